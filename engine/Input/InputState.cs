@@ -1,0 +1,111 @@
+namespace Engine.Input;
+
+/// <summary>Keys the game reads. The window backend maps its key codes onto these.</summary>
+public enum Key
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Space, Enter, Escape, Backspace, Tab, Delete,
+    Left, Right, Up, Down,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    BackQuote, Minus, Equals, Comma, Period, Slash,
+    Home, End, PageUp, PageDown,
+}
+
+public enum MouseButton
+{
+    Left = 0,
+    Right = 1,
+    Middle = 2,
+}
+
+/// <summary>
+/// Raw keyboard and mouse state for the current frame, written by the backend before the frame's
+/// hooks run. Screen positions have their origin at the bottom left, in pixels.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.PageDown + 1;
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _wasDown = new bool[KeyCount];
+    private readonly bool[] _mouse = new bool[3];
+    private readonly bool[] _mouseWas = new bool[3];
+    private readonly System.Text.StringBuilder _typed = new();
+    private Vector2 _previousMouse;
+
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta => MousePosition - _previousMouse;
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Whether the pointer is over the window at all.</summary>
+    public bool MousePresent { get; private set; } = true;
+
+    /// <summary>Characters typed this frame.</summary>
+    public string InputString => _typed.ToString();
+
+    public bool GetKey(Key key) => _down[(int)key];
+    public bool GetKeyDown(Key key) => _down[(int)key] && !_wasDown[(int)key];
+    public bool GetKeyUp(Key key) => !_down[(int)key] && _wasDown[(int)key];
+
+    public bool AnyKey
+    {
+        get
+        {
+            foreach (var d in _down) if (d) return true;
+            foreach (var d in _mouse) if (d) return true;
+            return false;
+        }
+    }
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var i = 1; i < KeyCount; i++) if (_down[i] && !_wasDown[i]) return true;
+            for (var i = 0; i < 3; i++) if (_mouse[i] && !_mouseWas[i]) return true;
+            return false;
+        }
+    }
+
+    public bool GetMouseButton(MouseButton b) => _mouse[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => _mouse[(int)b] && !_mouseWas[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => !_mouse[(int)b] && _mouseWas[(int)b];
+
+    // ---- written by backends ------------------------------------------------------------------
+
+    /// <summary>Starts a new frame: this frame's state becomes the previous one.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(_down, _wasDown, KeyCount);
+        Array.Copy(_mouse, _mouseWas, 3);
+        _previousMouse = MousePosition;
+        ScrollDelta = Vector2.Zero;
+        _typed.Clear();
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (key != Key.None) _down[(int)key] = down;
+    }
+
+    public void SetMouseButton(MouseButton button, bool down) => _mouse[(int)button] = down;
+
+    public void SetMousePosition(Vector2 position, bool present = true)
+    {
+        MousePosition = position;
+        MousePresent = present;
+    }
+
+    public void AddScroll(Vector2 delta) => ScrollDelta += delta;
+
+    public void AddText(char c) => _typed.Append(c);
+
+    /// <summary>Releases everything (focus loss must not leave a key stuck down).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_down);
+        Array.Clear(_mouse);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using System.Security.Cryptography;
+
+namespace Engine.Platform;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
+/// <summary>Opens web pages outside the game.</summary>
+public interface IUrlOpener
+{
+    bool Open(Uri url);
+}
+
+/// <summary>Hands the address to the desktop's opener as one argument, never through a shell.</summary>
+public sealed class DesktopUrlOpener : IUrlOpener
+{
+    public bool Open(Uri url)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(url.AbsoluteUri);
+            using var p = Process.Start(psi);
+            return p != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+}
+
+/// <summary>The running application: frame rate, focus, pause, quit, links, network and device facts.</summary>
+public sealed class Application
+{
+    public const string DeviceIdFileName = "device-id";
+
+    private readonly World _world;
+    private string? _deviceId;
+    private NetworkReachability? _reachabilityOverride;
+
+    internal Application(World world) => _world = world;
+
+    public string ProductName { get; set; } = "Cashline";
+    public string Identifier { get; set; } = "com.cashline.game";
+    public string Version { get; set; } = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
+    public string Platform => OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Other";
+
+    /// <summary>Folder for files the game keeps between runs.</summary>
+    public string DataPath => _world.Options.DataFolder;
+
+    public string ContentPath => _world.Options.ContentRoot;
+
+    public Log Log => _world.Log;
+
+    public int TargetFrameRate
+    {
+        get => _world.Time.TargetFrameRate;
+        set => _world.Time.TargetFrameRate = value;
+    }
+
+    /// <summary>0 = no vsync, 1 = every vertical blank.</summary>
+    public int VSyncCount { get; set; }
+
+    public bool IsHeadless { get; internal set; }
+    public bool IsFocused { get; internal set; } = true;
+
+    /// <summary>True while the window has lost focus (the game is paused by the platform).</summary>
+    public bool IsPaused { get; internal set; }
+
+    public bool QuitRequested { get; private set; }
+    public bool IsQuitting { get; internal set; }
+
+    public event Action<bool>? FocusChanged;
+    public event Action? Quitting;
+
+    public IUrlOpener UrlOpener { get; set; } = new DesktopUrlOpener();
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an absolute http or https address; anything else is refused and logged.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _world.Log.Warning($"refused to open \"{url}\": only http and https addresses are opened");
+            return false;
+        }
+        var ok = UrlOpener.Open(uri);
+        if (!ok) _world.Log.Warning($"could not open {uri.AbsoluteUri}");
+        return ok;
+    }
+
+    /// <summary>Whether the internet looks reachable; tests and the debug tools can force it.</summary>
+    public NetworkReachability InternetReachability
+    {
+        get
+        {
+            if (_reachabilityOverride is { } r) return r;
+            try
+            {
+                return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+            }
+            catch (NetworkInformationException)
+            {
+                return NetworkReachability.NotReachable;
+            }
+        }
+    }
+
+    public void ForceReachability(NetworkReachability? reachability) => _reachabilityOverride = reachability;
+
+    /// <summary>Memory the process may use, in megabytes.</summary>
+    public int SystemMemorySizeMb => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+    /// <summary>A random id made once per install and kept in the data folder; never derived from hardware.</summary>
+    public string DeviceId => _deviceId ??= LoadOrCreateDeviceId();
+
+    private string LoadOrCreateDeviceId()
+    {
+        var path = Path.Combine(DataPath, DeviceIdFileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                var text = File.ReadAllText(path).Trim();
+                if (text.Length == 32 && text.All(Uri.IsHexDigit)) return text;
+                _world.Log.Warning($"{path} does not hold a device id; making a new one");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.Warning($"could not read {path}: {e.Message}");
+        }
+        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        try
+        {
+            Directory.CreateDirectory(DataPath);
+            File.WriteAllText(path, id + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.Warning($"could not store the device id in {path}: {e.Message}");
+        }
+        return id;
+    }
+
+    internal void SetFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        IsPaused = !focused;
+        try { FocusChanged?.Invoke(focused); }
+        catch (Exception e) { _world.Log.Exception(e); }
+    }
+
+    internal void RaiseQuitting()
+    {
+        try { Quitting?.Invoke(); }
+        catch (Exception e) { _world.Log.Exception(e); }
+    }
+}
