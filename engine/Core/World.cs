@@ -74,6 +74,9 @@ public sealed partial class World
     public InputState Input { get; }
     public RenderSettings RenderSettings { get; }
 
+    /// <summary>The frame's 2D overlay, drawn over the 3D view by the backend.</summary>
+    public DrawList2D Overlay { get; } = new();
+
     /// <summary>Size of the screen (window or virtual) in pixels.</summary>
     public Vector2 ScreenSize { get; internal set; }
 

@@ -1,29 +1,100 @@
 namespace Engine.Rendering;
 
-/// <summary>How a surface is drawn. Renderers sharing one material instance are batched together.</summary>
+/// <summary>Which shader program draws a material.</summary>
+public enum ShaderKind
+{
+    /// <summary>Lit by the sun and ambient light.</summary>
+    Lit,
+    /// <summary>Flat colour, no lighting.</summary>
+    Unlit,
+    /// <summary>Writes the object's silhouette to the stencil buffer, draws no colour.</summary>
+    OutlineMask,
+    /// <summary>Draws the mesh pushed out along its smooth normals (uv channel 3) where the mask is not set.</summary>
+    OutlineFill,
+}
+
+/// <summary>
+/// How a surface is drawn: a shader and its named properties. Renderers sharing one material
+/// instance are batched together; <see cref="Material(Material)"/> makes a separate instance.
+/// </summary>
 public sealed class Material
 {
-    public Material(string name, Color color)
+    public const string ColorProperty = "_Color";
+
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+
+    public Material(string name, Color color, ShaderKind shader = ShaderKind.Lit)
     {
         Name = name;
+        Shader = shader;
         Color = color;
     }
 
+    /// <summary>A new instance with the same shader and properties.</summary>
+    public Material(Material source)
+    {
+        Name = source.Name;
+        Shader = source.Shader;
+        Texture = source.Texture;
+        Emission = source.Emission;
+        RenderQueue = source.RenderQueue;
+        foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
+    }
+
     public string Name { get; set; }
-    public Color Color { get; set; }
+    public ShaderKind Shader { get; set; }
+
+    /// <summary>Main colour (the "_Color" property).</summary>
+    public Color Color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
 
     /// <summary>Light the surface gives off regardless of the sun.</summary>
     public Color Emission { get; set; } = Color.Black;
 
-    /// <summary>Drawn with flat colour, ignoring lights (UI-like world objects, sky props).</summary>
-    public bool Unlit { get; set; }
-
     /// <summary>Sprite name for a texture, or null for plain colour.</summary>
     public string? Texture { get; set; }
 
+    /// <summary>Draw order among materials; higher draws later. Transparent materials draw after opaque ones.</summary>
+    public int RenderQueue { get; set; } = 2000;
+
+    /// <summary>Set when the material was destroyed; renderers skip it.</summary>
+    public bool IsDestroyed { get; private set; }
+
     public bool IsTransparent => Color.A < 0.999f;
 
-    public Material Clone() => new(Name, Color) { Emission = Emission, Unlit = Unlit, Texture = Texture };
+    /// <summary>Bumped on every property change so the renderer can refresh uniforms lazily.</summary>
+    public int Version { get; private set; }
+
+    public void SetFloat(string name, float value)
+    {
+        _floats[name] = value;
+        Version++;
+    }
+
+    public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
+
+    public void SetInt(string name, int value) => SetFloat(name, value);
+
+    public int GetInt(string name, int fallback = 0) => _floats.TryGetValue(name, out var v) ? (int)v : fallback;
+
+    public void SetColor(string name, Color value)
+    {
+        _colors[name] = value;
+        Version++;
+    }
+
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.White;
+
+    public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name);
+
+    public Material Clone() => new(this);
+
+    public void Destroy() => IsDestroyed = true;
 
     public override string ToString() => Name;
 }

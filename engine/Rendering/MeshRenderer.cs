@@ -32,7 +32,7 @@ public sealed class MeshRenderer : Component
             if (materials.Count > 0 && _ownsFirst) materials[0].Color = value;
             else
             {
-                Material = materials.Count > 0 ? materials[0].Clone() : new Material("Default", value);
+                Material = materials.Count > 0 ? new Material(materials[0]) : new Material("Default", value);
                 materials[0].Color = value;
                 _ownsFirst = true;
             }
