@@ -61,7 +61,7 @@ public sealed class AssetLoadException : Exception
 /// Loads data assets. Assets are cached by path, so every caller shares one instance per file.
 /// Polymorphic fields use a closed "kind" discriminator declared on the base type.
 /// </summary>
-public sealed class Assets
+public sealed partial class Assets
 {
     public const string DiscriminatorName = "kind";
 
@@ -173,7 +173,12 @@ public sealed class Assets
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            throw new AssetLoadException(file, "$", null, null, FirstSentence(e.Message), e);
+            // Some reader failures only carry the place inside their message.
+            var m = PlaceInMessage().Match(e.Message);
+            if (!m.Success) throw new AssetLoadException(file, "$", null, null, FirstSentence(e.Message), e);
+            var line = long.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+            var pos = long.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture);
+            throw new AssetLoadException(file, m.Groups[1].Value, line, ValueAt(bytes, line, pos), FirstSentence(e.Message), e);
         }
     }
 
@@ -188,6 +193,9 @@ public sealed class Assets
         try { hook(asset); }
         catch (Exception e) { _world.Log.Exception(e); }
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"Path: (\S+) \| LineNumber: (\d+) \| BytePositionInLine: (\d+)")]
+    private static partial System.Text.RegularExpressions.Regex PlaceInMessage();
 
     private static string FirstSentence(string message)
     {

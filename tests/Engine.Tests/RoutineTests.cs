@@ -1,0 +1,240 @@
+using System.Collections;
+
+namespace Engine.Tests;
+
+public class RoutineTests
+{
+    private sealed class Host : Component
+    {
+    }
+
+    private static Host NewHost(TestWorld t) => new SceneObject("routines").AddComponent<Host>();
+
+    [Fact]
+    public void Runs_synchronously_to_first_yield_and_zero_second_waits_never_resume_inside_the_call()
+    {
+        using var t = new TestWorld();
+        var h = NewHost(t);
+        var log = new List<string>();
+        IEnumerator Body()
+        {
+            log.Add("a");
+            yield return Wait.Seconds(0);
+            log.Add("b");
+            yield return null;
+            log.Add("c");
+        }
+        var r = h.StartRoutine(Body());
+        Assert.Equal(["a"], log);
+        Assert.True(r.IsRunning);
+        t.Step();
+        Assert.Equal(["a", "b"], log);
+        t.Step();
+        Assert.Equal(["a", "b", "c"], log);
+        Assert.False(r.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 30)]   // half a second of scaled time at 60 fps
+    [InlineData(2f, 0.5f, 15)]   // double speed halves the frames
+    public void Scaled_seconds_follow_the_time_scale(float scale, float seconds, int expectedFrames)
+    {
+        using var t = new TestWorld();
+        t.World.Time.TimeScale = scale;
+        var h = NewHost(t);
+        var done = false;
+        IEnumerator Body()
+        {
+            yield return Wait.Seconds(seconds);
+            done = true;
+        }
+        h.StartRoutine(Body());
+        var frames = 0;
+        while (!done && frames < 1000)
+        {
+            t.Step();
+            frames++;
+        }
+        Assert.InRange(frames, expectedFrames, expectedFrames + 1);
+    }
+
+    [Fact]
+    public void Scaled_waits_hold_at_time_scale_zero_while_realtime_waits_finish()
+    {
+        using var t = new TestWorld();
+        t.World.Time.TimeScale = 0f;
+        var h = NewHost(t);
+        bool scaled = false, real = false;
+        IEnumerator Scaled() { yield return Wait.Seconds(0.1f); scaled = true; }
+        IEnumerator Real() { yield return Wait.Realtime(0.1f); real = true; }
+        h.StartRoutine(Scaled());
+        h.StartRoutine(Real());
+        t.Step(30);
+        Assert.True(real);
+        Assert.False(scaled);
+        t.World.Time.TimeScale = 1f;
+        t.Step(10);
+        Assert.True(scaled);
+    }
+
+    [Fact]
+    public void Until_and_while_wait_on_their_condition_from_the_next_frame()
+    {
+        using var t = new TestWorld();
+        var h = NewHost(t);
+        var flag = true;
+        var log = new List<string>();
+        IEnumerator Body()
+        {
+            yield return Wait.Until(() => flag);
+            log.Add("until");
+            yield return Wait.While(() => flag);
+            log.Add("while");
+        }
+        h.StartRoutine(Body());
+        Assert.Empty(log); // already true, but never resumed inside the call
+        t.Step();
+        Assert.Equal(["until"], log);
+        t.Step(3);
+        Assert.Equal(["until"], log);
+        flag = false;
+        t.Step();
+        Assert.Equal(["until", "while"], log);
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_late_update_and_rendering_in_start_order()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        var probe = new SceneObject("probe").AddComponent<LateProbe>();
+        probe.journal = journal;
+        var h = NewHost(t);
+        IEnumerator Body(string name)
+        {
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                journal.Add($"{name}@{t.Backend.RenderedFrames}");
+            }
+        }
+        t.Step(); // probe starts
+        h.StartRoutine(Body("first"));
+        h.StartRoutine(Body("second"));
+        journal.Clear();
+        t.Step();
+        Assert.Equal(["late", "first@2", "second@2"], journal);
+        journal.Clear();
+        t.Step();
+        Assert.Equal(["late", "first@3", "second@3"], journal); // re-yielding waits for the next frame's end
+    }
+
+    [Fact]
+    public void Nested_iterators_and_routine_handles_are_awaited()
+    {
+        using var t = new TestWorld();
+        var h = NewHost(t);
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            log.Add("inner-start");
+            yield return null;
+            log.Add("inner-end");
+        }
+        IEnumerator Other()
+        {
+            yield return Wait.Seconds(0.1f);
+            log.Add("other-end");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("after-inner");
+            yield return h.StartRoutine(Other());
+            log.Add("after-other");
+        }
+        h.StartRoutine(Outer());
+        Assert.Equal(["inner-start"], log);
+        t.Step();
+        Assert.Equal(["inner-start", "inner-end", "after-inner"], log);
+        t.Step(10);
+        Assert.Equal(["inner-start", "inner-end", "after-inner", "other-end", "after-other"], log);
+    }
+
+    [Fact]
+    public void Deactivation_and_destroy_stop_routines_and_inactive_objects_cannot_start_them()
+    {
+        using var t = new TestWorld();
+        var h = NewHost(t);
+        var ticks = 0;
+        IEnumerator Forever()
+        {
+            while (true) { ticks++; yield return null; }
+        }
+        var r = h.StartRoutine(Forever());
+        t.Step(2);
+        h.SceneObject.SetActive(false);
+        Assert.False(r.IsRunning);
+        var at = ticks;
+        h.SceneObject.SetActive(true);
+        t.Step(3);
+        Assert.Equal(at, ticks); // reactivation does not restart it
+
+        h.SceneObject.SetActive(false);
+        var refused = h.StartRoutine(Forever());
+        Assert.False(refused.IsRunning);
+        Assert.Contains(t.Logged, e => e.Type == LogType.Warning && e.Message.Contains("inactive", StringComparison.Ordinal));
+
+        h.SceneObject.SetActive(true);
+        var again = h.StartRoutine(Forever());
+        h.SceneObject.Destroy();
+        Assert.False(again.IsRunning);
+    }
+
+    [Fact]
+    public void A_throwing_routine_is_logged_and_others_go_on()
+    {
+        using var t = new TestWorld();
+        var h = NewHost(t);
+        var ok = 0;
+        IEnumerator Bad()
+        {
+            yield return null;
+            throw new InvalidOperationException("routine broke");
+        }
+        IEnumerator Good()
+        {
+            while (true) { ok++; yield return null; }
+        }
+        h.StartRoutine(Bad());
+        h.StartRoutine(Good());
+        t.Step(3);
+        Assert.Equal(4, ok);
+        Assert.Contains(t.Errors, e => e.Message.Contains("routine broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Fixed_step_wait_resumes_after_the_next_physics_step()
+    {
+        using var t = new TestWorld();
+        var h = NewHost(t);
+        var stepsSeen = new List<bool>();
+        IEnumerator Body()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                yield return Wait.FixedStep;
+                stepsSeen.Add(t.World.Time.InFixedStep);
+            }
+        }
+        h.StartRoutine(Body());
+        t.Step(5); // 5/60 s holds four 0.02 s steps
+        Assert.Equal([true, true, true], stepsSeen);
+    }
+
+    private sealed class LateProbe : Component
+    {
+        public List<string>? journal;
+        protected override void LateUpdate() => journal?.Add("late");
+    }
+}
