@@ -1,0 +1,75 @@
+namespace Game.Tests;
+
+/// <summary>
+/// A headless game host for tests: a temporary data folder, a fixed wall clock and seed, the
+/// authored content copied beside the test binaries, and a captured log. Disposing shuts the host
+/// down (which saves preferences) and deletes the folder it made.
+/// </summary>
+public sealed class GameTestWorld : IDisposable
+{
+    public static readonly DateTime Epoch = new(2026, 3, 4, 10, 0, 0, DateTimeKind.Utc);
+
+    private readonly World.Scope _scope;
+    private bool _disposed;
+
+    /// <param name="dataFolder">Reuse a folder to simulate a restart; the world then leaves it in place.</param>
+    /// <param name="clockStart">Wall-clock time the run starts at; <see cref="Epoch"/> by default.</param>
+    public GameTestWorld(string? dataFolder = null, DateTime? clockStart = null, int seed = 7)
+    {
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("cashline-game-test-").FullName;
+        OwnsFolder = dataFolder == null;
+        Clock = new ManualClock(clockStart ?? Epoch);
+        Host = GameHost.CreateHeadless(new WorldOptions
+        {
+            DataFolder = DataFolder,
+            Clock = Clock,
+            Random = new SeededRandom(seed),
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+        });
+        Host.World.Log.AddListener(e => Logged.Add(e));
+        _scope = Host.World.Enter();
+    }
+
+    public string DataFolder { get; }
+    public bool OwnsFolder { get; }
+    public ManualClock Clock { get; }
+    public GameHost Host { get; }
+    public World World => Host.World;
+    public HeadlessBackend Backend => Host.Headless!;
+    public Preferences Prefs => Host.World.Prefs;
+    public List<LogEntry> Logged { get; } = new();
+
+    public IEnumerable<LogEntry> Errors => Logged.Where(e => e.Type is LogType.Error or LogType.Exception);
+    public IEnumerable<LogEntry> Warnings => Logged.Where(e => e.Type == LogType.Warning);
+
+    /// <summary>Runs frames of 1/60 s each.</summary>
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Runs frames until this much frame time has passed.</summary>
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    /// <summary>Shuts this run down, keeping its data folder, so a new world can start over it.</summary>
+    public string Restart()
+    {
+        Shutdown();
+        return DataFolder;
+    }
+
+    private void Shutdown()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Host.Shutdown();
+        _scope.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (OwnsFolder)
+        {
+            try { Directory.Delete(DataFolder, true); }
+            catch (IOException) { }
+        }
+    }
+}
