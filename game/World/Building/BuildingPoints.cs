@@ -1,0 +1,38 @@
+using Engine.Core;
+
+namespace Game.World.Building;
+
+/// <summary>
+/// The places of the building that stations, customers and the player are put at. Stations that
+/// arrive later take their spot from here and show its locate marker.
+/// </summary>
+public sealed class BuildingPoints : Component
+{
+    public List<Transform> spawnPoints = new();
+    public Transform? entrance;
+    public Transform? exit;
+    public Transform? playerStart;
+    public Transform? deliveryPoint;
+
+    public List<Transform> atmSpots = new();
+    public List<Transform> tableSpots = new();
+
+    /// <summary>One per table spot, in the same order: where the camera sits while serving there.</summary>
+    public List<Transform> tableCameraPoints = new();
+
+    /// <summary>One per table spot, in the same order.</summary>
+    public List<Transform> laundryBasketSpots = new();
+    public List<Transform> kioskSpots = new();
+    public List<Transform> seatSpots = new();
+    public List<Transform> washingMachineSpots = new();
+    public List<Transform> dryingMachineSpots = new();
+
+    public Transform? safe;
+    public Transform? vault;
+    public Transform? vaultTable;
+    public Transform? laundryRoom;
+    public SceneObject? laundryDoor;
+
+    /// <summary>The hidden marker object under a spot, shown while a station may be placed there.</summary>
+    public static SceneObject? MarkerOf(Transform spot) => spot.Find(BuildingNames.LocateMarker)?.SceneObject;
+}
