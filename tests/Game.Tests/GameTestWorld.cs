@@ -9,7 +9,7 @@ public sealed class GameTestWorld : IDisposable
 {
     public static readonly DateTime Epoch = new(2026, 3, 4, 10, 0, 0, DateTimeKind.Utc);
 
-    private readonly World.Scope _scope;
+    private readonly Engine.Core.World.Scope _scope;
     private bool _disposed;
 
     /// <param name="dataFolder">Reuse a folder to simulate a restart; the world then leaves it in place.</param>
@@ -34,7 +34,7 @@ public sealed class GameTestWorld : IDisposable
     public bool OwnsFolder { get; }
     public ManualClock Clock { get; }
     public GameHost Host { get; }
-    public World World => Host.World;
+    public Engine.Core.World World => Host.World;
     public HeadlessBackend Backend => Host.Headless!;
     public Preferences Prefs => Host.World.Prefs;
     public List<LogEntry> Logged { get; } = new();
