@@ -9,12 +9,16 @@ public sealed class GameTestWorld : IDisposable
 {
     public static readonly DateTime Epoch = new(2026, 3, 4, 10, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The authored content copied beside the test binaries.</summary>
+    public static readonly string AuthoredContent = Path.Combine(AppContext.BaseDirectory, "content");
+
     private readonly Engine.Core.World.Scope _scope;
     private bool _disposed;
 
     /// <param name="dataFolder">Reuse a folder to simulate a restart; the world then leaves it in place.</param>
     /// <param name="clockStart">Wall-clock time the run starts at; <see cref="Epoch"/> by default.</param>
-    public GameTestWorld(string? dataFolder = null, DateTime? clockStart = null, int seed = 7)
+    /// <param name="contentRoot">A content folder of the test's own instead of the authored one.</param>
+    public GameTestWorld(string? dataFolder = null, DateTime? clockStart = null, int seed = 7, string? contentRoot = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("cashline-game-test-").FullName;
         OwnsFolder = dataFolder == null;
@@ -24,7 +28,7 @@ public sealed class GameTestWorld : IDisposable
             DataFolder = DataFolder,
             Clock = Clock,
             Random = new SeededRandom(seed),
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = contentRoot ?? AuthoredContent,
         });
         Host.World.Log.AddListener(e => Logged.Add(e));
         _scope = Host.World.Enter();

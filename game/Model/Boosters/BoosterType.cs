@@ -1,0 +1,6 @@
+namespace Game.Model.Boosters;
+
+public enum BoosterType
+{
+    TimeFactor = 0,
+}

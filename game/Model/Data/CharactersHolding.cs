@@ -1,0 +1,12 @@
+namespace Game.Model.Data;
+
+/// <summary>What the player carries or a machine holds.</summary>
+public enum CharactersHolding
+{
+    Null = 0,
+    Box = 1,
+    Object = 2,
+    Money = 3,
+    DirtyMoney = 4,
+    WashedMoney = 5,
+}

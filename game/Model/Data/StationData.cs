@@ -1,0 +1,214 @@
+using System.Text.Json.Serialization;
+using Game.Model.Boosters;
+
+namespace Game.Model.Data;
+
+/// <summary>
+/// A station's authored record. Its name and save key are derived from the kind and the id each
+/// time the containing asset loads, so only the id and the base numbers are authored.
+/// </summary>
+public abstract class StationData : IJsonOnDeserialized
+{
+    /// <summary>Derived from the kind's pattern and <see cref="SaveData.id"/>.</summary>
+    public string name = "";
+
+    public SaveData saveData = new();
+
+    [JsonIgnore] public int Id => saveData.id;
+
+    /// <summary>Level used as a float exponent by the curves.</summary>
+    [JsonIgnore] protected float LevelExponent => saveData.Level;
+
+    protected abstract string NamePattern { get; }
+
+    public string BuildName() => SaveKeys.Format(NamePattern, saveData.id);
+
+    /// <summary>Rebuilds the name and save key; runs after every load of the containing asset.</summary>
+    public void OnDeserialized()
+    {
+        saveData ??= new SaveData();
+        var built = BuildName();
+        name = built;
+        saveData._savekey = built;
+    }
+
+    protected static float Curve(float baseValue, float factor, float exponent) => baseValue * MathF.Pow(factor, exponent);
+
+    protected static float TimeCurve(float baseTime, float timeFactor, float exponent) =>
+        baseTime / MathF.Pow(timeFactor, exponent) * BoosterManager.CurrentTimeFactor;
+}
+
+/// <summary>A station that is bought and upgraded: price and service time by level.</summary>
+public abstract class PricedStationData : StationData
+{
+    public float startPrice = 1000f;
+
+    protected virtual float BasePrice => startPrice;
+    protected abstract float BaseTime { get; }
+
+    public float GetUpgradePrice(float upgradeFactor) => Curve(BasePrice, upgradeFactor, LevelExponent);
+
+    public float GetPriceAtLevel(float upgradeFactor, int n) => MathF.Pow(upgradeFactor, n) * BasePrice;
+
+    public float GetServiceTime(float timeFactor) => TimeCurve(BaseTime, timeFactor, LevelExponent);
+}
+
+public sealed class AtmData : PricedStationData
+{
+    public float balanceCapacity = 500f;
+
+    /// <summary>Authored but not used by the service time, which always starts from 10.</summary>
+    public float time = 10f;
+
+    protected override string NamePattern => SaveKeys.AtmName;
+    protected override float BaseTime => 10f;
+
+    public float GetCapacity(float growth) => Curve(balanceCapacity, growth, LevelExponent);
+
+    public float Balance
+    {
+        get => StoredValues.GetFloat(name + SaveKeys.AtmBalanceSuffix);
+        set => StoredValues.SetFloat(name + SaveKeys.AtmBalanceSuffix, value);
+    }
+}
+
+public sealed class DryingMachineData : PricedStationData
+{
+    public float dryingCapacity = 500f;
+    public float time = 10f;
+
+    protected override string NamePattern => SaveKeys.DryingMachineName;
+    protected override float BaseTime => 81f;
+
+    public float GetCapacity(float growth) => Curve(dryingCapacity, growth, LevelExponent);
+
+    public float StoredAmount
+    {
+        get => StoredValues.GetFloat(name + SaveKeys.DryingAmountSuffix);
+        set => StoredValues.SetFloat(name + SaveKeys.DryingAmountSuffix, value);
+    }
+
+    /// <summary>Stored 0 nothing, 1 clean money, 2 washed money; anything else reads as nothing.</summary>
+    public CharactersHolding HoldingState
+    {
+        get => StoredValues.GetInt(HoldingKey) switch
+        {
+            1 => CharactersHolding.Money,
+            2 => CharactersHolding.WashedMoney,
+            _ => CharactersHolding.Null,
+        };
+        set
+        {
+            int? code = value switch
+            {
+                CharactersHolding.Null => 0,
+                CharactersHolding.Money => 1,
+                CharactersHolding.WashedMoney => 2,
+                _ => null,
+            };
+            if (code is { } c) StoredValues.SetInt(HoldingKey, c);
+        }
+    }
+
+    private string HoldingKey => SaveKeys.DryingHoldingPrefix + saveData.id.ToString(CultureInfo.InvariantCulture);
+}
+
+public sealed class WashingMachineData : PricedStationData
+{
+    public float washingCapacity = 500f;
+    public float time = 10f;
+
+    protected override string NamePattern => SaveKeys.WashingMachineName;
+    protected override float BaseTime => 81f;
+
+    public float GetCapacity(float growth) => Curve(washingCapacity, growth, LevelExponent);
+
+    public float StoredAmount
+    {
+        get => StoredValues.GetFloat(name + SaveKeys.WashingAmountSuffix);
+        set => StoredValues.SetFloat(name + SaveKeys.WashingAmountSuffix, value);
+    }
+
+    /// <summary>Stored 0 nothing, 1 dirty money, 2 washed money; anything else reads as nothing.</summary>
+    public CharactersHolding HoldingState
+    {
+        get => StoredValues.GetInt(HoldingKey) switch
+        {
+            1 => CharactersHolding.DirtyMoney,
+            2 => CharactersHolding.WashedMoney,
+            _ => CharactersHolding.Null,
+        };
+        set
+        {
+            int? code = value switch
+            {
+                CharactersHolding.Null => 0,
+                CharactersHolding.DirtyMoney => 1,
+                CharactersHolding.WashedMoney => 2,
+                _ => null,
+            };
+            if (code is { } c) StoredValues.SetInt(HoldingKey, c);
+        }
+    }
+
+    private string HoldingKey => SaveKeys.WashingHoldingPrefix + saveData.id.ToString(CultureInfo.InvariantCulture);
+}
+
+public sealed class KioskData : PricedStationData
+{
+    /// <summary>The kiosk's base service time, unlike the other stations' fixed ones.</summary>
+    public float time = 3f;
+
+    protected override string NamePattern => SaveKeys.KioskName;
+    protected override float BasePrice => startPrice / 3f;
+    protected override float BaseTime => time;
+}
+
+public sealed class TableData : PricedStationData
+{
+    public float time = 12f;
+
+    /// <summary>True while a rented worker serves the table; never stored.</summary>
+    [JsonIgnore] public bool rentedWorker;
+
+    protected override string NamePattern => SaveKeys.TableName;
+    protected override float BasePrice => startPrice / 3f;
+    protected override float BaseTime => 12f;
+
+    /// <summary>-1 for a table not yet placed; 0 for a placed table without a stored kind.</summary>
+    public int TableKind
+    {
+        get => StoredValues.GetInt(name + SaveKeys.TableKindSuffix, saveData.IsPurchased ? 0 : -1);
+        set => StoredValues.SetInt(name + SaveKeys.TableKindSuffix, value);
+    }
+
+    /// <summary>Key under which a table's hired worker keeps its state.</summary>
+    [JsonIgnore] public string WorkerKey => name + SaveKeys.WorkerSuffix;
+}
+
+public sealed class LaundryBasketData : StationData
+{
+    /// <summary>Set at run time from the kind of the basket's table.</summary>
+    public int basketCapacity;
+
+    protected override string NamePattern => SaveKeys.LaundryBasketName;
+
+    public float StoredAmount
+    {
+        get => StoredValues.GetFloat(name + SaveKeys.BasketAmountSuffix);
+        set => StoredValues.SetFloat(name + SaveKeys.BasketAmountSuffix, value);
+    }
+
+    /// <summary>Capacity by the table's kind: wooden 500, silver 750, gold 1250.</summary>
+    public int GetCapacityForTable(TableData table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        switch (table.TableKind)
+        {
+            case 0: basketCapacity = 500; break;
+            case 1: basketCapacity = 750; break;
+            case 2: basketCapacity = 1250; break;
+        }
+        return basketCapacity;
+    }
+}
