@@ -24,7 +24,7 @@ public sealed class BoosterInfo
 
     private bool NeverUsed => lastUsedTime == DateTime.MinValue;
 
-    private static float MinutesSince(DateTime then) => (float)(World.Current.Clock.UtcNow - then).TotalMinutes;
+    private static float MinutesSince(DateTime then) => (float)(Engine.Core.World.Current.Clock.UtcNow - then).TotalMinutes;
 
     public bool IsInCooldown => !NeverUsed && MinutesSince(lastUsedTime) < cooldownMinutes;
 

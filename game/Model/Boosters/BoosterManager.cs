@@ -37,7 +37,7 @@ public static class BoosterManager
         public Action<BoosterType>? OnExpired;
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, State> States = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Core.World, State> States = new();
 
     /// <summary>Multiplier of every service and machine time: 1 unless a time booster is active.</summary>
     public static float CurrentTimeFactor
@@ -45,7 +45,7 @@ public static class BoosterManager
         get
         {
             // Records read this from code with no world running (authoring tools, plain tests).
-            if (World.CurrentOrNull is null) return 1f;
+            if (Engine.Core.World.CurrentOrNull is null) return 1f;
             EnsureStarted();
             return Current.CurrentTimeFactor;
         }
@@ -64,7 +64,7 @@ public static class BoosterManager
     {
         get
         {
-            var world = World.Current;
+            var world = Engine.Core.World.Current;
             if (States.TryGetValue(world, out var existing)) return existing;
             var state = new State();
             States.Add(world, state);
@@ -92,7 +92,7 @@ public static class BoosterManager
     {
         EnsureStarted();
         if (Current.TypeByName.TryGetValue(name, out var t)) return t;
-        World.Current.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownNameFormat, name));
+        Engine.Core.World.Current.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownNameFormat, name));
         return BoosterType.TimeFactor;
     }
 
@@ -101,7 +101,7 @@ public static class BoosterManager
         EnsureStarted();
         foreach (var (name, t) in Current.TypeByName)
             if (t == type) return name;
-        World.Current.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownTypeFormat, type));
+        Engine.Core.World.Current.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownTypeFormat, type));
         return FallbackName;
     }
 
@@ -135,12 +135,12 @@ public static class BoosterManager
         EnsureStarted();
         if (!Current.Infos.TryGetValue(type, out var info))
         {
-            World.Current.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownTypeFormat, type));
+            Engine.Core.World.Current.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownTypeFormat, type));
             return false;
         }
         if (info.IsInCooldown) return false;
         info.isActive = true;
-        info.lastUsedTime = World.Current.Clock.UtcNow;
+        info.lastUsedTime = Engine.Core.World.Current.Clock.UtcNow;
         info.remainingActiveTime = info.activeDurationSeconds;
         if (type == BoosterType.TimeFactor) Current.CurrentTimeFactor = info.effectValue;
         Current.OnActivated?.Invoke(type);
@@ -172,7 +172,7 @@ public static class BoosterManager
         EnsureStarted();
         if (item is null)
         {
-            World.Current.Log.Error(MissingRewardedItem);
+            Engine.Core.World.Current.Log.Error(MissingRewardedItem);
             return;
         }
         Current.RewardedItems[item.boosterType] = item;
@@ -191,7 +191,7 @@ public static class BoosterManager
     public static void SaveState()
     {
         EnsureStarted();
-        var prefs = World.Current.Prefs;
+        var prefs = Engine.Core.World.Current.Prefs;
         foreach (var info in Current.Infos.Values)
             prefs.SetString(StateKey(info.type), FormatDate(info.lastUsedTime));
         prefs.Save();
@@ -199,7 +199,7 @@ public static class BoosterManager
 
     public static void LoadState()
     {
-        var prefs = World.Current.Prefs;
+        var prefs = Engine.Core.World.Current.Prefs;
         foreach (var info in Current.Infos.Values)
         {
             var text = prefs.GetString(StateKey(info.type), FormatDate(DateTime.MinValue));
@@ -213,10 +213,10 @@ public static class BoosterManager
 
     public static void LoadBoosterData()
     {
-        var log = World.Current.Log;
+        var log = Engine.Core.World.Current.Log;
         try
         {
-            var loaded = World.Current.Assets.LoadAll<BoosterData>(DataFolders.Boosters);
+            var loaded = Engine.Core.World.Current.Assets.LoadAll<BoosterData>(DataFolders.Boosters);
             if (loaded.Count == 0)
             {
                 log.Warning(NoAssetsWarning);

@@ -6,7 +6,7 @@ namespace Game.Model.Data;
 /// </summary>
 internal static class StoredValues
 {
-    private static Preferences Prefs => World.Current.Prefs;
+    private static Preferences Prefs => Engine.Core.World.Current.Prefs;
 
     public static int GetInt(string key, int defaultValue = 0) => Prefs.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Prefs.SetInt(key, value);

@@ -10,7 +10,7 @@ public class DataAssetTests
         DataFolders.LaundryBaskets, DataFolders.WashingMachines, DataFolders.DryingMachines,
     };
 
-    private static IReadOnlyList<StationData> LoadGroup(World world, string folder) => folder switch
+    private static IReadOnlyList<StationData> LoadGroup(Engine.Core.World world, string folder) => folder switch
     {
         DataFolders.Atms => world.Assets.LoadFirst<AtmGroupData>(folder)!.atms,
         DataFolders.Kiosks => world.Assets.LoadFirst<KioskGroupData>(folder)!.kiosks,
