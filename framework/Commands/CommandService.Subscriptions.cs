@@ -1,0 +1,109 @@
+namespace Framework.Commands;
+
+public sealed partial class CommandService
+{
+    // One handler per slot, each running the command bound to that event's key; the slots of events
+    // that only views care about (machine switches, start buttons, seating, table swaps, rents,
+    // dirty money and earn progress) are left alone.
+    private void SubscribeHandlers()
+    {
+        GameEvents.Subscribe((AtmBalanceChangedEvent e) => RunCommand(CommandKeys.OnAtmBalanceChanged, e));
+        GameEvents.Subscribe((AtmEnableEvent e) => RunCommand(CommandKeys.OnAtmEnable, e));
+        GameEvents.Subscribe((AtmNotifyEvent e) => RunCommand(CommandKeys.OnAtmNotify, e));
+        GameEvents.Subscribe((AtmSwitchEvent e) => RunCommand(CommandKeys.OnAtmSwitch, e));
+        GameEvents.Subscribe((CautionNotifyEvent e) => RunCommand(CommandKeys.OnCautionNotify, e));
+        GameEvents.Subscribe((BalanceMachinesChangedEvent e) => RunCommand(CommandKeys.OnBalanceMachinesChanged, e));
+        GameEvents.Subscribe((AtmOperatorCarryMoneyEvent e) => RunCommand(CommandKeys.OnAtmOperatorCarryMoney, e));
+        GameEvents.Subscribe((AtmOperatorGhostUIEnableEvent e) => RunCommand(CommandKeys.OnAtmOperatorGhostUIEnable, e));
+        GameEvents.Subscribe((AtmOperatorPurchaseEvent e) => RunCommand(CommandKeys.OnAtmOperatorPurchase, e));
+        GameEvents.Subscribe((AtmOperatorCheckEvent e) => RunCommand(CommandKeys.OnAtmOperatorCheck, e));
+        GameEvents.Subscribe((AtmOperatorDestinationReachedEvent e) => RunCommand(CommandKeys.OnAtmOperatorDestinationReached, e));
+        GameEvents.Subscribe((BalanceSafeChangedEvent e) => RunCommand(CommandKeys.OnBalanceSafeChanged, e));
+        GameEvents.Subscribe((BankrollPlaceEvent e) => RunCommand(CommandKeys.OnBankrollPlace, e));
+        GameEvents.Subscribe((BankrollTakeEvent e) => RunCommand(CommandKeys.OnBankrollTake, e));
+        GameEvents.Subscribe((SafeBankrollChangedEvent e) => RunCommand(CommandKeys.OnSafeBankrollChanged, e));
+        GameEvents.Subscribe((PlaceEvent e) => RunCommand(CommandKeys.OnPlace, e));
+        GameEvents.Subscribe((TakeEvent e) => RunCommand(CommandKeys.OnTake, e));
+        GameEvents.Subscribe((SetTransportEvent e) => RunCommand(CommandKeys.OnSetTransport, e));
+        GameEvents.Subscribe((SpawnMoneyEvent e) => RunCommand(CommandKeys.OnSpawnMoney, e));
+        GameEvents.Subscribe((PlaceEnableEvent e) => RunCommand(CommandKeys.OnPlaceEnable, e));
+        GameEvents.Subscribe((PlaceUpdateEvent e) => RunCommand(CommandKeys.OnPlaceUpdate, e));
+        GameEvents.Subscribe((TakeEnableEvent e) => RunCommand(CommandKeys.OnTakeEnable, e));
+        GameEvents.Subscribe((TakeUpdateEvent e) => RunCommand(CommandKeys.OnTakeUpdate, e));
+        GameEvents.Subscribe((OpenEnableEvent e) => RunCommand(CommandKeys.OnOpenEnable, e));
+        GameEvents.Subscribe((ThrowEnableEvent e) => RunCommand(CommandKeys.OnThrowEnable, e));
+        GameEvents.Subscribe((LocateEnableEvent e) => RunCommand(CommandKeys.OnLocateEnable, e));
+        GameEvents.Subscribe((UpgradeEnableEvent e) => RunCommand(CommandKeys.OnUpgradeEnable, e));
+        GameEvents.Subscribe((UpgradeEvent e) => RunCommand(CommandKeys.OnUpgrade, e));
+        GameEvents.Subscribe((UpgradableInfoEnableEvent e) => RunCommand(CommandKeys.OnUpgradableInfoEnable, e));
+        GameEvents.Subscribe((InteractEnterEvent e) => RunCommand(CommandKeys.OnInteractEnter, e));
+        GameEvents.Subscribe((InteractExitEvent e) => RunCommand(CommandKeys.OnInteractExit, e));
+        GameEvents.Subscribe((LocateEnterEvent e) => RunCommand(CommandKeys.OnLocateEnter, e));
+        GameEvents.Subscribe((LocateEvent e) => RunCommand(CommandKeys.OnLocate, e));
+        GameEvents.Subscribe((LocateExitEvent e) => RunCommand(CommandKeys.OnLocateExit, e));
+        GameEvents.Subscribe((BoxOpenEvent e) => RunCommand(CommandKeys.OnBoxOpen, e));
+        GameEvents.Subscribe((BoxPickEvent e) => RunCommand(CommandKeys.OnBoxPick, e));
+        GameEvents.Subscribe((SwitchEnableEvent e) => RunCommand(CommandKeys.OnSwitchEnable, e));
+        GameEvents.Subscribe((KioskEnableEvent e) => RunCommand(CommandKeys.OnKioskEnable, e));
+        GameEvents.Subscribe((LevelChangedEvent e) => RunCommand(CommandKeys.OnLevelChanged, e));
+        GameEvents.Subscribe((CameraMoveEvent e) => RunCommand(CommandKeys.OnCameraMove, e));
+        GameEvents.Subscribe((ControlTransactionEvent e) => RunCommand(CommandKeys.OnControlTransaction, e));
+        GameEvents.Subscribe((LeaveTransactionEvent e) => RunCommand(CommandKeys.OnLeaveTransaction, e));
+        GameEvents.Subscribe((LeaveCompletedEvent e) => RunCommand(CommandKeys.OnLeaveCompleted, e));
+        GameEvents.Subscribe((CanRayEnableEvent e) => RunCommand(CommandKeys.OnCanRayEnable, e));
+        GameEvents.Subscribe((CustomerStartPlayerTransaction e) => RunCommand(CommandKeys.OnCustomerStartPlayerTransaction, e));
+        GameEvents.Subscribe((CustomerEndPlayerTransaction e) => RunCommand(CommandKeys.OnCustomerEndPlayerTransaction, e));
+        GameEvents.Subscribe((TransactionStartEvent e) => RunCommand(CommandKeys.OnTransactionStart, e));
+        GameEvents.Subscribe((TransactionUpdateEvent e) => RunCommand(CommandKeys.OnTransactionUpdate, e));
+        GameEvents.Subscribe((TransactionBackEvent e) => RunCommand(CommandKeys.OnTransactionBack, e));
+        GameEvents.Subscribe((TransactionCompleteEvent e) => RunCommand(CommandKeys.OnTransactionComplete, e));
+        GameEvents.Subscribe((TransactionResetEvent e) => RunCommand(CommandKeys.OnTransactionReset, e));
+        GameEvents.Subscribe((TransactionSetEvent e) => RunCommand(CommandKeys.OnTransactionSet, e));
+        GameEvents.Subscribe((CurrentChangedEvent e) => RunCommand(CommandKeys.OnCurrentChanged, e));
+        GameEvents.Subscribe((TransactionSuccessEvent e) => RunCommand(CommandKeys.OnTransactionSuccess, e));
+        GameEvents.Subscribe((TransactionFailedEvent e) => RunCommand(CommandKeys.OnTransactionFailed, e));
+        GameEvents.Subscribe((TransactionClearEvent e) => RunCommand(CommandKeys.OnTransactionClear, e));
+        GameEvents.Subscribe((TransactionEndEvent e) => RunCommand(CommandKeys.OnTransactionEnd, e));
+        GameEvents.Subscribe((CapacityChangedEvent e) => RunCommand(CommandKeys.OnCapacityChanged, e));
+        GameEvents.Subscribe((CapacityTotalChangedEvent e) => RunCommand(CommandKeys.OnCapacityTotalChanged, e));
+        GameEvents.Subscribe((WorkerEnableEvent e) => RunCommand(CommandKeys.OnWorkerEnable, e));
+        GameEvents.Subscribe((WorkerNotifyEvent e) => RunCommand(CommandKeys.OnWorkerNotify, e));
+        GameEvents.Subscribe((GhostWorkerUIEnableEvent e) => RunCommand(CommandKeys.OnGhostWorkerUIEnable, e));
+        GameEvents.Subscribe((QuestEnableEvent e) => RunCommand(CommandKeys.OnQuestEnable, e));
+        GameEvents.Subscribe((QuestIsEvent e) => RunCommand(CommandKeys.OnQuestIs, e));
+        GameEvents.Subscribe((QuestControlEarnEvent e) => RunCommand(CommandKeys.OnQuestControlEarn, e));
+        GameEvents.Subscribe((QuestControlTransactionEvent e) => RunCommand(CommandKeys.OnQuestControlTransaction, e));
+        GameEvents.Subscribe((QuestControlUpgradeEvent e) => RunCommand(CommandKeys.OnQuestControlUpgrade, e));
+        GameEvents.Subscribe((QuestProgressEvent e) => RunCommand(CommandKeys.OnQuestProgress, e));
+        GameEvents.Subscribe((QuestCompletedEvent e) => RunCommand(CommandKeys.OnQuestCompleted, e));
+        GameEvents.Subscribe((QuestCompletedAnimEvent e) => RunCommand(CommandKeys.OnQuestCompletedAnim, e));
+        GameEvents.Subscribe((QuestLevelChangedEvent e) => RunCommand(CommandKeys.OnQuestLevelChanged, e));
+        GameEvents.Subscribe((ExpChangedEvent e) => RunCommand(CommandKeys.OnExpChanged, e));
+        GameEvents.Subscribe((EnergyChangedEvent e) => RunCommand(CommandKeys.OnEnergyChanged, e));
+        GameEvents.Subscribe((FastCompleteEvent e) => RunCommand(CommandKeys.OnFastComplete, e));
+        GameEvents.Subscribe((BankPurchasedEvent e) => RunCommand(CommandKeys.OnBankPurchased, e));
+        GameEvents.Subscribe((BuyEvent e) => RunCommand(CommandKeys.OnBuy, e));
+        GameEvents.Subscribe((ShopEnabledEvent e) => RunCommand(CommandKeys.OnShopEnabled, e));
+        GameEvents.Subscribe((ShopSetViewEvent e) => RunCommand(CommandKeys.OnShopSetView, e));
+        GameEvents.Subscribe((ShopViewChangedEvent e) => RunCommand(CommandKeys.OnShopViewChanged, e));
+        GameEvents.Subscribe((ShopSetTabEvent e) => RunCommand(CommandKeys.OnShopSetTab, e));
+        GameEvents.Subscribe((DeliveryEnableEvent e) => RunCommand(CommandKeys.OnDeliveryEnable, e));
+        GameEvents.Subscribe((DeliveryTimeChangedEvent e) => RunCommand(CommandKeys.OnDeliveryTimeChanged, e));
+        GameEvents.Subscribe((SpawnDeliveryEvent e) => RunCommand(CommandKeys.OnSpawnDelivery, e));
+        GameEvents.Subscribe((DayStartEvent e) => RunCommand(CommandKeys.OnDayStart, e));
+        GameEvents.Subscribe((DayEndEvent e) => RunCommand(CommandKeys.OnDayEnd, e));
+        GameEvents.Subscribe((TimeChangedEvent e) => RunCommand(CommandKeys.OnTimeChanged, e));
+        GameEvents.Subscribe((TimeUpdateEvent e) => RunCommand(CommandKeys.OnTimeUpdate, e));
+        GameEvents.Subscribe((SettingsEnabledEvent e) => RunCommand(CommandKeys.OnSettingsEnabled, e));
+        GameEvents.Subscribe((DragEvent e) => RunCommand(CommandKeys.OnDrag, e));
+        GameEvents.Subscribe((PointerDownEvent e) => RunCommand(CommandKeys.OnPointerDown, e));
+        GameEvents.Subscribe((PointerUpEvent e) => RunCommand(CommandKeys.OnPointerUp, e));
+        GameEvents.Subscribe((SwerveEvent e) => RunCommand(CommandKeys.OnSwerve, e));
+        GameEvents.Subscribe((SwerveStartEvent e) => RunCommand(CommandKeys.OnSwerveStart, e));
+        GameEvents.Subscribe((SwerveStopEvent e) => RunCommand(CommandKeys.OnSwerveStop, e));
+        GameEvents.Subscribe((WaitForEndOfFrameEvent e) => RunCommand(CommandKeys.OnWaitForEndOfFrame, e));
+        GameEvents.Subscribe((WaitForSecondsEvent e) => RunCommand(CommandKeys.OnWaitForSeconds, e));
+        GameEvents.Subscribe((ExecuteCoroutineEvent e) => RunCommand(CommandKeys.OnExecuteCoroutine, e));
+        GameEvents.Subscribe((LoadSceneEvent e) => RunCommand(CommandKeys.OnLoadScene, e));
+    }
+}

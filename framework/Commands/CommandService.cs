@@ -1,0 +1,44 @@
+namespace Framework.Commands;
+
+/// <summary>
+/// Finds the command classes by their binding key and listens on the event hub: every raise of a
+/// bound event runs a fresh command instance. The service keeps no reference to the instances.
+/// </summary>
+[Service(false)]
+public sealed partial class CommandService : ServiceBase, ICommandService
+{
+    private readonly Dictionary<string, Type> commandTypes = new(StringComparer.Ordinal);
+
+    /// <summary>The bound keys and their command classes.</summary>
+    public IReadOnlyDictionary<string, Type> CommandTypes => commandTypes;
+
+    public void OnInit()
+    {
+        DiscoverCommands();
+        SubscribeHandlers();
+    }
+
+    internal void DiscoverCommands()
+    {
+        commandTypes.Clear();
+        foreach (var t in TypeCatalog.MarkedDirectly<BindEventAttribute>())
+        {
+            var bind = (BindEventAttribute)Attribute.GetCustomAttributes(t, typeof(BindEventAttribute), inherit: false)[0];
+            if (string.IsNullOrEmpty(bind.EventName)) continue;
+            // A later class under the same key replaces the earlier one.
+            commandTypes[bind.EventName] = t;
+        }
+    }
+
+    public void RunCommand(string key, IEvent? e)
+    {
+        if (key == null || !commandTypes.TryGetValue(key, out var type)) return;
+        if (type.GetConstructor(Type.EmptyTypes) == null)
+        {
+            World.CurrentOrNull?.Log.Error($"command {type.Name} bound to \"{key}\" has no parameterless constructor");
+            return;
+        }
+        if (Activator.CreateInstance(type) is not ICommand command) return;
+        command.Execute(e);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Framework.Events;
+
+/// <summary>The service behind named events.</summary>
+public interface IEventProviderService : IService, IEventLayer;

@@ -1,0 +1,8 @@
+namespace Framework.Events;
+
+/// <summary>Offers or withdraws the close-box button.</summary>
+public sealed class CloseEnableEvent : IEvent
+{
+    public Action? onClick;
+    public bool isVisible;
+}

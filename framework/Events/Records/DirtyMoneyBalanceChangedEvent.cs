@@ -1,0 +1,8 @@
+namespace Framework.Events;
+
+/// <summary>Dirty money was added for a table's laundry basket.</summary>
+public sealed class DirtyMoneyBalanceChangedEvent : IEvent
+{
+    public int stationId;
+    public float amount;
+}

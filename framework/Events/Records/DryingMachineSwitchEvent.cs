@@ -1,0 +1,8 @@
+namespace Framework.Events;
+
+/// <summary>A drying machine's door opened or closed.</summary>
+public sealed class DryingMachineSwitchEvent : IEvent
+{
+    public int machineId;
+    public bool isOpen;
+}

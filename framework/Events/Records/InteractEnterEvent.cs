@@ -1,0 +1,7 @@
+namespace Framework.Events;
+
+/// <summary>The player entered an interactable's zone.</summary>
+public sealed class InteractEnterEvent : IEvent
+{
+    public string? message;
+}

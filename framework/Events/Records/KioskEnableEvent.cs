@@ -1,0 +1,8 @@
+namespace Framework.Events;
+
+/// <summary>A kiosk prop was set up, located or upgraded; hands over its outline.</summary>
+public sealed class KioskEnableEvent : IEvent
+{
+    public MediatorBase? outline;
+    public int kioskId;
+}

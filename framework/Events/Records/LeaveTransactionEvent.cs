@@ -1,0 +1,4 @@
+namespace Framework.Events;
+
+/// <summary>The player asked to leave the table.</summary>
+public sealed class LeaveTransactionEvent : IEvent;

@@ -1,0 +1,8 @@
+namespace Framework.Events;
+
+/// <summary>The player sat down at or left a table.</summary>
+public sealed class PlayerSitEvent : IEvent
+{
+    public bool isSitting;
+    public int tableId;
+}

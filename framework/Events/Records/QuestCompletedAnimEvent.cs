@@ -1,0 +1,4 @@
+namespace Framework.Events;
+
+/// <summary>Plays the quest-completed flash.</summary>
+public sealed class QuestCompletedAnimEvent : IEvent;

@@ -1,0 +1,4 @@
+namespace Framework.Events;
+
+/// <summary>The quest service checks earn progress.</summary>
+public sealed class QuestControlEarnEvent : IEvent;

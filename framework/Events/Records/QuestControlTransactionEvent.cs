@@ -1,0 +1,4 @@
+namespace Framework.Events;
+
+/// <summary>The quest service checks transaction progress.</summary>
+public sealed class QuestControlTransactionEvent : IEvent;

@@ -1,0 +1,7 @@
+namespace Framework.Events;
+
+/// <summary>The experience level changed.</summary>
+public sealed class QuestLevelChangedEvent : IEvent
+{
+    public int level;
+}

@@ -1,0 +1,7 @@
+namespace Framework.Events;
+
+/// <summary>Opens or closes the shop.</summary>
+public sealed class ShopEnabledEvent : IEvent
+{
+    public bool isEnabled;
+}

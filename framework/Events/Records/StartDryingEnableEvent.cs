@@ -1,0 +1,9 @@
+namespace Framework.Events;
+
+/// <summary>Offers or withdraws the start-drying button.</summary>
+public sealed class StartDryingEnableEvent : IEvent
+{
+    public Action? onClick;
+    public bool isInteractable;
+    public bool isVisible;
+}

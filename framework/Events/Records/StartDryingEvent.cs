@@ -1,0 +1,7 @@
+namespace Framework.Events;
+
+/// <summary>A drying machine's contents changed; tells whether it can start.</summary>
+public sealed class StartDryingEvent : IEvent
+{
+    public bool canStart;
+}

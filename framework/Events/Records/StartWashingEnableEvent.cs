@@ -1,0 +1,9 @@
+namespace Framework.Events;
+
+/// <summary>Offers or withdraws the start-washing button.</summary>
+public sealed class StartWashingEnableEvent : IEvent
+{
+    public Action? onClick;
+    public bool isInteractable;
+    public bool isVisible;
+}

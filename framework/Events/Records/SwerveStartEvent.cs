@@ -1,0 +1,4 @@
+namespace Framework.Events;
+
+/// <summary>A swerve drag started.</summary>
+public sealed class SwerveStartEvent : IEvent;

@@ -1,0 +1,7 @@
+namespace Framework.Events;
+
+/// <summary>A switch was toggled.</summary>
+public sealed class SwitchEnableEvent : IEvent
+{
+    public bool isOn;
+}

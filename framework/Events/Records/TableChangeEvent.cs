@@ -1,0 +1,8 @@
+namespace Framework.Events;
+
+/// <summary>A table was replaced by another.</summary>
+public sealed class TableChangeEvent : IEvent
+{
+    public MediatorBase? oldTable;
+    public MediatorBase? newTable;
+}

@@ -1,0 +1,7 @@
+namespace Framework.Events;
+
+/// <summary>The clock text changed.</summary>
+public sealed class TimeChangedEvent : IEvent
+{
+    public string? text;
+}

@@ -1,0 +1,7 @@
+namespace Framework.Events;
+
+/// <summary>Runs an action at the end of the current frame.</summary>
+public sealed class WaitForEndOfFrameEvent : IEvent
+{
+    public Action? action;
+}

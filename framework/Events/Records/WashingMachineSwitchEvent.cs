@@ -1,0 +1,8 @@
+namespace Framework.Events;
+
+/// <summary>A washing machine's door opened or closed.</summary>
+public sealed class WashingMachineSwitchEvent : IEvent
+{
+    public int machineId;
+    public bool isOpen;
+}

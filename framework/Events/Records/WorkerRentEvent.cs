@@ -1,0 +1,8 @@
+namespace Framework.Events;
+
+/// <summary>A table worker's rent started or ran out.</summary>
+public sealed class WorkerRentEvent : IEvent
+{
+    public int tableId;
+    public bool isRented;
+}

@@ -1,0 +1,13 @@
+global using System.Numerics;
+global using Engine.Core;
+global using Engine.Input;
+global using Engine.Timing;
+global using Engine.Routines;
+global using Engine.Scenes;
+global using Engine.Platform;
+global using Engine.Rendering;
+global using Framework.Registry;
+global using Framework.Events;
+global using Framework.Commands;
+global using Framework.States;
+global using Framework.Logging;

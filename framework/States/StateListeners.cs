@@ -1,0 +1,44 @@
+namespace Framework.States;
+
+/// <summary>
+/// Parameterless listeners of a state, invoked in order of addition. A listener that throws is
+/// logged and the rest still run, so one failing tick cannot starve the others of their frame.
+/// </summary>
+public sealed class StateListeners
+{
+    private readonly List<Action> _listeners = new();
+
+    public int Count => _listeners.Count;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners.Add(listener);
+    }
+
+    /// <summary>Removes the last listener equal (same target and method) to <paramref name="listener"/>.</summary>
+    public void RemoveListener(Action listener)
+    {
+        var i = _listeners.LastIndexOf(listener);
+        if (i >= 0) _listeners.RemoveAt(i);
+    }
+
+    /// <summary>Calls the listeners present when the call starts.</summary>
+    public void Invoke()
+    {
+        if (_listeners.Count == 0) return;
+        foreach (var l in _listeners.ToArray())
+        {
+            try
+            {
+                l();
+            }
+            catch (Exception e)
+            {
+                var log = World.CurrentOrNull?.Log;
+                if (log == null) throw;
+                log.Exception(e);
+            }
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Framework.Tests.Registry;
+
+public sealed class SingletonTests
+{
+    [Fact]
+    public void Instance_finds_or_makes_one_and_replaces_a_destroyed_one()
+    {
+        using var w = new FrameworkTestWorld([]);
+        var first = ServiceLocator.Instance!;
+        Assert.Equal(nameof(ServiceLocator), first.Name);
+        Assert.Same(first, ServiceLocator.Instance);
+
+        first.SceneObject.Destroy();
+        w.Step();
+
+        var second = ServiceLocator.Instance!;
+        Assert.NotSame(first, second);
+        Assert.True(second.IsAlive);
+    }
+
+    [Fact]
+    public void No_registry_is_made_once_the_application_quits()
+    {
+        using var w = new FrameworkTestWorld([typeof(PlainService)]);
+        w.Host.Shutdown();
+
+        Assert.Null(ServiceLocator.Instance);
+        Assert.False(ServiceLocator.Exists);
+        Assert.DoesNotContain(w.World.Objects, o => o.GetComponent<ServiceLocator>() != null);
+        Assert.Throws<InvalidOperationException>(() => new PlainService().GetService<IPlainService>());
+    }
+
+    [Fact]
+    public void A_registry_of_an_earlier_world_is_not_this_world_s()
+    {
+        ServiceLocator earlier;
+        using (var w1 = new FrameworkTestWorld([]))
+            earlier = ServiceLocator.Instance!;
+        using var w2 = new FrameworkTestWorld([]);
+
+        Assert.NotSame(earlier, ServiceLocator.Instance);
+    }
+}
