@@ -6,3 +6,4 @@ global using Engine.Routines;
 global using Engine.Scenes;
 global using Engine.Platform;
 global using Engine.Rendering;
+global using Engine.Tweening;
