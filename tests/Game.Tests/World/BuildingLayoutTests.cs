@@ -1,0 +1,48 @@
+using Game.World.Building;
+
+namespace Game.Tests.World;
+
+public sealed class BuildingLayoutTests
+{
+    [Fact]
+    public void Every_station_place_exists_inside_the_hall_with_its_marker_hidden()
+    {
+        using var game = new GameTestWorld();
+        var points = BuildingLayout.Build();
+        game.Step();
+
+        var spots = points.atmSpots.Concat(points.tableSpots).Concat(points.laundryBasketSpots).Concat(points.kioskSpots)
+            .Concat(points.seatSpots).Concat(points.washingMachineSpots).Concat(points.dryingMachineSpots).ToList();
+        Assert.Equal(4 + 3 + 3 + 2 + 4 + 3 + 3, spots.Count);
+        Assert.Equal(spots.Count, spots.Select(s => s.SceneObject.Name).Distinct().Count());
+        foreach (var spot in spots)
+        {
+            var p = spot.Position;
+            Assert.InRange(p.X, BuildingLayout.HallMinX, BuildingLayout.HallMaxX);
+            Assert.InRange(p.Z, BuildingLayout.HallMinZ, BuildingLayout.HallMaxZ);
+            var marker = BuildingPoints.MarkerOf(spot);
+            Assert.NotNull(marker);
+            Assert.False(marker!.ActiveSelf);
+        }
+        Assert.Equal(points.tableSpots.Count, points.tableCameraPoints.Count);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Customers_spawn_outside_and_the_player_starts_on_the_bank_floor()
+    {
+        using var game = new GameTestWorld();
+        var points = BuildingLayout.Build();
+
+        Assert.NotEmpty(points.spawnPoints);
+        Assert.All(points.spawnPoints, s => Assert.True(s.Position.Z < BuildingLayout.HallMinZ));
+        Assert.True(points.exit!.Position.Z < BuildingLayout.HallMinZ + 1f);
+        var start = points.playerStart!.Position;
+        Assert.InRange(start.Z, BuildingLayout.HallMinZ, BuildingLayout.BackWallZ);
+        Assert.NotNull(points.safe);
+        Assert.NotNull(points.vaultTable);
+        Assert.True(points.laundryDoor!.ActiveSelf);
+        Assert.True(points.vaultTable!.Position.Z > BuildingLayout.BackWallZ);
+        Assert.True(points.laundryRoom != null);
+    }
+}
