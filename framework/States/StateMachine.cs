@@ -7,7 +7,7 @@ public sealed class StateMachine
 
     public StateBase? CurrentState { get; private set; }
 
-    public IReadOnlyDictionary<string, StateBase> States => stateDictionary;
+    public IReadOnlyDictionary<string, StateBase> States => stateDictionary.Entries;
 
     /// <summary>Adds a state; a key already present is an error.</summary>
     public void AddState(string key, StateBase state)
