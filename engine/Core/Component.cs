@@ -55,6 +55,15 @@ public abstract class Component
     protected virtual void OnDestroy() { }
     protected virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>Physics step in which <paramref name="other"/> started to overlap a trigger this object takes part in.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Physics step in which the overlap ended, or the other side was disabled, deactivated or destroyed.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Every later physics step while the overlap lasts.</summary>
+    protected virtual void OnTriggerStay(Collider other) { }
+
     // The world calls the hooks through these, so subclasses keep plain protected overrides.
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
@@ -66,6 +75,9 @@ public abstract class Component
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokeOnApplicationQuit() => OnApplicationQuit();
     internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void InvokeOnTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void InvokeOnTriggerStay(Collider other) => OnTriggerStay(other);
     protected virtual void OnApplicationQuit() { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

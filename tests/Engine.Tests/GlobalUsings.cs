@@ -7,3 +7,5 @@ global using Engine.Scenes;
 global using Engine.Platform;
 global using Engine.Rendering;
 global using Engine.Tweening;
+global using Engine.Physics;
+global using Engine.Navigation;

@@ -1,0 +1,12 @@
+namespace Engine.Navigation;
+
+/// <summary>How far a computed path gets.</summary>
+public enum NavMeshPathStatus
+{
+    /// <summary>The path ends at the target.</summary>
+    PathComplete,
+    /// <summary>The target cannot be reached; the path ends at the reachable point nearest to it.</summary>
+    PathPartial,
+    /// <summary>No path: the start is off the walkable grid or nothing is baked.</summary>
+    PathInvalid,
+}

@@ -1,0 +1,264 @@
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics of one world: the enabled colliders and bodies, stepped once per fixed step after the
+/// FixedUpdate hooks (move bodies, push them out of solids, then report trigger overlaps).
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    /// <summary>Separation passes per step; a body wedged in a corner needs one per wall.</summary>
+    public const int SolverIterations = 4;
+
+    /// <summary>Most sub-steps a fast body is split into so it does not pass through thin walls.</summary>
+    public const int MaxSubSteps = 8;
+
+    private const float ContactSlop = 1e-5f;
+
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly uint[] _ignoredLayers = new uint[32];
+
+    /// <summary>Acceleration of bodies that use gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Enabled colliders on active objects, in the order they were enabled.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>Counts registrations and removals of static solid colliders, so baked data can tell it is stale.</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>Makes colliders on the two layers pass through each other and ignore each other's triggers.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        if (ignore)
+        {
+            _ignoredLayers[layer1] |= 1u << layer2;
+            _ignoredLayers[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            _ignoredLayers[layer1] &= ~(1u << layer2);
+            _ignoredLayers[layer2] &= ~(1u << layer1);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        return (_ignoredLayers[layer1] & (1u << layer2)) != 0;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
+    }
+
+    private bool LayersInteract(Collider a, Collider b) =>
+        (_ignoredLayers[a.SceneObject.Layer] & (1u << b.SceneObject.Layer)) == 0;
+
+    // ---- registration ------------------------------------------------------------------------------
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered == this) return;
+        c.Registered = this;
+        c.Body = c.FindBody();
+        _colliders.Add(c);
+        if (c.Body == null && !c.isTrigger) StaticVersion++;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.Registered != this) return;
+        _colliders.Remove(c);
+        c.Registered = null;
+        if (c.Body == null && !c.isTrigger) StaticVersion++;
+        c.Body = null;
+        // Still enabled here means its object is being deactivated or destroyed rather than the collider switched off.
+        EndPairsOf(c, null, quiet: c.Enabled);
+    }
+
+    internal void Register(Rigidbody b)
+    {
+        if (b.Registered == this) return;
+        b.Registered = this;
+        _bodies.Add(b);
+        RefreshAttachments();
+    }
+
+    internal void Unregister(Rigidbody b)
+    {
+        if (b.Registered != this) return;
+        _bodies.Remove(b);
+        b.Registered = null;
+        // The body's colliders stop being a body's: their overlaps end now and begin again as static ones.
+        // Exits may run callbacks that change the collider list, so walk a copy.
+        List<Collider>? own = null;
+        foreach (var c in _colliders)
+            if (c.Body == b) (own ??= new List<Collider>()).Add(c);
+        if (own != null)
+            foreach (var c in own) EndPairsOf(c, b, quiet: b.Enabled);
+        RefreshAttachments();
+    }
+
+    /// <summary>Finds each collider's body and each body's colliders.</summary>
+    private void RefreshAttachments()
+    {
+        foreach (var b in _bodies) b.Colliders.Clear();
+        foreach (var c in _colliders)
+        {
+            c.Body = c.FindBody();
+            c.Body?.Colliders.Add(c);
+        }
+    }
+
+    // ---- stepping ----------------------------------------------------------------------------------
+
+    public override void FixedStep()
+    {
+        var dt = World.Time.FixedDeltaTime;
+        if (!(dt > 0f)) return;
+        RefreshAttachments();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Registered != this) continue;
+            try { StepBody(b, dt); }
+            catch (Exception e) { World.Log.Exception(e, b.SceneObject); }
+        }
+        UpdateTriggers();
+    }
+
+    private void StepBody(Rigidbody b, float dt)
+    {
+        var t = b.Transform;
+        if (b.HasPendingPosition)
+        {
+            b.HasPendingPosition = false;
+            t.Position = b.PendingPosition;
+        }
+        if (b.HasPendingRotation)
+        {
+            b.HasPendingRotation = false;
+            t.Rotation = b.PendingRotation;
+        }
+        if (b.isKinematic)
+        {
+            b.PendingAcceleration = Vector3.Zero;
+            return;
+        }
+
+        var v = b.velocity;
+        if (!IsFinite(v))
+        {
+            World.Log.Warning($"{b.Name}: velocity {v} is not finite; the body is stopped", b.SceneObject);
+            v = Vector3.Zero;
+        }
+        v += b.PendingAcceleration * dt;
+        b.PendingAcceleration = Vector3.Zero;
+        if (b.useGravity) v += Gravity * dt;
+        if (b.drag > 0f) v *= Mathf.Clamp01(1f - b.drag * dt);
+        v = Freeze(v, b.constraints);
+
+        var move = v * dt;
+        var steps = 1;
+        var thinnest = ThinnestSize(b);
+        if (thinnest > 0f)
+            steps = Math.Clamp((int)MathF.Ceiling(move.Length() / (thinnest * 0.5f)), 1, MaxSubSteps);
+        var part = move / steps;
+        for (var s = 0; s < steps; s++)
+        {
+            if (part != Vector3.Zero) t.Position += part;
+            v = ResolveContacts(b, v);
+        }
+
+        var w = b.angularVelocity;
+        if (b.angularDrag > 0f) w *= Mathf.Clamp01(1f - b.angularDrag * dt);
+        if ((b.constraints & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
+        if ((b.constraints & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
+        if ((b.constraints & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
+        if (IsFinite(w) && w.LengthSquared() > 1e-12f)
+        {
+            var angle = w.Length() * dt;
+            t.Rotation = Mathf.Combine(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle));
+        }
+        b.angularVelocity = IsFinite(w) ? w : Vector3.Zero;
+        b.velocity = v;
+    }
+
+    /// <summary>Pushes a dynamic body out of the solids it overlaps and removes the velocity into them.</summary>
+    private Vector3 ResolveContacts(Rigidbody b, Vector3 v)
+    {
+        for (var iter = 0; iter < SolverIterations; iter++)
+        {
+            var moved = false;
+            for (var ci = 0; ci < b.Colliders.Count; ci++)
+            {
+                var mine = b.Colliders[ci];
+                if (mine.isTrigger || mine.Registered != this) continue;
+                for (var oi = 0; oi < _colliders.Count; oi++)
+                {
+                    var other = _colliders[oi];
+                    if (other.isTrigger || other.Body == b) continue;
+                    if (!LayersInteract(mine, other)) continue;
+                    ref readonly var a = ref mine.Shape;
+                    ref readonly var o = ref other.Shape;
+                    if (!a.AabbOverlaps(o)) continue;
+                    if (!ShapeMath.Penetration(a, o, out var n, out var depth) || depth <= ContactSlop) continue;
+
+                    var otherDynamic = other.Body is { isKinematic: false };
+                    var share = 1f;
+                    if (otherDynamic)
+                    {
+                        // Two moving bodies part by their masses.
+                        var mb = b.SafeMass;
+                        var mo = other.Body!.SafeMass;
+                        share = mo / (mb + mo);
+                        other.Body.Transform.Position -= Freeze(n * depth * (1f - share), other.Body.constraints);
+                    }
+                    var push = Freeze(n * depth * share, b.constraints);
+                    if (push == Vector3.Zero) continue;
+                    b.Transform.Position += push;
+                    var into = Vector3.Dot(v, n);
+                    if (into < 0f) v -= n * into;
+                    moved = true;
+                }
+            }
+            if (!moved) break;
+        }
+        return v;
+    }
+
+    private static float ThinnestSize(Rigidbody b)
+    {
+        var min = float.PositiveInfinity;
+        foreach (var c in b.Colliders)
+        {
+            if (c.isTrigger) continue;
+            ref readonly var s = ref c.Shape;
+            var size = s.IsBox ? 2f * MathF.Min(s.HalfExtents.X, MathF.Min(s.HalfExtents.Y, s.HalfExtents.Z)) : 2f * s.Radius;
+            min = MathF.Min(min, size);
+        }
+        return float.IsFinite(min) ? MathF.Max(min, 0.01f) : 0f;
+    }
+
+    private static Vector3 Freeze(Vector3 v, RigidbodyConstraints c)
+    {
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
+        return v;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    public override void Shutdown()
+    {
+        _pairs.Clear();
+        _colliders.Clear();
+        _bodies.Clear();
+    }
+}

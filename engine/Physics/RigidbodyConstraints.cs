@@ -1,0 +1,30 @@
+namespace Engine.Physics;
+
+/// <summary>Axes along or about which a body may not move.</summary>
+[Flags]
+public enum RigidbodyConstraints
+{
+    None = 0,
+    FreezePositionX = 2,
+    FreezePositionY = 4,
+    FreezePositionZ = 8,
+    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
+    FreezeRotationX = 16,
+    FreezeRotationY = 32,
+    FreezeRotationZ = 64,
+    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
+    FreezeAll = FreezePosition | FreezeRotation,
+}
+
+/// <summary>How <see cref="Rigidbody.AddForce"/> reads its vector.</summary>
+public enum ForceMode
+{
+    /// <summary>A force in newtons, applied over the next physics step (scaled by mass and step).</summary>
+    Force,
+    /// <summary>An acceleration, applied over the next physics step regardless of mass.</summary>
+    Acceleration,
+    /// <summary>A change of momentum, applied at once (divided by mass).</summary>
+    Impulse,
+    /// <summary>A change of velocity, applied at once regardless of mass.</summary>
+    VelocityChange,
+}
