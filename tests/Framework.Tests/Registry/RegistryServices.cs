@@ -121,3 +121,33 @@ public sealed class SecondBoot
 {
     public SecondBoot() => Journal.Note("second boot");
 }
+
+public interface ISecondPlacedService : IService;
+
+[Service(false)]
+public sealed class SecondPlacedService : DisposableService, ISecondPlacedService
+{
+    public void OnInit() => Journal.Note("second placed");
+    public override void Dispose() { }
+}
+
+/// <summary>Asks for the placed service in every Update and LateUpdate, noting whether it was there.</summary>
+public sealed class PlacedLookupProbe : Component
+{
+    protected override void Update() => Try("update");
+    protected override void LateUpdate() => Try("late");
+
+    private void Try(string phase)
+    {
+        var frame = World.Time.FrameCount;
+        try
+        {
+            ServiceLocator.Instance!.GetService<IPlacedService>();
+            Journal.Note($"{phase} {frame} found");
+        }
+        catch (ServiceNotFoundException)
+        {
+            Journal.Note($"{phase} {frame} missing");
+        }
+    }
+}

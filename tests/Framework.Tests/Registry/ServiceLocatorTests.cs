@@ -59,6 +59,20 @@ public sealed class ServiceLocatorTests : IDisposable
     }
 
     [Fact]
+    public void Placed_services_are_missing_all_through_the_first_frame_and_register_in_declaration_order()
+    {
+        var w = Make(typeof(SecondPlacedService), typeof(PlacedService));
+        w.Place<PlacedService>("Placed");
+        w.Place<SecondPlacedService>("Second placed");
+        w.StartRegistry();
+        w.Place<PlacedLookupProbe>("Probe");
+
+        w.Step(2);
+
+        Assert.Equal(["update 1 missing", "late 1 missing", "second placed", "placed", "update 2 found", "late 2 found"], Journal.Lines);
+    }
+
+    [Fact]
     public void A_placed_service_asked_for_repeatedly_in_the_first_frame_registers_once()
     {
         var w = Make(typeof(PlacedService));
