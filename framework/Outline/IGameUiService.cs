@@ -1,0 +1,4 @@
+namespace Framework.Outline;
+
+/// <summary>The game interface's service; it has no operations of its own.</summary>
+public interface IGameUiService : IService;

@@ -1,0 +1,23 @@
+namespace Framework.Pooling;
+
+/// <summary>Inactive copies of prefabs kept in first-in-first-out queues by pool name, for reuse.</summary>
+public interface IPoolService : IService
+{
+    /// <summary>Makes <paramref name="count"/> copies under the pool's object, deactivates each and queues it.</summary>
+    void Prewarm(Queue<SceneObject> queue, Prefab template, int count);
+
+    /// <summary>
+    /// An active object of the pool: a queued one when there is one, else a fresh copy at the top
+    /// of the scene; the first request of a name fills its queue with <paramref name="prewarmCount"/> copies first.
+    /// </summary>
+    SceneObject Spawn(string poolName, Prefab template, int prewarmCount);
+
+    /// <summary>The same, under the template's pool name (see <see cref="PoolService.PoolNameOf(SceneObject, PoolObjectType)"/>).</summary>
+    SceneObject Spawn(PoolObjectType poolObjectType, Prefab template, int prewarmCount);
+
+    /// <summary>Deactivates the object, parks it under the pool's object and queues it under the name.</summary>
+    void Despawn(string poolName, SceneObject obj);
+
+    /// <summary>The same, under the object's own pool name.</summary>
+    void Despawn(PoolObjectType poolObjectType, SceneObject obj);
+}

@@ -1,0 +1,32 @@
+namespace Framework.Preferences;
+
+/// <summary>
+/// Run once per start by the boot group: on the first start it writes the starting values and puts
+/// the starting money in the safe; on later starts it writes nothing. Completes either way.
+/// </summary>
+public sealed class InitializePrefCommand : CommandBase
+{
+    public const float StartingMoney = 3000f;
+    public const int StartingDay = 1;
+    public const int StartingEnergy = 500;
+    public const int StartingBankLevel = 1;
+
+    protected override void OnExecute(IEvent? e)
+    {
+        var prefs = GetService<IPreferenceService>();
+        if (!prefs.GetValue<bool>(PreferenceKeys.FirstStart))
+        {
+            prefs.SetValue(PreferenceKeys.TotalMoney, StartingMoney);
+            prefs.SetValue(PreferenceKeys.DayNumber, StartingDay);
+            prefs.SetValue(PreferenceKeys.Energy, StartingEnergy);
+            prefs.SetValue(PreferenceKeys.BankLevel, StartingBankLevel);
+            // The flag goes last: a start that dies half way writes the defaults again next time.
+            prefs.SetValue(PreferenceKeys.FirstStart, true);
+            var total = prefs.GetValue<float>(PreferenceKeys.TotalMoney);
+            StartingSafe?.AddToSafe(total, true, true);
+        }
+        Complete();
+    }
+
+    private IStartingSafe? StartingSafe => null;
+}

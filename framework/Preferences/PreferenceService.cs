@@ -1,0 +1,91 @@
+namespace Framework.Preferences;
+
+/// <summary>
+/// The framework's key-value store for small pieces of progress. The whole store is one JSON text
+/// under <see cref="StoreKey"/>; each value is the Base64 of its MS-NRBF bytes.
+/// </summary>
+[Service(false)]
+public sealed class PreferenceService : ServiceBase, IPreferenceService
+{
+    public const string StoreKey = "SaveLoadData";
+
+    /// <summary>Where a stored text that cannot be read is kept, so a broken store is never overwritten.</summary>
+    public const string UnreadableStoreKey = StoreKey + ".unreadable";
+
+    public const string UnreadableStoreMessage = "preference store: the stored text could not be read and was kept under ";
+    public const string StartEmptyMessage = "; starting with an empty store";
+
+    private World? _world;
+    private SaveLoadData _store = new();
+
+    private World World => _world ??= World.Current;
+
+    /// <summary>The store in memory.</summary>
+    public SaveLoadData Store => _store;
+
+    public void OnInit()
+    {
+        _world = World.Current;
+        _store = new SaveLoadData();
+        KeyValueArray pairs;
+        try
+        {
+            pairs = LoadPairs();
+        }
+        catch (FormatException e)
+        {
+            KeepUnreadableAside(e);
+            return;
+        }
+        _store.FromPairs(pairs);
+    }
+
+    public T GetValue<T>(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_store.TryGetValue(key, out var stored))
+        {
+            // A value kept as unreadable text stays on disk untouched until the game writes a new one.
+            if (_store.HoldsUnreadable(key)) return default!;
+            SetValue(key, default(T));
+            _store.TryGetValue(key, out stored);
+        }
+        return stored switch
+        {
+            T value => value,
+            null when default(T) == null => default!,
+            null => throw new InvalidCastException($"preference \"{key}\" holds null, not a {typeof(T).Name}"),
+            _ => throw new InvalidCastException($"preference \"{key}\" holds a {stored.GetType().Name}, not a {typeof(T).Name}"),
+        };
+    }
+
+    public void SetValue<T>(string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _store.Set(key, value);
+        SaveAll();
+    }
+
+    public void SaveAll()
+    {
+        World.Prefs.SetString(StoreKey, _store.ToPairs().ToJson());
+        World.Prefs.Save();
+    }
+
+    public KeyValueArray LoadPairs()
+    {
+        var prefs = World.Prefs;
+        if (!prefs.HasKey(StoreKey)) prefs.SetString(StoreKey, _store.ToPairs().ToJson());
+        return KeyValueArray.FromJson(prefs.GetString(StoreKey));
+    }
+
+    private void KeepUnreadableAside(FormatException e)
+    {
+        var prefs = World.Prefs;
+        var aside = UnreadableStoreKey;
+        for (var n = 2; prefs.HasKey(aside); n++) aside = UnreadableStoreKey + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        prefs.SetString(aside, prefs.GetString(StoreKey));
+        World.Log.Error(UnreadableStoreMessage + aside + " (" + e.Message + ")" + StartEmptyMessage);
+        SaveAll();
+    }
+}
