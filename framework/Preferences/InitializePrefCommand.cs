@@ -11,6 +11,8 @@ public sealed class InitializePrefCommand : CommandBase
     public const int StartingEnergy = 500;
     public const int StartingBankLevel = 1;
 
+    public const string NoSafeMessage = "first start: no service puts money in the safe; the starting money is only stored";
+
     protected override void OnExecute(IEvent? e)
     {
         var prefs = GetService<IPreferenceService>();
@@ -23,10 +25,10 @@ public sealed class InitializePrefCommand : CommandBase
             // The flag goes last: a start that dies half way writes the defaults again next time.
             prefs.SetValue(PreferenceKeys.FirstStart, true);
             var total = prefs.GetValue<float>(PreferenceKeys.TotalMoney);
-            StartingSafe?.AddToSafe(total, true, true);
+            var safe = ServiceLocator.Instance?.FindService<IStartingSafe>();
+            if (safe != null) safe.AddToSafe(total, true, true);
+            else World.Current.Log.Warning(NoSafeMessage);
         }
         Complete();
     }
-
-    private IStartingSafe? StartingSafe => null;
 }

@@ -1,3 +1,10 @@
+using Framework.Async;
+using Framework.Outline;
+using Framework.Pooling;
+using Framework.Preferences;
+using Framework.Scenes;
+using Framework.Tweening;
+
 namespace Framework.Registry;
 
 /// <summary>
@@ -9,14 +16,25 @@ public static class FrameworkTypes
     /// <summary>Framework services, in the order the registry creates the eager ones.</summary>
     public static readonly Type[] Services =
     [
+        typeof(GameUiService),
+        typeof(PreferenceService),
+        typeof(PoolService),
+        typeof(SceneService),
+        typeof(TweenService),
         typeof(LoggerService),
         typeof(EventProviderService),
         typeof(CommandService),
+        typeof(AsyncService),
     ];
 
     /// <summary>Framework commands (waits, scene loading, first start).</summary>
     public static readonly Type[] Commands =
     [
+        typeof(WaitForEndOfFrameCommand),
+        typeof(WaitForSecondsCommand),
+        typeof(LoadSceneCommand),
+        typeof(ExecuteCoroutineCommand),
+        typeof(InitializePrefCommand),
     ];
 
     public static readonly Type[] Boot = [typeof(GameBoot)];

@@ -1,3 +1,5 @@
+using Framework.Preferences;
+
 namespace Framework.Registry;
 
 /// <summary>Constructed by the registry once the eager services exist: sets the frame loop and runs the first commands.</summary>
@@ -13,6 +15,7 @@ public sealed class GameBoot
         app.VSyncCount = 0;
         // Multi-touch is a phone setting; the desktop build has a single pointer.
         var group = new CommandGroup();
+        group.Add(new InitializePrefCommand(), null);
         group.Execute(null);
     }
 }

@@ -43,6 +43,21 @@ public sealed class ServiceLocator : Singleton<ServiceLocator>, IServiceLayer
     /// <summary>True when an instance is registered for <paramref name="serviceInterface"/>.</summary>
     public bool IsRegistered(Type serviceInterface) => services.ContainsKey(serviceInterface);
 
+    /// <summary>
+    /// The service whose class implements <typeparamref name="T"/> (an interface the framework
+    /// declares and a game service also carries), created on demand; null when no class does.
+    /// </summary>
+    public T? FindService<T>() where T : class
+    {
+        foreach (var (key, classType) in serviceTypes)
+        {
+            if (!typeof(T).IsAssignableFrom(classType)) continue;
+            CreateService(key);
+            return services.GetValueOrDefault(key) as T;
+        }
+        return null;
+    }
+
     /// <summary>The class registered for <paramref name="serviceInterface"/>, if any.</summary>
     public Type? ServiceClassOf(Type serviceInterface) => serviceTypes.GetValueOrDefault(serviceInterface);
 

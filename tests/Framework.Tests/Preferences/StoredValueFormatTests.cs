@@ -3,27 +3,12 @@ using Framework.Utilities;
 
 namespace Framework.Tests.Preferences;
 
-/// <summary>
-/// The stored bytes of each value kind, written out by hand from the MS-NRBF record layouts: the
-/// stream header (record 0, root id 1, header id -1, version 1.0), then a system class record
-/// (4) with one primitive member "m_value" for boxed values or a string object record (6), then
-/// the message end (11).
-/// </summary>
+/// <summary>Each value kind's stored bytes against the published record layouts (see <see cref="NrbfBytes"/>).</summary>
 public class StoredValueFormatTests
 {
-    private static readonly byte[] Header = [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00];
+    private static readonly byte[] Header = NrbfBytes.Header;
 
-    private static byte[] Boxed(string typeName, byte primitiveType, params byte[] value)
-    {
-        var bytes = new List<byte>(Header) { 0x04, 0x01, 0x00, 0x00, 0x00, (byte)typeName.Length };
-        bytes.AddRange(System.Text.Encoding.ASCII.GetBytes(typeName));
-        bytes.AddRange([0x01, 0x00, 0x00, 0x00, 0x07]);
-        bytes.AddRange("m_value"u8.ToArray());
-        bytes.AddRange([0x00, primitiveType]);
-        bytes.AddRange(value);
-        bytes.Add(0x0B);
-        return [.. bytes];
-    }
+    private static byte[] Boxed(string typeName, byte primitiveType, params byte[] value) => NrbfBytes.Boxed(typeName, primitiveType, value);
 
     public static TheoryData<object, byte[]> Cases => new()
     {
