@@ -66,9 +66,9 @@ public static class BuildingLayout
     private static void BuildOutside(Builder b, BuildingPoints points)
     {
         var outside = b.Group(BuildingNames.Outside);
-        b.Box("Grass", outside, new Vector3(0, -0.12f, 8), new Vector3(80, 0.1f, 70), GrassColor, solid: false);
-        b.Box("Street", outside, new Vector3(0, -0.06f, -9.5f), new Vector3(80, 0.1f, 6), StreetColor, solid: false);
-        b.Box("Pavement", outside, new Vector3(0, -0.04f, -3.25f), new Vector3(40, 0.1f, 6.5f), PavementColor, solid: false);
+        b.Box("Grass", outside, new Vector3(0, -0.12f, 8), new Vector3(80, 0.1f, 70), GrassColor);
+        b.Box("Street", outside, new Vector3(0, -0.07f, -9.5f), new Vector3(80, 0.1f, 6), StreetColor);
+        b.Box("Pavement", outside, new Vector3(0, -0.05f, -3.25f), new Vector3(40, 0.1f, 6.5f), PavementColor);
         for (var i = -3; i <= 3; i++)
             b.Box("StreetLine", outside, new Vector3(i * 6f, -0.005f, -9.5f), new Vector3(2.4f, 0.01f, 0.18f), Color.White, solid: false);
 
@@ -93,9 +93,9 @@ public static class BuildingLayout
     private static void BuildFloors(Builder b)
     {
         var floors = b.Group(BuildingNames.Floors);
-        b.Box("HallFloor", floors, new Vector3(0, -0.05f, BackWallZ / 2f), new Vector3(24, 0.1f, BackWallZ), FloorColor, solid: false);
-        b.Box("VaultFloor", floors, new Vector3(-6, -0.05f, 17), new Vector3(12, 0.1f, 6), BackFloorColor, solid: false);
-        b.Box("LaundryFloor", floors, new Vector3(6, -0.05f, 17), new Vector3(12, 0.1f, 6), TileColor, solid: false);
+        b.Box("HallFloor", floors, new Vector3(0, -0.05f, BackWallZ / 2f), new Vector3(24, 0.1f, BackWallZ), FloorColor);
+        b.Box("VaultFloor", floors, new Vector3(-6, -0.05f, 17), new Vector3(12, 0.1f, 6), BackFloorColor);
+        b.Box("LaundryFloor", floors, new Vector3(6, -0.05f, 17), new Vector3(12, 0.1f, 6), TileColor);
         // A carpet runner from the entrance to the tables.
         b.Box("Carpet", floors, new Vector3(-1, 0.005f, 5.5f), new Vector3(3.2f, 0.01f, 9f), new Color(0.55f, 0.14f, 0.16f), solid: false);
     }

@@ -1,14 +1,18 @@
-using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Game.World.Building;
 
-/// <summary>Makes a piece of the building solid: the player and customers cannot walk through it.</summary>
+/// <summary>Makes a piece of the building solid: bodies are pushed out of it and navigation goes round it.</summary>
 public static class BuildingSolids
 {
-    public static void MakeSolid(MeshRenderer piece)
+    /// <summary>Adds a static box collider that fills the piece's mesh bounds.</summary>
+    public static BoxCollider MakeSolid(MeshRenderer piece)
     {
-        // Colliders arrive with the physics engine; until then the piece is only drawn.
-        _ = piece;
+        var collider = piece.SceneObject.AddComponent<BoxCollider>();
+        var bounds = piece.mesh?.Bounds ?? new Bounds(Vector3.Zero, Vector3.One);
+        collider.center = bounds.Center;
+        collider.size = bounds.Size;
+        return collider;
     }
 }

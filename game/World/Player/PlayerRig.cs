@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Game.World.Player;
@@ -13,6 +14,7 @@ public sealed class PlayerRig
     public static readonly Vector3 TransportPosition = new(0f, 1.0f, 0.5f);
 
     public required SceneObject Root { get; init; }
+    public required Rigidbody Rigidbody { get; init; }
     public required Transform Body { get; init; }
     public required Transform Transport { get; init; }
     public required SceneObject MoneyBag { get; init; }
@@ -29,6 +31,14 @@ public sealed class PlayerRig
         if (start != null) root.Transform.SetPositionAndRotation(start.Position, start.Rotation);
 
         var body = PlayerFigure.BuildBody(root.Transform);
+        var rigidbody = root.AddComponent<Rigidbody>();
+        rigidbody.useGravity = true;
+        // Turning is the swerve's job; collisions must not tip the figure over.
+        rigidbody.constraints = RigidbodyConstraints.FreezeRotation;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.radius = PlayerFigure.Radius;
+        capsule.height = PlayerFigure.Height;
+        capsule.center = new Vector3(0f, PlayerFigure.Height / 2f, 0f);
 
         var transport = Child(PlayerNames.Transport, root.Transform, TransportPosition);
         var bag = MeshRenderer.Create(PlayerNames.MoneyBag, Mesh.Box, new Color(0.42f, 0.30f, 0.18f), transport);
@@ -54,6 +64,7 @@ public sealed class PlayerRig
         return new PlayerRig
         {
             Root = root,
+            Rigidbody = rigidbody,
             Body = body,
             Transport = transport,
             MoneyBag = bag.SceneObject,

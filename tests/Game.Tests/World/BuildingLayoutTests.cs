@@ -46,3 +46,26 @@ public sealed class BuildingLayoutTests
         Assert.True(points.laundryRoom != null);
     }
 }
+
+public sealed class BuildingSolidityTests
+{
+    [Fact]
+    public void The_player_stands_on_the_floor_and_the_walls_stop_it()
+    {
+        using var game = new GameTestWorld();
+        var points = BuildingLayout.Build();
+        var rig = Game.World.Player.PlayerRig.Build(points.playerStart);
+        game.Advance(1f);
+        Assert.InRange(rig.Root.Transform.Position.Y, -0.05f, 0.05f);
+
+        // Walk west into the west wall for a few seconds: the wall's inner face holds the figure.
+        for (var i = 0; i < 300; i++)
+        {
+            rig.Rigidbody.velocity = new Vector3(-6f, rig.Rigidbody.velocity.Y, 0f);
+            game.Step();
+        }
+        var x = rig.Root.Transform.Position.X;
+        Assert.True(x > BuildingLayout.HallMinX + BuildingLayout.WallThickness / 2f, $"walked through the wall to x = {x}");
+        Assert.InRange(rig.Root.Transform.Position.Y, -0.05f, 0.05f);
+    }
+}
