@@ -9,3 +9,4 @@ global using Engine.Rendering;
 global using Engine.Tweening;
 global using Engine.Physics;
 global using Engine.Navigation;
+global using Engine.Audio;
