@@ -76,8 +76,7 @@ public sealed class FrameworkTestWorld : IDisposable
 
     private static void ResetProcessState()
     {
-        GameEvents.ClearAllSlots();
-        SingletonBehaviour.ResetQuitting();
+        FrameworkRun.Reset();
         TypeCatalog.Use([]);
     }
 }
