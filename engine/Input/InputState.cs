@@ -34,6 +34,7 @@ public sealed class InputState
     private readonly bool[] _mouseWas = new bool[3];
     private readonly System.Text.StringBuilder _typed = new();
     private Vector2 _previousMouse;
+    private string? _typedText;
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta => MousePosition - _previousMouse;
@@ -43,7 +44,7 @@ public sealed class InputState
     public bool MousePresent { get; private set; } = true;
 
     /// <summary>Characters typed this frame.</summary>
-    public string InputString => _typed.ToString();
+    public string InputString => _typedText ??= _typed.Length == 0 ? "" : _typed.ToString();
 
     public bool GetKey(Key key) => _down[(int)key];
     public bool GetKeyDown(Key key) => _down[(int)key] && !_wasDown[(int)key];
@@ -83,6 +84,7 @@ public sealed class InputState
         _previousMouse = MousePosition;
         ScrollDelta = Vector2.Zero;
         _typed.Clear();
+        _typedText = null;
     }
 
     public void SetKey(Key key, bool down)
@@ -100,7 +102,11 @@ public sealed class InputState
 
     public void AddScroll(Vector2 delta) => ScrollDelta += delta;
 
-    public void AddText(char c) => _typed.Append(c);
+    public void AddText(char c)
+    {
+        _typed.Append(c);
+        _typedText = null;
+    }
 
     /// <summary>Releases everything (focus loss must not leave a key stuck down).</summary>
     public void ReleaseAll()

@@ -10,3 +10,4 @@ global using Engine.Tweening;
 global using Engine.Physics;
 global using Engine.Navigation;
 global using Engine.Audio;
+global using Engine.UI;

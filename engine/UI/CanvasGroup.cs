@@ -1,0 +1,31 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Fades, disables or lets clicks through a whole sub-tree: alpha multiplies down the tree,
+/// interactable and blocksRaycasts are anded down the tree until a group that ignores its parents.
+/// </summary>
+public sealed class CanvasGroup : UiBehaviour
+{
+    public float alpha = 1f;
+
+    /// <summary>False makes every selectable below non-interactable (disabled tint, no clicks).</summary>
+    public bool interactable = true;
+
+    /// <summary>False lets pointer rays pass through every graphic below to what lies behind.</summary>
+    public bool blocksRaycasts = true;
+
+    public bool ignoreParentGroups;
+
+    /// <summary>Whether the groups on and above <paramref name="obj"/> allow interaction.</summary>
+    public static bool AllowsInteraction(SceneObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            var g = t.SceneObject.GetComponent<CanvasGroup>();
+            if (g == null || !g.IsActiveAndEnabled) continue;
+            if (!g.interactable) return false;
+            if (g.ignoreParentGroups) return true;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Engine.UI;
+
+/// <summary>Base of the UI components: each lives on an object with a <see cref="UI.RectTransform"/>.</summary>
+public abstract class UiBehaviour : Component
+{
+    private RectTransform? _rect;
+
+    /// <summary>The element's rect transform (added on first use if the object has none).</summary>
+    public RectTransform RectTransform
+    {
+        get
+        {
+            if (_rect is { Destroyed: false }) return _rect;
+            return _rect = RectTransform.Of(SceneObject);
+        }
+    }
+
+    /// <summary>The world's UI system (created on first use).</summary>
+    protected UiSystem Ui => World.GetSystem<UiSystem>();
+}

@@ -1,0 +1,412 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Lays out every enabled canvas (pure math on canvas units, so it runs the same headless), routes
+/// pointer events before the Update hooks, and each frame after LateUpdate clears the overlay and
+/// fills it with the canvases' draw commands: world canvases first, then screen canvases, each set in
+/// ascending sorting order, and within a canvas in hierarchy order. Systems that draw over the UI
+/// add to the overlay with a higher <see cref="EngineSystem.Order"/>.
+/// </summary>
+public sealed class UiSystem : EngineSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _roots = new();
+    private readonly List<RectTransform> _nodes = new();
+    private readonly List<int> _clipEnds = new();
+    private static readonly Comparison<Canvas> RootOrder = CompareRoots;
+
+    public override int Order => 100;
+
+    public EventSystem EventSystem { get; private set; } = null!;
+
+    /// <summary>Incremented by every layout pass.</summary>
+    public int LayoutStamp { get; private set; }
+
+    /// <summary>Root canvases of the last layout, in draw order.</summary>
+    public IReadOnlyList<Canvas> Canvases => _roots;
+
+    internal IReadOnlyList<RectTransform> Nodes => _nodes;
+
+    public override void Initialize()
+    {
+        EventSystem = new EventSystem(this);
+        World.GetSystem<InputSystem>();
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (!_canvases.Contains(c)) _canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    public override void PreUpdate()
+    {
+        UpdateLayout();
+        EventSystem.Process();
+    }
+
+    public override void PostLateUpdate()
+    {
+        UpdateLayout();
+        Draw(World.Overlay);
+    }
+
+    // ---- layout ---------------------------------------------------------------------------------
+
+    private struct Context
+    {
+        public UiRect Rect;
+        public Matrix3x2 ToCanvas;
+        public float Alpha;
+        public bool Interactable;
+        public bool Blocks;
+        public bool HasClip;
+        public UiRect Clip;
+        public Canvas Canvas;
+    }
+
+    /// <summary>Computes every element's rectangle now (also done twice a frame by the system itself).</summary>
+    public void UpdateLayout()
+    {
+        LayoutStamp++;
+        _nodes.Clear();
+        _roots.Clear();
+        var screen = World.ScreenSize;
+        Camera? main = null;
+        var mainLooked = false;
+        foreach (var c in _canvases)
+        {
+            if (!c.IsActiveAndEnabled || c.IsNested) continue;
+            c.PrepareFrame(screen);
+            if (c.IsWorldSpace)
+            {
+                if (c.FrameCamera == null)
+                {
+                    if (!mainLooked)
+                    {
+                        main = Camera.GetMain(World);
+                        mainLooked = true;
+                    }
+                    c.FrameCamera = main;
+                }
+                c.SortDistance = c.FrameCamera == null ? 0f : Vector3.Distance(c.FrameCamera.Transform.Position, c.Transform.Position);
+            }
+            _roots.Add(c);
+        }
+        _roots.Sort(RootOrder);
+        foreach (var c in _roots)
+        {
+            c.NodeStart = _nodes.Count;
+            LayoutRoot(c, screen);
+            c.NodeEnd = _nodes.Count;
+        }
+    }
+
+    private static int CompareRoots(Canvas a, Canvas b)
+    {
+        if (a.IsWorldSpace != b.IsWorldSpace) return a.IsWorldSpace ? -1 : 1;
+        var s = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (s != 0) return s;
+        if (a.IsWorldSpace)
+        {
+            var d = b.SortDistance.CompareTo(a.SortDistance);
+            if (d != 0) return d;
+        }
+        return a.SceneObject.CreationId.CompareTo(b.SceneObject.CreationId);
+    }
+
+    private void LayoutRoot(Canvas canvas, Vector2 screen)
+    {
+        var rt = canvas.RectTransform;
+        UiRect rect;
+        if (canvas.IsWorldSpace)
+        {
+            var size = rt.sizeDelta;
+            rect = new UiRect(-rt.pivot.X * size.X, -rt.pivot.Y * size.Y, size.X, size.Y);
+        }
+        else
+        {
+            var sf = canvas.ScaleFactor;
+            rect = new UiRect(0, 0, screen.X / sf, screen.Y / sf);
+        }
+        var ctx = new Context { Rect = rect, ToCanvas = Matrix3x2.Identity, Alpha = 1f, Interactable = true, Blocks = true, Canvas = canvas };
+        Visit(canvas.Transform, ctx, root: true, redo: false);
+    }
+
+    private void Visit(Transform t, in Context ctx, bool root, bool redo)
+    {
+        var obj = t.SceneObject;
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt == null)
+        {
+            // A plain object inside a canvas passes its parent's rectangle on to its children.
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i);
+                if (child.SceneObject.ActiveSelf && child.SceneObject.IsAlive) Visit(child, ctx, false, false);
+            }
+            return;
+        }
+        rt.RefreshCompanions();
+        rt.System = this;
+        rt.LaidOutCanvas = ctx.Canvas;
+        rt.LayoutStamp = LayoutStamp;
+
+        UiRect rect;
+        if (root)
+        {
+            rect = ctx.Rect;
+            rt.ToCanvas = Matrix3x2.Identity;
+            rt.FromCanvas = Matrix3x2.Identity;
+        }
+        else
+        {
+            var pr = ctx.Rect;
+            if (rt.Fitter is { IsActiveAndEnabled: true } fit) ApplyFitter(rt, fit, pr);
+            var aMin = pr.Min + rt.anchorMin * pr.Size;
+            var aMax = pr.Min + rt.anchorMax * pr.Size;
+            var size = aMax - aMin + rt.sizeDelta;
+            var pivotPos = aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition;
+            rect = new UiRect(pivotPos.X - rt.pivot.X * size.X, pivotPos.Y - rt.pivot.Y * size.Y, size.X, size.Y);
+            var local = rt.LocalMatrix(pivotPos);
+            rt.ToCanvas = local * ctx.ToCanvas;
+            Matrix3x2.Invert(rt.ToCanvas, out rt.FromCanvas);
+        }
+        rt.FrameRect = rect;
+
+        var alpha = ctx.Alpha;
+        var interact = ctx.Interactable;
+        var blocks = ctx.Blocks;
+        if (rt.Group is { IsActiveAndEnabled: true } g)
+        {
+            if (g.ignoreParentGroups)
+            {
+                alpha = g.alpha;
+                interact = g.interactable;
+                blocks = g.blocksRaycasts;
+            }
+            else
+            {
+                alpha *= g.alpha;
+                interact &= g.interactable;
+                blocks &= g.blocksRaycasts;
+            }
+        }
+        rt.GroupAlpha = Mathf.Clamp01(alpha);
+        rt.GroupInteractable = interact;
+        rt.GroupBlocksRaycasts = blocks;
+        rt.HasClip = ctx.HasClip;
+        rt.Clip = ctx.Clip;
+
+        // Controllers that move their children go before the children are laid out.
+        if (rt.Selectable is { IsActiveAndEnabled: true } sel) sel.BeforeDraw();
+        if (rt.ScrollView is { IsActiveAndEnabled: true } sv)
+        {
+            sv.ViewRect.ScrollClipStamp = LayoutStamp;
+            if (sv.content != null)
+            {
+                sv.content.ScrollContentOf = sv;
+                sv.content.ScrollContentStamp = LayoutStamp;
+            }
+        }
+        if (rt.LayoutGroup is { IsActiveAndEnabled: true } lg) lg.Arrange(rect);
+
+        var clips = rt.Mask is { IsActiveAndEnabled: true } || rt.ScrollClipStamp == LayoutStamp;
+        rt.ClipsChildren = clips;
+        var childCtx = new Context
+        {
+            Rect = rect, ToCanvas = rt.ToCanvas, Alpha = rt.GroupAlpha, Interactable = interact, Blocks = blocks,
+            HasClip = ctx.HasClip, Clip = ctx.Clip, Canvas = ctx.Canvas,
+        };
+        if (clips)
+        {
+            var own = CanvasBounds(rect, rt.ToCanvas);
+            childCtx.Clip = ctx.HasClip ? ctx.Clip.Intersect(own) : own;
+            childCtx.HasClip = true;
+        }
+
+        var start = _nodes.Count;
+        rt.NodeIndex = start;
+        _nodes.Add(rt);
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.SceneObject.ActiveSelf && child.SceneObject.IsAlive) Visit(child, childCtx, false, false);
+        }
+        rt.SubtreeEnd = _nodes.Count;
+
+        if (!redo && rt.ScrollContentStamp == LayoutStamp && rt.ScrollContentOf is { IsActiveAndEnabled: true } owner && owner.ClampContent())
+        {
+            // The scroll view moved its content: lay that sub-tree out again at the new place.
+            _nodes.RemoveRange(start, _nodes.Count - start);
+            Visit(t, ctx, root, redo: true);
+        }
+    }
+
+    private static void ApplyFitter(RectTransform rt, ContentSizeFitter fit, UiRect parent)
+    {
+        if (fit.horizontalFit == FitMode.PreferredSize && rt.anchorMin.X == rt.anchorMax.X)
+            rt.sizeDelta.X = PreferredSize(rt, 0, rt.sizeDelta.X);
+        if (fit.verticalFit == FitMode.PreferredSize && rt.anchorMin.Y == rt.anchorMax.Y)
+        {
+            var width = (rt.anchorMax.X - rt.anchorMin.X) * parent.Width + rt.sizeDelta.X;
+            rt.sizeDelta.Y = PreferredSize(rt, 1, width);
+        }
+    }
+
+    /// <summary>The size an element asks of a layout group or size fitter along an axis (0 width, 1 height).</summary>
+    internal static float PreferredSize(RectTransform rt, int axis, float width)
+    {
+        rt.RefreshCompanions();
+        var min = 0f;
+        if (rt.LayoutElement is { IsActiveAndEnabled: true } le)
+        {
+            min = MathF.Max(0f, axis == 0 ? le.minWidth : le.minHeight);
+            var pref = axis == 0 ? le.preferredWidth : le.preferredHeight;
+            if (pref >= 0f) return MathF.Max(pref, min);
+        }
+        float size;
+        if (rt.LayoutGroup is { IsActiveAndEnabled: true } lg) size = lg.Preferred(axis, width);
+        else if (rt.Graphic is Text { IsActiveAndEnabled: true } text)
+            size = axis == 0 ? text.Measure(float.PositiveInfinity, false).X : text.Measure(width, text.wrap).Y;
+        else size = axis == 0 ? rt.Size.X : rt.Size.Y;
+        return MathF.Max(size, min);
+    }
+
+    private static UiRect CanvasBounds(UiRect r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(r.Min, m);
+        var b = Vector2.Transform(r.Max, m);
+        var c = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        return UiRect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    // ---- drawing --------------------------------------------------------------------------------
+
+    private void Draw(DrawList2D list)
+    {
+        list.Clear();
+        foreach (var canvas in _roots)
+        {
+            for (var i = canvas.NodeStart; i < canvas.NodeEnd; i++)
+            {
+                while (_clipEnds.Count > 0 && _clipEnds[^1] <= i)
+                {
+                    list.PopClip();
+                    _clipEnds.RemoveAt(_clipEnds.Count - 1);
+                }
+                var rt = _nodes[i];
+                var g = rt.Graphic;
+                if (g != null && g.IsActiveAndEnabled && !g.HiddenByOwner && rt.GroupAlpha > 0f &&
+                    !(rt.Mask is { IsActiveAndEnabled: true, showMaskGraphic: false }) &&
+                    (!rt.HasClip || rt.Clip.Overlaps(CanvasBounds(rt.FrameRect, rt.ToCanvas))) &&
+                    TryFrame(rt, canvas, out var frame))
+                {
+                    frame.Multiply = g.Tint * new Color(1f, 1f, 1f, rt.GroupAlpha);
+                    g.Emit(list, frame);
+                }
+                if (rt.ClipsChildren && rt.SubtreeEnd > i + 1 && TryScreenClip(rt, canvas, out var clip))
+                {
+                    list.PushClip(clip);
+                    _clipEnds.Add(rt.SubtreeEnd);
+                }
+            }
+            while (_clipEnds.Count > 0)
+            {
+                list.PopClip();
+                _clipEnds.RemoveAt(_clipEnds.Count - 1);
+            }
+        }
+    }
+
+    private static bool TryScreenClip(RectTransform rt, Canvas canvas, out Vector4 clip)
+    {
+        clip = default;
+        var own = CanvasBounds(rt.FrameRect, rt.ToCanvas);
+        var r = rt.HasClip ? rt.Clip.Intersect(own) : own;
+        if (!canvas.CanvasToScreen(r.Min, out var a) || !canvas.CanvasToScreen(r.Max, out var b) ||
+            !canvas.CanvasToScreen(new Vector2(r.X, r.YMax), out var c) || !canvas.CanvasToScreen(new Vector2(r.XMax, r.Y), out var d))
+            return false;
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        clip = new Vector4(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        return true;
+    }
+
+    internal static bool TryFrame(RectTransform rt, Canvas canvas, out GraphicFrame frame)
+    {
+        frame = default;
+        var size = rt.FrameRect.Size;
+        var m = rt.ToCanvas;
+        var pivotCanvas = Vector2.Transform(rt.PivotPoint, m);
+        var ex = Vector2.TransformNormal(Vector2.UnitX, m);
+        var ey = Vector2.TransformNormal(Vector2.UnitY, m);
+        Vector2 pivotScreen, axisX, axisY;
+        if (!canvas.IsWorldSpace)
+        {
+            var sf = canvas.ScaleFactor;
+            pivotScreen = pivotCanvas * sf;
+            axisX = ex * sf;
+            axisY = ey * sf;
+        }
+        else
+        {
+            // Perspective: measure the screen axes from projected points one rectangle away.
+            var lx = size.X > 0 ? size.X : 1f;
+            var ly = size.Y > 0 ? size.Y : 1f;
+            if (!canvas.CanvasToScreen(pivotCanvas, out pivotScreen) ||
+                !canvas.CanvasToScreen(pivotCanvas + ex * lx, out var px) ||
+                !canvas.CanvasToScreen(pivotCanvas + ey * ly, out var py))
+                return false;
+            axisX = (px - pivotScreen) / lx;
+            axisY = (py - pivotScreen) / ly;
+        }
+        var ppu = new Vector2(axisX.Length(), axisY.Length());
+        var angle = MathF.Atan2(axisX.Y, axisX.X);
+        frame.PivotScreen = pivotScreen;
+        frame.SizeUnits = size;
+        frame.PixelsPerUnit = ppu;
+        frame.SizePixels = size * ppu;
+        frame.Pivot = rt.pivot;
+        frame.Rotation = MathF.Abs(angle) < 1e-5f ? 0f : angle * Mathf.Rad2Deg;
+        frame.Cos = MathF.Cos(angle);
+        frame.Sin = MathF.Sin(angle);
+        frame.Multiply = Color.White;
+        return true;
+    }
+
+    // ---- hit tests ------------------------------------------------------------------------------
+
+    /// <summary>Appends the raycast-target graphics under a screen pixel, topmost first.</summary>
+    internal void Raycast(Vector2 screen, List<UiRaycastResult> results)
+    {
+        for (var r = _roots.Count - 1; r >= 0; r--)
+        {
+            var canvas = _roots[r];
+            if (!canvas.IsActiveAndEnabled || !canvas.ScreenToCanvas(screen, out var cp)) continue;
+            for (var i = canvas.NodeEnd - 1; i >= canvas.NodeStart; i--)
+            {
+                var rt = _nodes[i];
+                var g = rt.Graphic;
+                if (g == null || !g.raycastTarget || g.HiddenByOwner || !rt.GroupBlocksRaycasts || !g.IsActiveAndEnabled) continue;
+                if (rt.HasClip && !rt.Clip.Contains(cp)) continue;
+                var local = Vector2.Transform(cp, rt.FromCanvas);
+                if (!rt.FrameRect.Contains(local)) continue;
+                results.Add(new UiRaycastResult
+                {
+                    SceneObject = rt.SceneObject,
+                    Layer = rt.SceneObject.Layer,
+                    Graphic = g,
+                    Canvas = canvas,
+                    SortingOrder = canvas.sortingOrder,
+                    Depth = i - canvas.NodeStart,
+                    Distance = canvas.DistanceTo(cp),
+                    ScreenPosition = screen,
+                    WorldPosition = canvas.IsWorldSpace ? Vector3.Transform(new Vector3(cp, 0f), canvas.WorldMatrix) : new Vector3(screen, 0f),
+                });
+            }
+        }
+    }
+}
