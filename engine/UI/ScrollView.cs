@@ -47,7 +47,8 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content == null || eventData.Button != MouseButton.Left) return;
-        if (!content.ScreenPointToParentFrame(eventData.Position, out _dragStartPointer)) return;
+        // From the press point, so the content stays under the finger across the drag threshold.
+        if (!content.ScreenPointToParentFrame(eventData.PressPosition, out _dragStartPointer)) return;
         _dragStartContent = content.anchoredPosition;
         _dragging = true;
     }

@@ -1,0 +1,210 @@
+namespace Engine.Tests;
+
+/// <summary>Writes the pointer events it receives to a journal.</summary>
+public sealed class PointerRecorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public List<string> journal = new();
+    public void OnPointerDown(PointerEventData e) => journal.Add("down");
+    public void OnPointerUp(PointerEventData e) => journal.Add("up");
+    public void OnPointerClick(PointerEventData e) => journal.Add("click");
+    public void OnBeginDrag(PointerEventData e) => journal.Add("begin");
+    public void OnDrag(PointerEventData e) => journal.Add("drag");
+    public void OnEndDrag(PointerEventData e) => journal.Add("end");
+    public void OnPointerEnter(PointerEventData e) => journal.Add("enter");
+    public void OnPointerExit(PointerEventData e) => journal.Add("exit");
+}
+
+public class UiEventTests
+{
+    public enum Blocker { None, GroupNotInteractable, GroupPassesRays, ButtonNotInteractable, NestedGroupNotInteractable }
+
+    [Theory]
+    [InlineData(Blocker.None, "Over")]
+    [InlineData(Blocker.GroupNotInteractable, "")]
+    [InlineData(Blocker.GroupPassesRays, "Under")]
+    [InlineData(Blocker.ButtonNotInteractable, "")]
+    [InlineData(Blocker.NestedGroupNotInteractable, "")]
+    public void A_click_reaches_the_topmost_interactable_button_unless_a_group_blocks_it(Blocker blocker, string clicked)
+    {
+        using var w = new TestWorld();
+        var journal = new List<string>();
+        var canvas = UiFixture.MakeCanvas();
+        UiFixture.MakeButton(canvas.Transform, "Under", Vector2.Zero, new Vector2(300, 300), journal);
+        var panel = UiFixture.MakeRect(canvas.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 600));
+        var over = UiFixture.MakeButton(panel.Transform, "Over", Vector2.Zero, new Vector2(200, 200), journal);
+        switch (blocker)
+        {
+            case Blocker.GroupNotInteractable: panel.SceneObject.AddComponent<CanvasGroup>().interactable = false; break;
+            case Blocker.GroupPassesRays: panel.SceneObject.AddComponent<CanvasGroup>().blocksRaycasts = false; break;
+            case Blocker.ButtonNotInteractable: over.interactable = false; break;
+            case Blocker.NestedGroupNotInteractable:
+                canvas.SceneObject.AddComponent<CanvasGroup>().interactable = false;
+                panel.SceneObject.AddComponent<CanvasGroup>().interactable = true;
+                break;
+        }
+        w.Step();
+        w.Backend.Click(UiFixture.Screen(w.World, new Vector2(960, 540)));
+        w.Step(2);
+        Assert.Equal(clicked, string.Join(",", journal));
+        if (blocker is Blocker.GroupNotInteractable or Blocker.NestedGroupNotInteractable)
+        {
+            Assert.Equal(SelectionState.Disabled, over.CurrentState);
+        }
+    }
+
+    [Fact]
+    public void A_listener_removed_during_its_own_click_lets_the_others_run_and_is_gone_next_time()
+    {
+        using var w = new TestWorld();
+        var journal = new List<string>();
+        var canvas = UiFixture.MakeCanvas();
+        var button = UiFixture.MakeButton(canvas.Transform, "BuyButton", Vector2.Zero, new Vector2(200, 80));
+        Action? once = null;
+        once = () =>
+        {
+            journal.Add("once");
+            button.onClick.RemoveListener(once!);
+        };
+        button.onClick.AddListener(once);
+        button.onClick.AddListener(() => journal.Add("always"));
+        button.onClick.AddListener(() => throw new InvalidOperationException("listener failure"));
+        button.onClick.AddListener(() => journal.Add("after failure"));
+
+        w.Host.ClickUi("BuyButton");
+        w.Host.ClickUi("BuyButton");
+
+        Assert.Equal(["once", "always", "after failure", "always", "after failure"], journal);
+        Assert.Equal(2, w.Logged.Count(e => e.Type == LogType.Exception));
+        Assert.Equal(3, button.onClick.ListenerCount);
+    }
+
+    [Fact]
+    public void Raycast_all_lists_hits_topmost_first_with_their_layers_across_canvas_sort_orders()
+    {
+        using var w = new TestWorld();
+        var high = UiFixture.MakeCanvas("High", sortingOrder: 3);
+        var low = UiFixture.MakeCanvas("Low", sortingOrder: 0);
+        var back = UiFixture.MakeImage(low.Transform, "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        var front = UiFixture.MakeImage(low.Transform, "Front", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300));
+        var badge = UiFixture.MakeImage(high.Transform, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        var ghost = UiFixture.MakeImage(high.Transform, "Ghost", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        ghost.raycastTarget = false;
+        back.SceneObject.Layer = 8;
+        badge.SceneObject.Layer = 9;
+        w.Step();
+
+        var results = new List<UiRaycastResult>();
+        var es = EventSystem.Current;
+        var data = new PointerEventData(es, 0) { Position = UiFixture.Screen(w.World, new Vector2(960, 540)) };
+        es.RaycastAll(data, results);
+        Assert.Equal(["Badge", "Front", "Back"], results.Select(r => r.SceneObject!.Name));
+        Assert.Equal([9, Layers.UI, 8], results.Select(r => r.Layer));
+        Assert.True(results.All(r => r.IsUi));
+
+        // Outside the badge only the low canvas answers; outside everything, nothing.
+        data.Position = UiFixture.Screen(w.World, new Vector2(960 + 180, 540));
+        es.RaycastAll(data, results);
+        Assert.Equal(["Back"], results.Select(r => r.SceneObject!.Name));
+        Assert.False(es.IsScreenPointOverUI(UiFixture.Screen(w.World, new Vector2(100, 100))));
+
+        var error = Assert.Throws<InvalidOperationException>(() => w.Host.ClickUi("Front"));
+        Assert.Contains("\"Badge\" is on top", error.Message);
+    }
+
+    [Fact]
+    public void Pointer_events_follow_a_press_drag_and_release()
+    {
+        using var w = new TestWorld();
+        var canvas = UiFixture.MakeCanvas();
+        var img = UiFixture.MakeImage(canvas.Transform, "Pad", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 600));
+        var rec = img.SceneObject.AddComponent<PointerRecorder>();
+        var centre = UiFixture.Screen(w.World, new Vector2(960, 540));
+        w.Backend.MoveMouse(new Vector2(10, 10));
+        w.Step();
+        w.Backend.MoveMouse(centre);
+        w.Step();
+        w.Backend.MouseDown();
+        w.Step();
+        w.Backend.MoveMouse(centre + new Vector2(4, 0));   // within the drag threshold
+        w.Step();
+        w.Backend.MoveMouse(centre + new Vector2(30, 0));
+        w.Step();
+        w.Backend.MoveMouse(centre + new Vector2(30, 0));  // still: no drag event
+        w.Step();
+        w.Backend.MoveMouse(centre + new Vector2(60, 0));
+        w.Step();
+        w.Backend.MouseUp();
+        w.Step();
+        w.Backend.MoveMouse(new Vector2(5, 5));
+        w.Step();
+        Assert.Equal(["enter", "down", "begin", "drag", "drag", "up", "click", "end", "exit"], rec.journal);
+    }
+
+    [Fact]
+    public void Dragging_a_list_under_a_button_cancels_the_buttons_click()
+    {
+        using var w = new TestWorld();
+        var journal = new List<string>();
+        var canvas = UiFixture.MakeCanvas();
+        var view = UiFixture.MakeImage(canvas.Transform, "View", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        var content = UiFixture.MakeRect(view.Transform, "Content", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400, 1000), new Vector2(0.5f, 1f));
+        scroll.content = content;
+        var button = UiFixture.MakeButton(content.Transform, "Row", Vector2.Zero, new Vector2(300, 300), journal);
+        button.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(300, 300), new Vector2(0.5f, 1f));
+        w.Step();
+        var at = button.RectTransform.ScreenCenter;
+        w.Backend.MoveMouse(at);
+        w.Backend.MouseDown();
+        w.Step();
+        Assert.Equal(SelectionState.Pressed, button.CurrentState);
+        w.Backend.MoveMouse(at + new Vector2(0, 40));
+        w.Step();
+        w.Backend.MouseUp();
+        w.Step();
+        Assert.Empty(journal);
+        Assert.Equal(40f * 1080f / 720f, content.anchoredPosition.Y, 2);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentState);
+    }
+
+    [Fact]
+    public void Camera_raycaster_routes_pointers_to_3d_objects_until_switched_off()
+    {
+        using var w = new TestWorld();
+        var camObj = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        camObj.AddComponent<Camera>();
+        var raycaster = camObj.AddComponent<CameraRaycaster>();
+        var box = new SceneObject("Tap");
+        box.Transform.Position = new Vector3(0, 0, 5);
+        box.AddComponent<Engine.Physics.BoxCollider>();
+        var rec = box.AddComponent<PointerRecorder>();
+        var centre = w.World.ScreenSize / 2;
+        w.Step();
+        var results = new List<UiRaycastResult>();
+        EventSystem.Current.RaycastAll(centre, results);
+        var hit = Assert.Single(results);
+        Assert.Equal((box, false), (hit.SceneObject, hit.IsUi));
+        Assert.Equal(4.5f, hit.Distance, 2);
+
+        w.Backend.Click(centre);
+        w.Step(2);
+        Assert.Equal(["enter", "down", "up", "click"], rec.journal);
+
+        // UI in front of it takes the press.
+        var canvas = UiFixture.MakeCanvas();
+        UiFixture.MakeImage(canvas.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+        rec.journal.Clear();
+        w.Backend.Click(centre + Vector2.One);
+        w.Step(2);
+        Assert.Equal(["exit"], rec.journal);
+
+        // With the raycaster off nothing 3D is hit.
+        canvas.SceneObject.SetActive(false);
+        raycaster.Enabled = false;
+        rec.journal.Clear();
+        w.Backend.Click(centre);
+        w.Step(2);
+        Assert.Empty(rec.journal);
+    }
+}
