@@ -11,3 +11,4 @@ global using Engine.Physics;
 global using Engine.Navigation;
 global using Engine.Audio;
 global using Engine.UI;
+global using Engine.Animation;
