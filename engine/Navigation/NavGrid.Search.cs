@@ -1,0 +1,376 @@
+namespace Engine.Navigation;
+
+public sealed partial class NavGrid
+{
+    /// <summary>The one area every walkable cell has.</summary>
+    public const int WalkableArea = 0;
+
+    private const float Sqrt2 = 1.41421356f;
+
+    private static readonly (int Dx, int Dz)[] Steps =
+    [
+        (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1),
+    ];
+
+    // Search scratch, reused by every query so a steady stream of paths allocates nothing.
+    private float[] _g = null!;
+    private int[] _parent = null!;
+    private int[] _seen = null!;
+    private int[] _closed = null!;
+    private HeapEntry[] _heap = null!;
+    private int _heapCount;
+    private int _generation;
+    private readonly List<int> _cells = new();
+
+    private struct HeapEntry
+    {
+        public float F;
+        public float H;
+        public int Cell;
+    }
+
+    private void InitSearch()
+    {
+        var n = Width * Depth;
+        _g = new float[n];
+        _parent = new int[n];
+        _seen = new int[n];
+        _closed = new int[n];
+        _heap = new HeapEntry[Math.Min(n, 1024) + 8];
+    }
+
+    /// <summary>How far from a path's end points the nearest walkable point may be.</summary>
+    public float EndpointReach => Settings.AgentRadius * 2f + CellSize * 2f;
+
+    private static bool AreaAllowed(int areaMask) => (areaMask & (1 << WalkableArea)) != 0;
+
+    // ---- sampling ----------------------------------------------------------------------------------
+
+    /// <summary>The walkable point nearest to <paramref name="source"/> within <paramref name="maxDistance"/> (3D distance).</summary>
+    public bool SamplePosition(Vector3 source, out NavMeshHit hit, float maxDistance, int areaMask)
+    {
+        hit = default;
+        if (!AreaAllowed(areaMask) || !IsFinite(source) || !(maxDistance >= 0f)) return false;
+        if (!Nearest(source, maxDistance, float.PositiveInfinity, false, out _, out var point)) return false;
+        hit = new NavMeshHit(point, Vector3.Distance(source, point), 1 << WalkableArea);
+        return true;
+    }
+
+    /// <summary>
+    /// Nearest walkable point within <paramref name="maxDistance"/> (3D, or across the ground when
+    /// <paramref name="flat"/>), skipping cells whose height differs from the source by more than <paramref name="maxRise"/>.
+    /// </summary>
+    private bool Nearest(Vector3 p, float maxDistance, float maxRise, bool flat, out int cell, out Vector3 point)
+    {
+        cell = -1;
+        point = default;
+        var (px, pz) = CellOf(p);
+        var reachCells = float.IsFinite(maxDistance) ? (int)MathF.Ceiling(maxDistance / CellSize) + 1 : Math.Max(Width, Depth);
+        reachCells = Math.Min(reachCells, Math.Max(Width, Depth) + Math.Max(Math.Abs(px), Math.Abs(pz)));
+        var best = maxDistance * maxDistance;
+        var found = false;
+        // Rings outward; stop once a ring cannot be nearer than the best found.
+        for (var ring = 0; ring <= reachCells; ring++)
+        {
+            var ringMin = (ring - 1) * CellSize;
+            if (ring > 0 && found && ringMin * ringMin > best) break;
+            for (var dz = -ring; dz <= ring; dz++)
+            {
+                var z = pz + dz;
+                if (z < 0 || z >= Depth) continue;
+                var edge = dz == -ring || dz == ring;
+                for (var dx = -ring; dx <= ring; dx += edge ? 1 : 2 * ring)
+                {
+                    var x = px + dx;
+                    if (x >= 0 && x < Width)
+                    {
+                        var i = x + z * Width;
+                        var h = _height[i];
+                        if (!float.IsNaN(h) && MathF.Abs(h - p.Y) <= maxRise)
+                        {
+                            var q = ClosestInCell(x, z, p, h);
+                            var d = flat ? Flat(q, p) : Vector3.DistanceSquared(q, p);
+                            if (flat) d += MathF.Abs(q.Y - p.Y) * 1e-3f; // nearer height breaks ties
+                            if (d <= best && (!found || d < best))
+                            {
+                                best = d;
+                                cell = i;
+                                point = q;
+                                found = true;
+                            }
+                        }
+                    }
+                    if (ring == 0) break;
+                }
+            }
+        }
+        return found;
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => (a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z);
+
+    /// <summary>The point of the cell nearest to <paramref name="p"/>, kept just inside so it maps back to this cell.</summary>
+    private Vector3 ClosestInCell(int x, int z, Vector3 p, float h)
+    {
+        var inset = CellSize * 1e-3f;
+        var minX = Origin.X + x * CellSize;
+        var minZ = Origin.Z + z * CellSize;
+        return new Vector3(Mathf.Clamp(p.X, minX + inset, minX + CellSize - inset), h, Mathf.Clamp(p.Z, minZ + inset, minZ + CellSize - inset));
+    }
+
+    // ---- paths -------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A* from the walkable point nearest <paramref name="from"/> toward <paramref name="to"/>, smoothed by line of
+    /// sight. When the target cannot be reached the path ends at the reachable point nearest to it (partial).
+    /// Returns false (and an invalid path) when the start is not near the grid.
+    /// </summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.ClearCorners();
+        if (!AreaAllowed(areaMask) || !IsFinite(from) || !IsFinite(to)) return false;
+        var reach = EndpointReach;
+        var rise = Settings.AgentHeight;
+        if (!Nearest(from, reach, rise, true, out var start, out var startPoint)) return false;
+        var hasGoal = Nearest(to, reach, rise, true, out var goal, out var goalPoint);
+
+        var (tx, tz) = CellOf(to);
+        var end = Search(start, hasGoal ? goal : -1, tx, tz);
+        var complete = hasGoal && end == goal;
+        Vector3 endPoint;
+        if (complete) endPoint = goalPoint;
+        else
+        {
+            var ex = end % Width;
+            var ez = end / Width;
+            endPoint = ClosestInCell(ex, ez, to, _height[end]);
+        }
+
+        _cells.Clear();
+        for (var c = end; c != -1; c = _parent[c]) _cells.Add(c);
+        _cells.Reverse();
+        StringPull(startPoint, endPoint, path);
+        path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        return true;
+    }
+
+    /// <summary>Runs A*; returns the goal cell, or without one (or when it is unreachable) the reached cell nearest the target.</summary>
+    private int Search(int start, int goal, int tx, int tz)
+    {
+        if (++_generation == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _generation = 1;
+        }
+        var gen = _generation;
+        _heapCount = 0;
+        _g[start] = 0f;
+        _parent[start] = -1;
+        _seen[start] = gen;
+        var hStart = Heuristic(start, tx, tz);
+        Push(hStart, hStart, start);
+        var best = start;
+        var bestH = hStart;
+        var bestG = 0f;
+        while (_heapCount > 0)
+        {
+            var e = Pop();
+            var cur = e.Cell;
+            if (_closed[cur] == gen) continue;
+            _closed[cur] = gen;
+            if (cur == goal) return goal;
+            if (e.H < bestH - 1e-5f || (MathF.Abs(e.H - bestH) <= 1e-5f && _g[cur] < bestG))
+            {
+                best = cur;
+                bestH = e.H;
+                bestG = _g[cur];
+            }
+            var cx = cur % Width;
+            var cz = cur / Width;
+            for (var k = 0; k < Steps.Length; k++)
+            {
+                var (dx, dz) = Steps[k];
+                var nx = cx + dx;
+                var nz = cz + dz;
+                if (!IsWalkable(nx, nz)) continue;
+                var next = nx + nz * Width;
+                if (_closed[next] == gen || !Connected(cur, next)) continue;
+                if (k >= 4)
+                {
+                    // No cutting corners: both cells beside a diagonal step must be open and level with us.
+                    var sideA = nx + cz * Width;
+                    var sideB = cx + nz * Width;
+                    if (!IsWalkable(nx, cz) || !IsWalkable(cx, nz) || !Connected(cur, sideA) || !Connected(cur, sideB)) continue;
+                }
+                var g = _g[cur] + (k >= 4 ? Sqrt2 : 1f) * CellSize;
+                if (_seen[next] == gen && g >= _g[next]) continue;
+                _seen[next] = gen;
+                _g[next] = g;
+                _parent[next] = cur;
+                var h = Heuristic(next, tx, tz);
+                Push(g + h, h, next);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Octile distance to the target cell, which may lie outside the grid.</summary>
+    private float Heuristic(int cell, int tx, int tz)
+    {
+        var dx = Math.Abs(cell % Width - tx);
+        var dz = Math.Abs(cell / Width - tz);
+        var min = Math.Min(dx, dz);
+        var max = Math.Max(dx, dz);
+        return (max - min + min * Sqrt2) * CellSize;
+    }
+
+    private void Push(float f, float h, int cell)
+    {
+        if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
+        var i = _heapCount++;
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 1;
+            if (!Less(f, h, _heap[parent])) break;
+            _heap[i] = _heap[parent];
+            i = parent;
+        }
+        _heap[i] = new HeapEntry { F = f, H = h, Cell = cell };
+    }
+
+    private HeapEntry Pop()
+    {
+        var top = _heap[0];
+        var last = _heap[--_heapCount];
+        var i = 0;
+        while (true)
+        {
+            var child = 2 * i + 1;
+            if (child >= _heapCount) break;
+            if (child + 1 < _heapCount && Less(_heap[child + 1].F, _heap[child + 1].H, _heap[child])) child++;
+            if (!Less(_heap[child].F, _heap[child].H, last)) break;
+            _heap[i] = _heap[child];
+            i = child;
+        }
+        if (_heapCount > 0) _heap[i] = last;
+        return top;
+    }
+
+    // Ties go to the entry nearer the target, which keeps the search narrow on open floors.
+    private static bool Less(float f, float h, in HeapEntry e) => f < e.F || (f == e.F && h < e.H);
+
+    // ---- smoothing ---------------------------------------------------------------------------------
+
+    /// <summary>Keeps only the cells where the straight line of sight breaks (greedy string pulling).</summary>
+    private void StringPull(Vector3 startPoint, Vector3 endPoint, NavMeshPath path)
+    {
+        path.Add(startPoint);
+        var n = _cells.Count;
+        if (n <= 1)
+        {
+            if (!Mathf.PointsEqual(startPoint, endPoint)) path.Add(endPoint);
+            return;
+        }
+        var anchor = startPoint;
+        for (var j = 1; j < n; j++)
+        {
+            var target = j == n - 1 ? endPoint : CellCenter(_cells[j]);
+            if (LineOfSight(anchor, target)) continue;
+            var corner = CellCenter(_cells[j - 1]);
+            if (!Mathf.PointsEqual(corner, anchor))
+            {
+                path.Add(corner);
+                anchor = corner;
+            }
+        }
+        if (!Mathf.PointsEqual(endPoint, anchor)) path.Add(endPoint);
+    }
+
+    /// <summary>Whether every cell the segment crosses (in XZ) is walkable and level with the one before.</summary>
+    public bool LineOfSight(Vector3 a, Vector3 b)
+    {
+        var (x, z) = CellOf(a);
+        var (x1, z1) = CellOf(b);
+        if (!IsWalkable(x, z) || !IsWalkable(x1, z1)) return false;
+        var dx = b.X - a.X;
+        var dz = b.Z - a.Z;
+        var stepX = dx > 0 ? 1 : -1;
+        var stepZ = dz > 0 ? 1 : -1;
+        var invX = MathF.Abs(dx) > 1e-9f ? 1f / MathF.Abs(dx) : float.PositiveInfinity;
+        var invZ = MathF.Abs(dz) > 1e-9f ? 1f / MathF.Abs(dz) : float.PositiveInfinity;
+        var fx = (a.X - Origin.X) / CellSize - x;
+        var fz = (a.Z - Origin.Z) / CellSize - z;
+        var tMaxX = (dx > 0 ? 1f - fx : fx) * CellSize * invX;
+        var tMaxZ = (dz > 0 ? 1f - fz : fz) * CellSize * invZ;
+        var tDeltaX = CellSize * invX;
+        var tDeltaZ = CellSize * invZ;
+        var prev = x + z * Width;
+        var guard = Math.Abs(x1 - x) + Math.Abs(z1 - z) + 2;
+        while ((x != x1 || z != z1) && guard-- > 0)
+        {
+            if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
+            {
+                // Through a corner exactly: both side cells must be open.
+                if (!Open(prev, x + stepX, z) || !Open(prev, x, z + stepZ)) return false;
+                x += stepX;
+                z += stepZ;
+                tMaxX += tDeltaX;
+                tMaxZ += tDeltaZ;
+            }
+            else if (tMaxX < tMaxZ)
+            {
+                x += stepX;
+                tMaxX += tDeltaX;
+            }
+            else
+            {
+                z += stepZ;
+                tMaxZ += tDeltaZ;
+            }
+            if (!Open(prev, x, z)) return false;
+            prev = x + z * Width;
+        }
+        return x == x1 && z == z1;
+    }
+
+    private bool Open(int from, int x, int z) => IsWalkable(x, z) && Connected(from, x + z * Width);
+
+    /// <summary>
+    /// Walks the straight line from <paramref name="from"/> toward <paramref name="to"/>; true when it is blocked,
+    /// with the hit at the last walkable point before the block.
+    /// </summary>
+    public bool Raycast(Vector3 from, Vector3 to, out NavMeshHit hit, int areaMask)
+    {
+        hit = default;
+        if (!AreaAllowed(areaMask) || !IsFinite(from) || !IsFinite(to)) return false;
+        var (sx, sz) = CellOf(from);
+        if (!IsWalkable(sx, sz))
+        {
+            hit = new NavMeshHit(from, 0f, 0);
+            return true;
+        }
+        var length = Vector3.Distance(new Vector3(from.X, 0, from.Z), new Vector3(to.X, 0, to.Z));
+        var steps = Math.Max(1, (int)MathF.Ceiling(length / (CellSize * 0.25f)));
+        var last = from;
+        var prev = sx + sz * Width;
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = Vector3.Lerp(from, to, i / (float)steps);
+            var (x, z) = CellOf(p);
+            var cell = x + z * Width;
+            if (cell != prev && !Open(prev, x, z))
+            {
+                var at = new Vector3(last.X, _height[prev], last.Z);
+                hit = new NavMeshHit(at, Vector3.Distance(from, at), 1 << WalkableArea);
+                return true;
+            }
+            prev = cell;
+            last = p;
+        }
+        return false;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

@@ -1,0 +1,99 @@
+namespace Engine.Navigation;
+
+/// <summary>
+/// The navigation of one world: the baked grid and the enabled agents, which move after the Update hooks and
+/// routines and before LateUpdate. Loading a scene drops the grid; the next query bakes one again.
+/// </summary>
+public sealed class NavMeshSystem : EngineSystem
+{
+    private readonly List<NavAgent> _agents = new();
+    private bool _warnedNoGround;
+
+    /// <summary>The baked grid, or null before the first bake of the scene.</summary>
+    public NavGrid? Grid { get; private set; }
+
+    /// <summary>Counts bakes, so agents can tell their path was made on an older grid.</summary>
+    public int Version { get; private set; }
+
+    public IReadOnlyList<NavAgent> Agents => _agents;
+
+    public override void Initialize() => World.Scenes.SceneLoaded += OnSceneLoaded;
+
+    public override void Shutdown() => World.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (Grid == null) return;
+        Grid = null;
+        Version++;
+    }
+
+    /// <summary>Bakes the grid from the static colliders enabled now and makes it current.</summary>
+    public NavGrid Bake(NavMeshBakeSettings settings)
+    {
+        var grid = NavGrid.Bake(World.GetSystem<PhysicsWorld>(), settings);
+        Grid = grid;
+        Version++;
+        if (grid.WalkableCount == 0)
+            World.Log.Warning($"navigation: the grid baked over {settings.Bounds} has no walkable cell");
+        return grid;
+    }
+
+    /// <summary>Bakes again with the settings of the last bake; null when nothing was baked yet.</summary>
+    public NavGrid? Rebake() => Grid == null ? null : Bake(Grid.Settings);
+
+    public void Clear()
+    {
+        Grid = null;
+        Version++;
+    }
+
+    /// <summary>
+    /// The current grid; without one, bakes over the union of the enabled static colliders with the default
+    /// settings. Null when the scene has none to bake from.
+    /// </summary>
+    public NavGrid? EnsureGrid()
+    {
+        if (Grid != null) return Grid;
+        var physics = World.GetSystem<PhysicsWorld>();
+        var any = false;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var c in physics.Colliders)
+        {
+            if (c.isTrigger || c.FindBody() != null) continue;
+            if (c.SceneObject.GetComponentInParent<NavAgent>(true) != null) continue;
+            var b = c.Bounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+            any = true;
+        }
+        if (!any)
+        {
+            if (!_warnedNoGround) World.Log.Warning("navigation: no static colliders to bake a walkable grid from");
+            _warnedNoGround = true;
+            return null;
+        }
+        var settings = new NavMeshBakeSettings { Bounds = Bounds.FromMinMax(min - new Vector3(0.5f, 0, 0.5f), max + new Vector3(0.5f, 0, 0.5f)) };
+        World.Log.Info($"navigation: baking a walkable grid over {settings.Bounds}");
+        return Bake(settings);
+    }
+
+    internal void Register(NavAgent agent)
+    {
+        if (!_agents.Contains(agent)) _agents.Add(agent);
+    }
+
+    internal void Unregister(NavAgent agent) => _agents.Remove(agent);
+
+    public override void PreLateUpdate()
+    {
+        var dt = World.Time.DeltaTime;
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var a = _agents[i];
+            try { a.Tick(dt); }
+            catch (Exception e) { World.Log.Exception(e, a.SceneObject); }
+        }
+    }
+}

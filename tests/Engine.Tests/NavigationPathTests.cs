@@ -1,0 +1,176 @@
+namespace Engine.Tests;
+
+public class NavigationPathTests
+{
+    /// <summary>A 20 x 20 floor with its top at y = 0 and a wall across the middle from z = -5 to z = 5.</summary>
+    internal static void BuildRoom()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        Box("wall", new Vector3(0, 1, 0), new Vector3(1, 2, 10));
+    }
+
+    internal static BoxCollider Box(string name, Vector3 position, Vector3 size)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        var box = o.AddComponent<BoxCollider>();
+        box.size = size;
+        return box;
+    }
+
+    internal static NavGrid Bake(World world) =>
+        NavMesh.Bake(world, new Bounds(new Vector3(0, 1.5f, 0), new Vector3(20, 4, 20)), 0.25f, 0.5f);
+
+    /// <summary>Whether a walk from a to b (at knee height) passes through the wall's box widened by the margin.</summary>
+    private static bool CrossesWall(Vector3 a, Vector3 b, float margin)
+    {
+        for (var i = 0; i <= 200; i++)
+        {
+            var p = Vector3.Lerp(a, b, i / 200f);
+            if (MathF.Abs(p.X) < 0.5f + margin && MathF.Abs(p.Z) < 5f + margin) return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void A_path_goes_around_the_wall_with_few_corners_and_clearance()
+    {
+        using var t = new TestWorld();
+        BuildRoom();
+        var grid = Bake(t.World);
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path));
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        var corners = path.corners;
+        Assert.InRange(corners.Length, 3, 5);
+        Assert.True(Vector3.Distance(corners[0], new Vector3(-5, 0, 0)) < 1e-3f);
+        Assert.True(Vector3.Distance(corners[^1], new Vector3(5, 0, 0)) < 1e-3f);
+        Assert.All(corners, c => Assert.Equal(0f, c.Y, 4));
+        for (var i = 1; i < corners.Length; i++)
+            Assert.False(CrossesWall(corners[i - 1], corners[i], 0.3f), $"segment {corners[i - 1]} -> {corners[i]} clips the wall");
+        // Around the wall's end at |z| = 5.5 the shortest walk is about 2 * sqrt(5^2 + 5.5^2) = 14.9.
+        Assert.InRange(path.Length(), 14.8f, 16.5f);
+        Assert.True(grid.WalkableCount > 0);
+    }
+
+    public static TheoryData<string, Vector3, Vector3, NavMeshPathStatus, bool> Unreachable => new()
+    {
+        // name, from, to, status, returns true
+        { "target inside a closed pen", new(-5, 0, 0), new(6, 0, 6), NavMeshPathStatus.PathPartial, true },
+        { "target far off the grid", new(-5, 0, 0), new(60, 0, 0), NavMeshPathStatus.PathPartial, true },
+        { "start far off the grid", new(60, 0, 60), new(-5, 0, 0), NavMeshPathStatus.PathInvalid, false },
+        { "start high above the floor", new(-5, 10, 0), new(-4, 0, 0), NavMeshPathStatus.PathInvalid, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreachable))]
+    public void Unreachable_targets_give_partial_paths_and_bad_starts_invalid_ones(string name, Vector3 from, Vector3 to, NavMeshPathStatus status, bool ok)
+    {
+        using var t = new TestWorld();
+        BuildRoom();
+        // A pen of four walls around (6, 0, 6).
+        Box("pen-n", new Vector3(6, 1, 8), new Vector3(5, 2, 0.5f));
+        Box("pen-s", new Vector3(6, 1, 4), new Vector3(5, 2, 0.5f));
+        Box("pen-e", new Vector3(8.25f, 1, 6), new Vector3(0.5f, 2, 4.5f));
+        Box("pen-w", new Vector3(3.75f, 1, 6), new Vector3(0.5f, 2, 4.5f));
+        Bake(t.World);
+        var path = new NavMeshPath();
+
+        Assert.Equal(ok, NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path));
+
+        Assert.Equal(status, path.status);
+        if (!ok)
+        {
+            Assert.Equal(0, path.CornerCount);
+            return;
+        }
+        var end = path.GetCorner(path.CornerCount - 1);
+        Assert.True(Vector3.Distance(end, to) > 1f, $"{name}: ended at {end}");
+        Assert.True(NavMesh.SamplePosition(end, out var onGrid, 0.01f, NavMesh.AllAreas), "a partial path ends on the grid");
+        Assert.Equal(0f, onGrid.Distance, 3);
+    }
+
+    [Fact]
+    public void SamplePosition_finds_the_nearest_walkable_point_within_reach()
+    {
+        using var t = new TestWorld();
+        BuildRoom();
+        var grid = Bake(t.World);
+
+        // Inside the wall: the nearest walkable ground is past the wall's face plus the agent radius.
+        Assert.True(NavMesh.SamplePosition(new Vector3(0.2f, 0, 0), out var hit, 2f, NavMesh.AllAreas));
+        Assert.True(hit.Hit);
+        Assert.InRange(hit.Position.X, 0.95f, 1.3f);
+        Assert.Equal(0f, hit.Position.Z, 3);
+        Assert.Equal(0f, hit.Position.Y, 4);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+        Assert.Equal(Vector3.Distance(new Vector3(0.2f, 0, 0), hit.Position), hit.Distance, 4);
+
+        Assert.False(NavMesh.SamplePosition(new Vector3(0.2f, 0, 0), out hit, 0.5f, NavMesh.AllAreas));
+        Assert.False(hit.Hit);
+        Assert.False(NavMesh.SamplePosition(new Vector3(-5, 0, 0), out _, 1f, 0));
+        Assert.True(NavMesh.SamplePosition(new Vector3(-5.1f, 0.5f, 0.1f), out hit, 1f, NavMesh.AllAreas));
+        Assert.True(Vector3.Distance(new Vector3(-5.1f, 0, 0.1f), hit.Position) < 1e-4f, $"{hit.Position}");
+
+        // The grid itself: wall and its margin blocked, open floor walkable.
+        var (wx, wz) = grid.CellOf(new Vector3(0, 0, 0));
+        Assert.False(grid.IsWalkable(wx, wz));
+        var (mx, mz) = grid.CellOf(new Vector3(0.8f, 0, 0));
+        Assert.False(grid.IsWalkable(mx, mz));
+        var (ox, oz) = grid.CellOf(new Vector3(3, 0, 0));
+        Assert.True(grid.IsWalkable(ox, oz));
+        Assert.Equal(0f, grid.HeightAt(ox, oz), 4);
+    }
+
+    [Fact]
+    public void Rebake_sees_new_obstacles_and_a_surface_bakes_when_the_scene_starts()
+    {
+        using var t = new TestWorld();
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var surface = new SceneObject("nav").AddComponent<NavMeshSurface>();
+        surface.size = new Vector3(20, 4, 20);
+        surface.center = new Vector3(0, 1.5f, 0);
+        t.Step();
+        Assert.NotNull(surface.Grid);
+        var path = new NavMeshPath();
+        NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
+        Assert.Equal(2, path.CornerCount); // open floor: straight
+
+        Box("wall", new Vector3(0, 1, 0), new Vector3(1, 2, 10));
+        NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
+        Assert.Equal(2, path.CornerCount); // baked data is kept until asked to rebake
+
+        Assert.NotNull(NavMesh.Rebake(t.World));
+        NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
+        Assert.True(path.CornerCount >= 3);
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+    }
+
+    [Fact]
+    public void Without_a_bake_the_first_query_bakes_over_the_static_colliders()
+    {
+        using var t = new TestWorld();
+        BuildRoom();
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.True(path.CornerCount >= 3);
+        Assert.NotNull(t.World.GetSystem<NavMeshSystem>().Grid);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 0.5f)]
+    [InlineData(float.NaN, 0.5f)]
+    [InlineData(0.25f, -1f)]
+    public void Bad_bake_settings_are_refused_with_a_message(float cellSize, float agentRadius)
+    {
+        using var t = new TestWorld();
+        var e = Assert.Throws<ArgumentException>(() =>
+            NavMesh.Bake(t.World, new Bounds(Vector3.Zero, new Vector3(10, 2, 10)), cellSize, agentRadius));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+}
