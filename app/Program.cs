@@ -1,15 +1,99 @@
-using Engine.Core;
-using Engine.Platform;
+using System.Runtime.InteropServices;
+using App.Scenes;
+using Engine.Raylib;
 
 namespace App;
 
+/// <summary>
+/// Entry point. Exit codes: 0 done, 1 the game failed while running, 2 a bad command line or no
+/// display to open the window on.
+/// </summary>
 public static class Program
 {
+    public const int Ok = 0;
+    public const int Failure = 1;
+
     public static int Main(string[] args)
     {
-        var dataDir = DataFolder.Ensure(null);
-        using var host = GameHost.CreateHeadless(new WorldOptions { DataFolder = dataDir });
-        host.Run(new RunLimits(Frames: args.Length > 0 && int.TryParse(args[0], out var n) ? n : 60));
-        return 0;
+        var options = CommandLine.Parse(args, out var error, out var helpShown);
+        if (helpShown) return Ok;
+        if (options == null)
+        {
+            Console.Error.WriteLine($"cashline: {error}");
+            return CommandLine.UsageError;
+        }
+        if (options.CheckScreenshot is { } png) return CheckScreenshot(png);
+        if (!options.Headless && !RaylibBackend.DisplayAvailable())
+        {
+            Console.Error.WriteLine($"cashline: {RaylibBackend.NoDisplayMessage}");
+            return CommandLine.UsageError;
+        }
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"cashline: {e.Message}");
+            return Failure;
+        }
+    }
+
+    private static int Run(AppOptions options)
+    {
+        var dataDir = DataFolder.Ensure(options.DataDir);
+        var worldOptions = new WorldOptions { DataFolder = dataDir };
+        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(new WindowOptions { ContentRoot = worldOptions.ContentRoot });
+        var terminal = new TerminalLog(Console.Error);
+        using var host = new GameHost(backend, worldOptions);
+        var world = host.World;
+        world.Log.AddListener(terminal.Write);
+        world.Log.Info($"data folder: {dataDir}");
+
+        // Ctrl+C and a polite kill end the run through the normal shutdown, which saves.
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; world.Application.Quit(); });
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; world.Application.Quit(); });
+
+        using (host.Enter())
+        {
+            if (!options.Headless && world.Application.TargetFrameRate <= 0) world.Application.TargetFrameRate = 60;
+            SceneRegistry.RegisterAll(world);
+            world.Scenes.LoadSceneImmediately(SceneRegistry.StartSceneIndex);
+        }
+
+        var frames = host.Run(new RunLimits(options.Frames, options.Seconds));
+        if (options.Screenshot is { } shot)
+        {
+            backend.SaveScreenshot(shot);
+            world.Log.Info($"screenshot saved to {Path.GetFullPath(shot)}");
+        }
+        world.Log.Info($"stopped after {frames} frames ({CommandLine.Format(world.Time.UnscaledTime)} s)");
+        host.Shutdown();
+        return Ok;
+    }
+
+    private static int CheckScreenshot(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"cashline: screenshot {path} does not exist");
+            return Failure;
+        }
+        try
+        {
+            var s = PngCheck.Read(path);
+            if (s.DistinctColours < PngCheck.MinimumColours)
+            {
+                Console.Error.WriteLine($"cashline: screenshot {path} looks blank: {s.DistinctColours} distinct colours in {s.Width}x{s.Height}");
+                return Failure;
+            }
+            Console.Error.WriteLine($"cashline: screenshot {path} ok: {s.Width}x{s.Height}, {s.DistinctColours} distinct colours");
+            return Ok;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine($"cashline: {e.Message}");
+            return Failure;
+        }
     }
 }

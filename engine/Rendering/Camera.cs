@@ -22,14 +22,21 @@ public sealed class Camera : Component
 
     public static Camera? GetMain(World world)
     {
-        Camera? first = null;
-        foreach (var c in world.FindAll<Camera>())
+        // Creation order decides among equals, as a scene search would.
+        var cameras = RenderRegistry.Of(world).Cameras;
+        Camera? tagged = null, first = null;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (c.SceneObject.CompareTag(MainCameraTag)) return c;
-            first ??= c;
+            var c = cameras[i];
+            if (c.SceneObject.CompareTag(MainCameraTag) && (tagged == null || c.SceneObject.CreationId < tagged.SceneObject.CreationId)) tagged = c;
+            if (first == null || c.SceneObject.CreationId < first.SceneObject.CreationId) first = c;
         }
-        return first;
+        return tagged ?? first;
     }
+
+    protected override void OnEnable() => RenderRegistry.Of(World).Cameras.Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Of(World).Cameras.Remove(this);
 
     public Vector2 ScreenSize => World.ScreenSize;
     public float Aspect => ScreenSize.Y > 0 ? ScreenSize.X / ScreenSize.Y : 1f;
@@ -75,6 +82,33 @@ public sealed class Camera : Component
 
     /// <summary>Left-handed view matrix (row vectors): world to camera space with +Z ahead.</summary>
     public Matrix4x4 ViewMatrix => Transform.WorldToLocalMatrixWithoutScale();
+
+    /// <summary>
+    /// Camera space (+Z ahead) to clip space in the GPU's convention (x right, y up, depth -1 at
+    /// the near plane and 1 at the far plane, w = view depth), as a row-vector matrix.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix => CreateProjection(fieldOfView, Aspect, nearClip, farClip, orthographic, orthographicSize);
+
+    public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
+
+    public static Matrix4x4 CreateProjection(float fieldOfView, float aspect, float near, float far, bool orthographic = false, float orthographicSize = 5f)
+    {
+        var range = far - near;
+        if (orthographic)
+        {
+            return new Matrix4x4(
+                1f / (orthographicSize * aspect), 0, 0, 0,
+                0, 1f / orthographicSize, 0, 0,
+                0, 0, 2f / range, 0,
+                0, 0, -(far + near) / range, 1);
+        }
+        var tan = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        return new Matrix4x4(
+            1f / (tan * aspect), 0, 0, 0,
+            0, 1f / tan, 0, 0,
+            0, 0, (far + near) / range, 1,
+            0, 0, -2f * far * near / range, 0);
+    }
 }
 
 internal static class CameraMath

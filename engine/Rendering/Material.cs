@@ -13,6 +13,20 @@ public enum ShaderKind
     OutlineFill,
 }
 
+/// <summary>Depth comparison functions, numbered as material "_ZTest" values are.</summary>
+public enum DepthTest
+{
+    Disabled = 0,
+    Never = 1,
+    Less = 2,
+    Equal = 3,
+    LessEqual = 4,
+    Greater = 5,
+    NotEqual = 6,
+    GreaterEqual = 7,
+    Always = 8,
+}
+
 /// <summary>
 /// How a surface is drawn: a shader and its named properties. Renderers sharing one material
 /// instance are batched together; <see cref="Material(Material)"/> makes a separate instance.
@@ -20,6 +34,21 @@ public enum ShaderKind
 public sealed class Material
 {
     public const string ColorProperty = "_Color";
+
+    /// <summary>Colour of an outline fill.</summary>
+    public const string OutlineColorProperty = "_OutlineColor";
+
+    /// <summary>Width of an outline fill, about one unit per screen pixel.</summary>
+    public const string OutlineWidthProperty = "_OutlineWidth";
+
+    /// <summary>Depth comparison of an outline pass: 8 always, 4 less-or-equal (see <see cref="DepthTest"/>).</summary>
+    public const string ZTestProperty = "_ZTest";
+
+    /// <summary>Queues the outline passes draw in when their material keeps the default queue: every mask before any fill.</summary>
+    public const int OutlineMaskQueue = 3100;
+    public const int OutlineFillQueue = 3110;
+
+    public const int DefaultRenderQueue = 2000;
 
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
@@ -60,7 +89,25 @@ public sealed class Material
     public string? Texture { get; set; }
 
     /// <summary>Draw order among materials; higher draws later. Transparent materials draw after opaque ones.</summary>
-    public int RenderQueue { get; set; } = 2000;
+    public int RenderQueue { get; set; } = DefaultRenderQueue;
+
+    /// <summary>The queue the renderer uses: outline passes keep to their own queues unless one was chosen.</summary>
+    public int EffectiveRenderQueue => RenderQueue != DefaultRenderQueue ? RenderQueue : Shader switch
+    {
+        ShaderKind.OutlineMask => OutlineMaskQueue,
+        ShaderKind.OutlineFill => OutlineFillQueue,
+        _ => DefaultRenderQueue,
+    };
+
+    /// <summary>The depth test from "_ZTest" (compare-function numbers 0 to 8); less-or-equal when unset or out of range.</summary>
+    public DepthTest ZTest
+    {
+        get
+        {
+            var v = GetInt(ZTestProperty, (int)DepthTest.LessEqual);
+            return v is >= 0 and <= 8 ? (DepthTest)v : DepthTest.LessEqual;
+        }
+    }
 
     /// <summary>Set when the material was destroyed; renderers skip it.</summary>
     public bool IsDestroyed { get; private set; }

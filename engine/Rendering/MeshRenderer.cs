@@ -40,6 +40,44 @@ public sealed class MeshRenderer : Component
     }
 
     private bool _ownsFirst;
+    private int _matrixVersion = -1;
+    private Matrix4x4 _worldMatrix;
+
+    /// <summary>Local-to-world matrix, recomputed only when the transform (or a parent) changed.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var v = Transform.Version;
+            if (v != _matrixVersion)
+            {
+                _worldMatrix = Transform.LocalToWorldMatrix;
+                _matrixVersion = v;
+            }
+            return _worldMatrix;
+        }
+    }
+
+    /// <summary>The material at <paramref name="index"/>, or null when there is none.</summary>
+    public Material? GetMaterial(int index) => (uint)index < (uint)materials.Count ? materials[index] : null;
+
+    /// <summary>Puts <paramref name="material"/> at <paramref name="index"/>, growing the list with copies of the last material if needed.</summary>
+    public void SetMaterial(int index, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        while (materials.Count < index) materials.Add(materials.Count > 0 ? materials[^1] : material);
+        if (index == materials.Count) materials.Add(material);
+        else materials[index] = material;
+        if (index == 0) _ownsFirst = false;
+    }
+
+    /// <summary>Which sub-mesh of <see cref="mesh"/> material <paramref name="materialIndex"/> draws (-1 for none).</summary>
+    public int SubMeshForMaterial(int materialIndex) => mesh == null ? -1 : mesh.SubMeshForMaterial(materialIndex);
+
+    protected override void OnEnable() => RenderRegistry.Of(World).MeshRenderers.Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Of(World).MeshRenderers.Remove(this);
 
     /// <summary>World-space bounds of the drawn mesh.</summary>
     public Bounds WorldBounds => mesh == null ? new Bounds(Transform.Position, Vector3.Zero) : mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);

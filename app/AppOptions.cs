@@ -1,0 +1,14 @@
+namespace App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public float? Seconds { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+
+    /// <summary>Hidden: checks that a PNG exists and is not blank, then exits (CI uses it).</summary>
+    public string? CheckScreenshot { get; init; }
+}

@@ -1,0 +1,38 @@
+namespace App.Scenes;
+
+/// <summary>The game's scenes by index and name: 0 is the start scene, 1 the game scene.</summary>
+public static class SceneRegistry
+{
+    public const int StartSceneIndex = 0;
+    public const int GameSceneIndex = 1;
+    public const string StartSceneName = "Start";
+    public const string GameSceneName = "Game";
+
+    /// <summary>Every scene the app knows, in registration order; a later entry replaces an earlier one with the same index.</summary>
+    public static IReadOnlyList<(int Index, string Name, Action<Scene> Build)> Entries()
+    {
+        var table = new SceneTable();
+        // Until the real game scene exists, both scenes are the placeholder bank floor.
+        table.Add(StartSceneIndex, StartSceneName, PlaceholderRoom.Build);
+        table.Add(GameSceneIndex, GameSceneName, PlaceholderRoom.Build);
+        return table.Items;
+    }
+
+    /// <summary>Registers every scene with the world's scene manager.</summary>
+    public static void RegisterAll(World world)
+    {
+        foreach (var (index, name, build) in Entries()) world.Scenes.Register(index, name, build);
+    }
+
+    private sealed class SceneTable
+    {
+        public List<(int Index, string Name, Action<Scene> Build)> Items { get; } = new();
+
+        public void Add(int index, string name, Action<Scene> build)
+        {
+            Items.RemoveAll(e => e.Index == index || e.Name == name);
+            Items.Add((index, name, build));
+            Items.Sort((a, b) => a.Index.CompareTo(b.Index));
+        }
+    }
+}

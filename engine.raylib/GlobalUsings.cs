@@ -1,0 +1,7 @@
+global using System.Numerics;
+global using Engine.Core;
+global using Engine.Input;
+global using Engine.Platform;
+global using Engine.Rendering;
+global using Rl = Raylib_cs.Raylib;
+global using Rlgl = Raylib_cs.Rlgl;

@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Raylib.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>Settings of the window backend.</summary>
+public sealed record WindowOptions
+{
+    public const string DefaultTitle = "Cashline";
+
+    public string Title { get; init; } = DefaultTitle;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Draws the frame-time readout in the top-left corner.</summary>
+    public bool ShowFrameTime { get; init; } = true;
+
+    /// <summary>Folder with fonts/ and sprites/; defaults to content/ beside the binaries.</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+}
+
+/// <summary>
+/// The window host's backend on Raylib: a resizable window, keyboard and mouse into the world's
+/// input, the 3D scene, the 2D overlay and screenshots. Every Raylib call runs on the thread that
+/// opened the window, and none runs before it exists.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const string NoDisplayMessage = "no display found: set DISPLAY or run with --headless";
+
+    private readonly WindowOptions _options;
+    private readonly Stopwatch _clock = new();
+    private readonly char[] _readout = new char[64];
+    private SpriteCache? _sprites;
+    private FontSet? _fonts;
+    private SceneRenderer? _scene;
+    private OverlayRenderer? _overlay;
+    private World? _lastWorld;
+    private bool _open;
+    private bool _closing;
+    private int _appliedFps = int.MinValue;
+    private double _lastTick;
+    private float _smoothedFrame = 1f / 60f;
+    private float _readoutTimer;
+    private int _readoutLength;
+
+    public RaylibBackend(WindowOptions? options = null) => _options = options ?? new WindowOptions();
+
+    /// <summary>Whether a display server is there to open a window on (Raylib would crash without one).</summary>
+    public static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public bool IsHeadless => false;
+    public Vector2 ScreenSize { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Batches and instances drawn in the last frame (for the readout and tests).</summary>
+    public int LastBatchCount => _scene?.BatchCount ?? 0;
+    public int LastInstanceCount => _scene?.InstanceCount ?? 0;
+
+    public void Open(World world)
+    {
+        if (_open) return;
+        if (!DisplayAvailable()) throw new InvalidOperationException(NoDisplayMessage);
+        var flags = ConfigFlags.ResizableWindow;
+        if (world.Application.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be created (is the display usable?)");
+        _open = true;
+        Rl.SetWindowMinSize(320, 240);
+        // Escape belongs to the game, not to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Gl.Load();
+        _sprites = new SpriteCache(_options.ContentRoot, world.Log);
+        _fonts = new FontSet(_options.ContentRoot, world.Log);
+        _scene = new SceneRenderer(_sprites, world.Log);
+        _overlay = new OverlayRenderer(_sprites, _fonts);
+        ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        ApplyFrameRate(world);
+        _clock.Start();
+        _lastTick = _clock.Elapsed.TotalSeconds;
+        world.Log.Info($"window open: {ScreenSize.X.ToString(CultureInfo.InvariantCulture)}x{ScreenSize.Y.ToString(CultureInfo.InvariantCulture)}, OpenGL through raylib");
+    }
+
+    public bool PollEvents(World world)
+    {
+        if (!_open) return false;
+        ApplyFrameRate(world);
+        ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        IsFocused = Rl.IsWindowFocused();
+        var input = world.Input;
+        input.BeginFrame();
+        // Two raylib keys may feed one engine key (both Enters): clear all, then set what is down.
+        foreach (var (key, _) in KeyMap.Pairs) input.SetKey(key, false);
+        foreach (var (key, rl) in KeyMap.Pairs)
+            if (Rl.IsKeyDown(rl)) input.SetKey(key, true);
+        input.SetMouseButton(Engine.Input.MouseButton.Left, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        input.SetMouseButton(Engine.Input.MouseButton.Right, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+        input.SetMouseButton(Engine.Input.MouseButton.Middle, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        var mouse = Rl.GetMousePosition();
+        input.SetMousePosition(new Vector2(mouse.X, ScreenSize.Y - mouse.Y), Rl.IsCursorOnScreen());
+        var wheel = Rl.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.AddScroll(wheel);
+        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+        {
+            if (c is >= 0x20 and <= 0xFFFF and not (>= 0xD800 and <= 0xDFFF)) input.AddText((char)c);
+        }
+        if (!IsFocused) input.ReleaseAll();
+        if (Rl.WindowShouldClose()) _closing = true;
+        return !_closing;
+    }
+
+    public float NextFrameDelta(World world)
+    {
+        if (!_open) return HeadlessBackend.DefaultFrameTime;
+        var now = _clock.Elapsed.TotalSeconds;
+        var dt = (float)(now - _lastTick);
+        _lastTick = now;
+        // The first frame, or a frame after a stall in a debugger, counts as one ordinary frame.
+        if (dt <= 0f || world.Time.FrameCount == 0) dt = HeadlessBackend.DefaultFrameTime;
+        return dt;
+    }
+
+    private void ApplyFrameRate(World world)
+    {
+        var fps = world.Application.TargetFrameRate;
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        Rl.SetTargetFPS(fps > 0 ? fps : 0);
+    }
+
+    public void Render(World world)
+    {
+        if (!_open) return;
+        _lastWorld = world;
+        Rl.BeginDrawing();
+        DrawFrame(world);
+        Rl.EndDrawing();
+    }
+
+    private void DrawFrame(World world)
+    {
+        var width = Rl.GetScreenWidth();
+        var height = Rl.GetScreenHeight();
+        var clear = world.RenderSettings.ClearColor;
+        Rl.ClearBackground(OverlayRenderer.ToRl(clear.WithAlpha(1f)));
+        _scene!.Draw(world, width, height);
+        _overlay!.Draw(world.Overlay, height);
+        if (_options.ShowFrameTime) DrawReadout(world);
+    }
+
+    private void DrawReadout(World world)
+    {
+        var dt = world.Time.UnscaledDeltaTime;
+        _smoothedFrame += (dt - _smoothedFrame) * 0.1f;
+        _readoutTimer -= dt;
+        if (_readoutTimer <= 0f || _readoutLength == 0)
+        {
+            _readoutTimer = 0.25f;
+            var span = _readout.AsSpan();
+            var ms = _smoothedFrame * 1000f;
+            var fps = _smoothedFrame > 0f ? 1f / _smoothedFrame : 0f;
+            var n = 0;
+            ms.TryFormat(span, out var w, "0.0", CultureInfo.InvariantCulture);
+            n += w;
+            " ms  ".AsSpan().CopyTo(span[n..]);
+            n += 5;
+            fps.TryFormat(span[n..], out w, "0", CultureInfo.InvariantCulture);
+            n += w;
+            " fps".AsSpan().CopyTo(span[n..]);
+            n += 4;
+            _readoutLength = n;
+        }
+        const float size = 20f;
+        var text = _readout.AsSpan(0, _readoutLength);
+        var extent = _fonts!.Measure(text, size, false);
+        Rl.DrawRectangle(6, 6, (int)extent.X + 12, (int)size + 8, new Raylib_cs.Color(0, 0, 0, 150));
+        _fonts.Draw(text, new Vector2(12, 10), size, new Raylib_cs.Color(255, 255, 255, 255), false);
+    }
+
+    /// <summary>Draws the last frame again and saves it as PNG (the shown frame is already gone from the back buffer).</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (!_open || _lastWorld == null) throw new InvalidOperationException("no frame has been drawn yet, so there is nothing to save");
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using (_lastWorld.Enter())
+        {
+            Rl.BeginDrawing();
+            DrawFrame(_lastWorld);
+            // Pending 2D batches reach the framebuffer only when flushed.
+            Rlgl.DrawRenderBatchActive();
+            var image = Rl.LoadImageFromScreen();
+            Rl.EndDrawing();
+            try
+            {
+                // Raylib picks the format from the extension; write .png and move into place.
+                var temp = Path.Combine(string.IsNullOrEmpty(dir) ? "." : dir, $".{Path.GetFileName(full)}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.tmp.png");
+                if (!Rl.ExportImage(image, temp)) throw new IOException($"could not write the screenshot to {full}");
+                File.Move(temp, full, true);
+            }
+            finally
+            {
+                Rl.UnloadImage(image);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _scene?.Dispose();
+        _fonts?.Dispose();
+        _sprites?.Dispose();
+        _scene = null;
+        _open = false;
+        Rl.CloseWindow();
+    }
+}

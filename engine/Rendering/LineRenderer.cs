@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Rendering;
+
+public enum LineAlignment
+{
+    /// <summary>The ribbon turns to face the camera.</summary>
+    View,
+    /// <summary>The ribbon lies across its object's forward axis (rotate the object to lay it on the floor).</summary>
+    TransformZ,
+}
+
+/// <summary>A ribbon through a list of points, drawn with a width and a colour that blend from start to end.</summary>
+public sealed class LineRenderer : Component
+{
+    private readonly List<Vector3> _points = new();
+
+    public float startWidth = 0.1f;
+    public float endWidth = 0.1f;
+    public Color startColor = Color.White;
+    public Color endColor = Color.White;
+
+    /// <summary>Points are world positions when true, else local to this object.</summary>
+    public bool useWorldSpace = true;
+
+    /// <summary>Joins the last point back to the first.</summary>
+    public bool loop;
+
+    public LineAlignment alignment = LineAlignment.View;
+
+    /// <summary>Optional sprite stretched along the line.</summary>
+    public string? texture;
+
+    /// <summary>Sets both widths.</summary>
+    public float Width
+    {
+        get => startWidth;
+        set => startWidth = endWidth = value;
+    }
+
+    /// <summary>Sets both colours.</summary>
+    public Color Color
+    {
+        get => startColor;
+        set => startColor = endColor = value;
+    }
+
+    /// <summary>Number of points; growing adds points at the origin, shrinking drops the last ones.</summary>
+    public int PositionCount
+    {
+        get => _points.Count;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value < _points.Count) _points.RemoveRange(value, _points.Count - value);
+            while (_points.Count < value) _points.Add(Vector3.Zero);
+        }
+    }
+
+    /// <summary>The points as set (world or local, see <see cref="useWorldSpace"/>).</summary>
+    public ReadOnlySpan<Vector3> Points => CollectionsMarshal.AsSpan(_points);
+
+    public Vector3 GetPosition(int index) => _points[index];
+
+    public void SetPosition(int index, Vector3 position) => _points[index] = position;
+
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
+    {
+        _points.Clear();
+        foreach (var p in positions) _points.Add(p);
+    }
+
+    public void SetPositions(IReadOnlyList<Vector3> positions)
+    {
+        _points.Clear();
+        for (var i = 0; i < positions.Count; i++) _points.Add(positions[i]);
+    }
+
+    /// <summary>Point <paramref name="index"/> in world space.</summary>
+    public Vector3 GetWorldPosition(int index) => useWorldSpace ? _points[index] : Transform.TransformPoint(_points[index]);
+
+    /// <summary>Width at <paramref name="t"/> in [0, 1] along the line.</summary>
+    public float WidthAt(float t) => Mathf.Lerp(startWidth, endWidth, t);
+
+    public Color ColorAt(float t) => Color.Lerp(startColor, endColor, t);
+
+    protected override void OnEnable() => RenderRegistry.Of(World).LineRenderers.Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Of(World).LineRenderers.Remove(this);
+}
