@@ -151,7 +151,7 @@ public sealed class RaylibBackend : IBackend
         var clear = world.RenderSettings.ClearColor;
         Rl.ClearBackground(OverlayRenderer.ToRl(clear.WithAlpha(1f)));
         _scene!.Draw(world, width, height);
-        _overlay!.Draw(world.Overlay, height);
+        _overlay!.Draw(world, world.Overlay, height);
         if (_options.ShowFrameTime) DrawReadout(world);
     }
 
@@ -179,9 +179,9 @@ public sealed class RaylibBackend : IBackend
         }
         const float size = 20f;
         var text = _readout.AsSpan(0, _readoutLength);
-        var extent = _fonts!.Measure(text, size, false);
-        Rl.DrawRectangle(6, 6, (int)extent.X + 12, (int)size + 8, new Raylib_cs.Color(0, 0, 0, 150));
-        _fonts.Draw(text, new Vector2(12, 10), size, new Raylib_cs.Color(255, 255, 255, 255), false);
+        var width = FontSet.Measure(world, text, size, false);
+        Rl.DrawRectangle(6, 6, (int)width + 12, (int)size + 8, new Raylib_cs.Color(0, 0, 0, 150));
+        _fonts!.Draw(world, text, new Vector2(12, 10), size, new Raylib_cs.Color(255, 255, 255, 255), false);
     }
 
     /// <summary>Draws the last frame again and saves it as PNG (the shown frame is already gone from the back buffer).</summary>

@@ -1,18 +1,15 @@
-using System.Text;
 using Raylib_cs;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>The regular and bold TTF fonts, rasterised large once and scaled with mipmaps.</summary>
-internal sealed unsafe class FontSet : IDisposable
+internal sealed class FontSet : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
     /// <summary>Atlas glyph height; scaled text stays sharp up to about this size.</summary>
     private const int AtlasSize = 64;
-
-    private readonly byte[] _utf8 = new byte[1024];
 
     public FontSet(string contentRoot, Log log)
     {
@@ -53,43 +50,35 @@ internal sealed unsafe class FontSet : IDisposable
         return list.Distinct().ToArray();
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (raylib's y-down pixels).</summary>
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color, bool bold)
+    /// <summary>
+    /// Draws one line with its top-left corner at <paramref name="topLeft"/> (raylib's y-down
+    /// pixels), placing each glyph by the engine's own metrics so text lands exactly where UI
+    /// layout measured it. <paramref name="rotation"/> turns the line counter-clockwise about that corner.
+    /// </summary>
+    public void Draw(World world, ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color, bool bold, float rotation = 0f)
     {
-        var n = Encode(text);
-        fixed (byte* p = _utf8)
-            Rl.DrawTextEx(bold ? Bold : Regular, (sbyte*)p, topLeft, size, 0f, color);
+        var face = Engine.Text.Fonts.Get(world, bold);
+        var font = bold ? Bold : Regular;
+        var rotated = rotation != 0f;
+        var origin = topLeft;
+        if (rotated)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+            Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
+            origin = Vector2.Zero;
+        }
+        var x = 0f;
+        foreach (var ch in text)
+        {
+            if (ch > ' ') Rl.DrawTextCodepoint(font, ch, new Vector2(origin.X + x, origin.Y), size, color);
+            x += face.Advance(ch, size);
+        }
+        if (rotated) Rlgl.PopMatrix();
     }
 
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color, bool bold)
-    {
-        Encode(text);
-        fixed (byte* p = _utf8)
-            Rl.DrawTextEx(bold ? Bold : Regular, (sbyte*)p, topLeft, size, 0f, color);
-    }
-
-    public Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold)
-    {
-        Encode(text);
-        fixed (byte* p = _utf8)
-            return Rl.MeasureTextEx(bold ? Bold : Regular, (sbyte*)p, size, 0f);
-    }
-
-    // UTF-8 into a reused buffer with a terminating zero; over-long lines are cut at a character.
-    private int Encode(ReadOnlySpan<char> text)
-    {
-        var max = _utf8.Length - 1;
-        var n = Encoding.UTF8.GetMaxByteCount(text.Length) <= max ? Encoding.UTF8.GetBytes(text, _utf8) : EncodeCut(text, max);
-        _utf8[n] = 0;
-        return n;
-    }
-
-    private int EncodeCut(ReadOnlySpan<char> text, int max)
-    {
-        var encoder = Encoding.UTF8.GetEncoder();
-        encoder.Convert(text, _utf8.AsSpan(0, max), true, out _, out var used, out _);
-        return used;
-    }
+    public static float Measure(World world, ReadOnlySpan<char> text, float size, bool bold) =>
+        Engine.Text.Fonts.Get(world, bold).Measure(text, size);
 
     public void Dispose()
     {

@@ -19,7 +19,7 @@ internal sealed class OverlayRenderer
         _fonts = fonts;
     }
 
-    public void Draw(DrawList2D list, float screenHeight)
+    public void Draw(World world, DrawList2D list, float screenHeight)
     {
         var commands = list.Commands;
         if (commands.Length == 0) return;
@@ -36,7 +36,7 @@ internal sealed class OverlayRenderer
                     break;
                 case DrawKind2D.Text:
                     if (!string.IsNullOrEmpty(c.Text) && c.FontSize > 0f)
-                        _fonts.Draw(c.Text, new Vector2(c.Rect.X, screenHeight - c.Rect.Y), c.FontSize, ToRl(c.Color), c.Bold);
+                        _fonts.Draw(world, c.Text, new Vector2(c.Rect.X, screenHeight - c.Rect.Y), c.FontSize, ToRl(c.Color), c.Bold, c.Rotation);
                     break;
                 case DrawKind2D.Line:
                     Rl.DrawLineEx(new Vector2(c.Rect.X, screenHeight - c.Rect.Y), new Vector2(c.LineEnd.X, screenHeight - c.LineEnd.Y), MathF.Max(0.5f, c.Rect.Z), ToRl(c.Color));

@@ -15,7 +15,10 @@ public sealed class RenderRegistry : EngineSystem
 
     public static RenderRegistry Of(World world) => world.GetSystem<RenderRegistry>();
 
-    /// <summary>The overlay is per frame: it starts empty before LateUpdate, so components and systems draw into it in LateUpdate or later.</summary>
+    /// <summary>
+    /// The overlay is per frame: it starts empty before LateUpdate. The UI system refills it after
+    /// LateUpdate; systems that draw over the UI do so in PostLateUpdate with a higher order.
+    /// </summary>
     public override void PreLateUpdate() => World.Overlay.Clear();
 }
 
