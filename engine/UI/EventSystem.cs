@@ -138,10 +138,15 @@ public sealed class EventSystem
         {
             if (t.Phase == TouchPhase.Began) _stick.Position = t.Position;
             var ended = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-            ProcessPointer(_stick, t.Position, t.Phase == TouchPhase.Began, !ended, ended, present: !ended, Vector2.Zero);
+            ProcessPointer(_stick, t.Position, t.Phase == TouchPhase.Began, !ended, ended, present: true, Vector2.Zero);
+            // A lifted finger hovers nothing: it leaves after its release was handled.
+            if (ended) UpdateHover(_stick, null);
         }
         else if (_stick.IsPressed || _stick.HoveredList.Count > 0)
-            ProcessPointer(_stick, _stick.Position, false, false, _stick.IsPressed, present: false, Vector2.Zero);
+        {
+            ProcessPointer(_stick, _stick.Position, false, false, _stick.IsPressed, present: true, Vector2.Zero);
+            UpdateHover(_stick, null);
+        }
 
         if (Selected != null && (!Selected.IsAlive || !Selected.ActiveInHierarchy)) SetSelected(null);
         var field = Selected?.GetComponent<InputField>();

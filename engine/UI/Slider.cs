@@ -80,7 +80,13 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         var lo = MathF.Min(_min, _max);
         var hi = MathF.Max(_min, _max);
         var v = Mathf.Clamp(value, lo, hi);
-        if (_whole) v = MathF.Round(v);
+        if (_whole)
+        {
+            // Round, but stay inside the range when it holds a whole number at all.
+            v = MathF.Round(v);
+            if (v < lo && MathF.Ceiling(lo) <= hi) v = MathF.Ceiling(lo);
+            else if (v > hi && MathF.Floor(hi) >= lo) v = MathF.Floor(hi);
+        }
         if (v == _value) return;
         _value = v;
         if (notify) onValueChanged.Invoke(v);
