@@ -1,6 +1,18 @@
 namespace Engine.Tweening;
 
-/// <summary>Colour and fade shortcuts on materials and mesh renderers.</summary>
+/// <summary>Something with an opacity the tweening library can fade (canvas groups, images, texts).</summary>
+public interface IAlphaTarget
+{
+    float Alpha { get; set; }
+}
+
+/// <summary>Something with a colour the tweening library can tween (images, texts).</summary>
+public interface IColorTarget
+{
+    Color Color { get; set; }
+}
+
+/// <summary>Colour and fade shortcuts on materials, renderers and UI elements.</summary>
 public static class ColorTweens
 {
     /// <summary>Tweens the material's main colour; every renderer sharing the material changes.</summary>
@@ -36,5 +48,24 @@ public static class ColorTweens
     {
         ArgumentNullException.ThrowIfNull(r);
         return Tween.ToAlpha(() => r.Color, c => r.Color = c, endAlpha, duration).SetTarget(r);
+    }
+
+    public static Tweener<float> DoFade(this IAlphaTarget target, float endAlpha, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Tween.To(() => target.Alpha, a => target.Alpha = a, endAlpha, duration).SetTarget(target);
+    }
+
+    public static Tweener<Color> DoColor(this IColorTarget target, Color end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Tween.To(() => target.Color, c => target.Color = c, end, duration).SetTarget(target);
+    }
+
+    /// <summary>Fades the alpha of the colour.</summary>
+    public static Tweener<float> DoFade(this IColorTarget target, float endAlpha, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Tween.ToAlpha(() => target.Color, c => target.Color = c, endAlpha, duration).SetTarget(target);
     }
 }

@@ -229,12 +229,6 @@ public sealed class Sequence : Tween
         }
     }
 
-    private protected override void OnRewound()
-    {
-        _time = 0f;
-        _freshLoop = true;
-    }
-
     private protected override void OnKilled()
     {
         foreach (var item in _items) item.Tween?.KillInternal(false);

@@ -3,7 +3,7 @@
 //    Tween.DelayedCall(...), and the by-target operations Tween.Kill(target), Tween.Complete(target);
 //  - shortcuts are extension methods named "Do" + what they animate, on the thing animated:
 //    transform.DoMove, DoLocalMove, DoLocalMoveY, DoScale, DoRotate, DoPunchScale, material.DoColor,
-//    renderer.DoFade, canvasGroup.DoFade, image.DoColor, rect.DoAnchorPos, and transform.DoKill() / DoComplete();
+//    renderer.DoFade, group.DoFade (any IAlphaTarget), and transform.DoKill() / DoComplete();
 //  - settings are chained extension methods named Set* and On*, returning the same tween:
 //    .SetDelay(0.2f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo).OnComplete(...).
 // Tweens start playing when created and advance in the world's TweenSystem after the routines of
@@ -241,7 +241,6 @@ public abstract class Tween
         if (Killed || Parent != null) return;
         Goto(0f, false);
         Completed = false;
-        OnRewound();
         Playing = true;
     }
 
@@ -251,7 +250,6 @@ public abstract class Tween
         if (Killed || Parent != null) return;
         Goto(0f, false);
         Completed = false;
-        OnRewound();
         Playing = false;
     }
 
@@ -282,11 +280,6 @@ public abstract class Tween
     }
 
     private protected virtual void OnKilled()
-    {
-    }
-
-    /// <summary>After a jump back to the start: what plays next counts as a fresh first loop.</summary>
-    private protected virtual void OnRewound()
     {
     }
 

@@ -1,3 +1,10 @@
+using Framework.Registry;
+using Game.Model;
+
+// The event hub, the registry's class table and the singletons are process-wide, as in the game:
+// tests that start games must not run at the same time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
 namespace Game.Tests;
 
 /// <summary>
@@ -32,7 +39,37 @@ public sealed class GameTestWorld : IDisposable
         });
         Host.World.Log.AddListener(e => Logged.Add(e));
         _scope = Host.World.Enter();
+        FrameworkRun.Reset();
     }
+
+    /// <summary>The model's scene services, once <see cref="BootModel"/> placed them.</summary>
+    public ModelScene? Scene { get; private set; }
+
+    /// <summary>
+    /// Starts the game's model as the game scene does: the class table of the model and the
+    /// framework, the game-state runner and the scene services, then the registry's initializer.
+    /// <paramref name="configure"/> sets scene values before anything wakes. Services placed in the
+    /// scene register at the end of the first frame; step a frame before asking for them.
+    /// </summary>
+    public ModelScene BootModel(Action<ModelScene>? configure = null, IEnumerable<Type>? extraTypes = null)
+    {
+        TypeCatalog.Use(GameModelTypes.WithFramework().Concat(extraTypes ?? []));
+        World.BeginBuild();
+        try
+        {
+            Scene = ModelScene.Place(World);
+            configure?.Invoke(Scene);
+            new SceneObject(World, "Initializer").AddComponent<ServiceLocatorInitializer>();
+        }
+        finally
+        {
+            World.EndBuild();
+        }
+        return Scene;
+    }
+
+    /// <summary>The registered service for <typeparamref name="T"/>.</summary>
+    public T Service<T>() where T : class => ServiceLocator.Instance!.GetService<T>();
 
     public string DataFolder { get; }
     public bool OwnsFolder { get; }
@@ -65,6 +102,7 @@ public sealed class GameTestWorld : IDisposable
         _disposed = true;
         Host.Shutdown();
         _scope.Dispose();
+        FrameworkRun.Reset();
     }
 
     public void Dispose()

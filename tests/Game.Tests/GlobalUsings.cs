@@ -5,3 +5,4 @@ global using Engine.Platform;
 global using Engine.Routines;
 global using Engine.Scenes;
 global using Engine.Timing;
+global using Framework.Events;

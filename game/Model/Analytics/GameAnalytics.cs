@@ -1,0 +1,74 @@
+using System.Runtime.CompilerServices;
+
+namespace Game.Model.Analytics;
+
+/// <summary>The gameplay analytics the model reports; the publisher layer provides the real sink.</summary>
+public interface IGameAnalytics
+{
+    void DayStart();
+    void DayEnd();
+    void TaskStart(double questId, string questTypeId, float target);
+    void TaskEnd(double questId, string questTypeId, float target);
+    void ProductOrder(string productId, int count, bool rewarded, float payment);
+    void Upgrade(string upgradeId, bool rewarded, int energy, float price);
+
+    /// <summary>The attempt number reported with progression events.</summary>
+    void SetAttemptId(int attempt);
+}
+
+/// <summary>One call made on the analytics facade.</summary>
+public sealed record AnalyticsCall(string Name, IReadOnlyList<object?> Args);
+
+/// <summary>Keeps every call in order, so tests and the console can see what would be reported.</summary>
+public sealed class RecordingAnalytics : IGameAnalytics
+{
+    public const string DayStartName = "DayStart";
+    public const string DayEndName = "DayEnd";
+    public const string TaskStartName = "TaskStart";
+    public const string TaskEndName = "TaskEnd";
+    public const string ProductOrderName = "ProductOrder";
+    public const string UpgradeName = "Upgrade";
+    public const string AttemptName = "SetAttemptId";
+
+    public List<AnalyticsCall> Calls { get; } = new();
+
+    private void Add(string name, params object?[] args) => Calls.Add(new AnalyticsCall(name, args));
+
+    public void DayStart() => Add(DayStartName);
+    public void DayEnd() => Add(DayEndName);
+    public void TaskStart(double questId, string questTypeId, float target) => Add(TaskStartName, questId, questTypeId, target);
+    public void TaskEnd(double questId, string questTypeId, float target) => Add(TaskEndName, questId, questTypeId, target);
+    public void ProductOrder(string productId, int count, bool rewarded, float payment) => Add(ProductOrderName, productId, count, rewarded, payment);
+    public void Upgrade(string upgradeId, bool rewarded, int energy, float price) => Add(UpgradeName, upgradeId, rewarded, energy, price);
+    public void SetAttemptId(int attempt) => Add(AttemptName, attempt);
+
+    public IEnumerable<AnalyticsCall> Named(string name) => Calls.Where(c => c.Name == name);
+}
+
+/// <summary>
+/// Where the model's analytics calls go in the running game. Each world starts with a recorder;
+/// the publisher layer replaces it with its own sink at boot.
+/// </summary>
+public static class GameAnalytics
+{
+    private static readonly ConditionalWeakTable<Engine.Core.World, IGameAnalytics> Sinks = new();
+
+    public static IGameAnalytics Current
+    {
+        get
+        {
+            var world = Engine.Core.World.Current;
+            return Sinks.GetValue(world, static _ => new RecordingAnalytics());
+        }
+    }
+
+    /// <summary>Sends the running world's analytics to <paramref name="sink"/> from now on.</summary>
+    public static void Use(IGameAnalytics sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        Sinks.AddOrUpdate(Engine.Core.World.Current, sink);
+    }
+
+    /// <summary>The recorder of the running world, when no other sink was set.</summary>
+    public static RecordingAnalytics? Recorder => Current as RecordingAnalytics;
+}

@@ -1,0 +1,30 @@
+namespace Game.Model;
+
+/// <summary>
+/// Preference keys of the model's services. The first-start, total money, day, energy and bank
+/// level keys are the framework's (<see cref="PreferenceKeys"/>), shared with the first start.
+/// </summary>
+public static class ModelKeys
+{
+    public const string SafeBalance = "SafeBalance";
+    public const string CarriedBalance = "CarriedMoney";
+    public const string EarnedTotal = "EarnedTotal";
+    public const string ExpLevel = "ExpLevel";
+    public const string TransactionPointsPrefix = "TransactionPoints";
+    public const string TransactionPointsFormat = "{0}_{1}";
+    public const string CompletedTransactions = "CompletedTransactions";
+    public const string EarnProgress = "EarnProgress";
+    public const string DeliveredBoxes = "DeliveredBoxes";
+    public const string OrderedBoxes = "OrderedBoxes";
+    public const string BankPurchased = "BankPurchased";
+    public const string SwerveSensitivity = "SwerveSensitivity";
+    public const string MasterVolume = "MasterVolume";
+    public const string SoundVolume = "SoundVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string SoundEnabled = "SoundEnabled";
+    public const string MusicEnabled = "MusicEnabled";
+    public const string VibrationEnabled = "VibrationEnabled";
+
+    public static string TransactionPoints(int level) =>
+        string.Format(CultureInfo.InvariantCulture, TransactionPointsFormat, TransactionPointsPrefix, level);
+}

@@ -1,0 +1,118 @@
+using Game.Model.Stations;
+
+namespace Game.Model.Services;
+
+public interface IDestinationService : IService
+{
+    int Capacity { get; set; }
+
+    /// <summary>A table goes to the front of the table list, an ATM or kiosk to the end of its own.</summary>
+    void Register<T>(T station) where T : class, IUpgradable;
+
+    void Register(ISeat seat);
+
+    /// <summary>The first station of the kind that has a queue slot at <paramref name="position"/>.</summary>
+    bool FindAtPosition<T>(Vector3 position, out T? station) where T : class, IUpgradable;
+
+    List<T> GetDestinations<T>() where T : class, IUpgradable;
+    List<ISeat> GetSeats();
+}
+
+/// <summary>The registry of stations customers are sent to, and the bank's total customer capacity.</summary>
+[Service(false)]
+public sealed class DestinationService : ServiceBase, IDestinationService
+{
+    /// <summary>Points closer than this (squared) are the same point.</summary>
+    public const float SamePointSquared = 9.9999994e-11f;
+
+    internal const string SeatRegisteredFormat = "seat registered; capacity now {0}";
+
+    private readonly List<IAtm> _atms = new();
+    private readonly List<IKiosk> _kiosks = new();
+    private readonly List<ISeat> _seats = new();
+    private readonly List<ITable> _tables = new();
+
+    public int Capacity { get; set; }
+
+    public void OnInit()
+    {
+        GameEvents.Subscribe(OnTransactionEnd);
+        GameEvents.Subscribe(OnTableChange);
+    }
+
+    public void Register<T>(T station) where T : class, IUpgradable
+    {
+        ArgumentNullException.ThrowIfNull(station);
+        switch (station)
+        {
+            case ITable table: _tables.Insert(0, table); break;
+            case IAtm atm: _atms.Add(atm); break;
+            case IKiosk kiosk: _kiosks.Add(kiosk); break;
+            default: throw new ArgumentException($"{station.GetType().Name} is not an ATM, kiosk or table", nameof(station));
+        }
+        Capacity += station.GetMaxCapacity();
+        GameEvents.Raise(new CapacityTotalChangedEvent { total = Capacity });
+    }
+
+    public void Register(ISeat seat)
+    {
+        ArgumentNullException.ThrowIfNull(seat);
+        _seats.Add(seat);
+        Capacity += seat.Capacity;
+        GameEvents.Raise(new CapacityTotalChangedEvent { total = Capacity });
+        Engine.Core.World.Current.Log.Info(string.Format(CultureInfo.InvariantCulture, SeatRegisteredFormat, Capacity));
+    }
+
+    public bool FindAtPosition<T>(Vector3 position, out T? station) where T : class, IUpgradable
+    {
+        foreach (var s in GetDestinations<T>())
+        {
+            var slots = Math.Max(s.GetMaxCapacity(), s.Customers.Count);
+            for (var i = 0; i < slots; i++)
+            {
+                if (Vector3.DistanceSquared(s.GetSlotPosition(i), position) < SamePointSquared)
+                {
+                    station = s;
+                    return true;
+                }
+            }
+        }
+        station = null;
+        return false;
+    }
+
+    public List<T> GetDestinations<T>() where T : class, IUpgradable
+    {
+        var list = new List<T>();
+        IEnumerable<IUpgradable> source =
+            typeof(ITable).IsAssignableFrom(typeof(T)) ? _tables :
+            typeof(IAtm).IsAssignableFrom(typeof(T)) ? _atms :
+            typeof(IKiosk).IsAssignableFrom(typeof(T)) ? _kiosks : [];
+        foreach (var s in source)
+            if (s is T t) list.Add(t);
+        return list;
+    }
+
+    public List<ISeat> GetSeats() => _seats;
+
+    private void OnTableChange(TableChangeEvent e)
+    {
+        if (e.oldTable is ITable old) _tables.Remove(old);
+    }
+
+    private void OnTransactionEnd(TransactionEndEvent e)
+    {
+        if (e.station is not ITable) return;
+        GameEvents.Raise(new WaitForSecondsEvent { seconds = 1f, action = CallSeatedCustomerToTable });
+    }
+
+    private void CallSeatedCustomerToTable()
+    {
+        foreach (var seat in _seats)
+        {
+            if (seat.SeatedCustomers.Count == 0) continue;
+            seat.GetFirstCustomer()?.GoToStation<ITable>();
+            return;
+        }
+    }
+}

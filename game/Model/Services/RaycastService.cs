@@ -1,0 +1,132 @@
+using Engine.UI;
+using Game.Model.Stations;
+
+namespace Game.Model.Services;
+
+public interface IRaycastService : IService
+{
+    IInteractable? GetInteractable(RaycastHit hit);
+    void UpdateAim();
+    void CheckTap();
+    void SetKnobVisible(bool visible);
+    void SetCanRay(bool value);
+}
+
+/// <summary>
+/// Aims a ray through the reticle every frame, tells the interactable in front of the player
+/// when it is entered and left, shows whether it can be used with what is carried, and passes
+/// taps on to it.
+/// </summary>
+[Service(false)]
+public sealed class RaycastService : DisposableService, IRaycastService
+{
+    internal const string NoAimVariable = "raycast: no aiming variable set";
+    internal const string NoHitVariable = "raycast: no hit variable set";
+
+    public StateBehaviour? gameState;
+    public BoolVar? canRay;
+    public BoolVar? isPrevHit;
+    public int layerMask = Layers.AllMask;
+    public SceneObject? knob;
+    public SceneObject? knobCantHandInteract;
+
+    private StateBase? _tickState;
+    private RaycastHit _lastHit;
+    private IInteractable? _lastInteractable;
+    private bool _warnedAim;
+    private bool _warnedHit;
+
+    public void OnInit()
+    {
+        _tickState = gameState?.GetState(0);
+        _tickState?.OnExecute?.AddListener(UpdateAim);
+        _tickState?.OnExecute?.AddListener(CheckTap);
+    }
+
+    public override void Dispose()
+    {
+        _tickState?.OnExecute?.RemoveListener(UpdateAim);
+        _tickState?.OnExecute?.RemoveListener(CheckTap);
+    }
+
+    public IInteractable? GetInteractable(RaycastHit hit) =>
+        hit.Collider?.SceneObject.GetComponentInParent<IInteractable>();
+
+    private Vector2 ReticleScreenPoint()
+    {
+        var rect = SceneObject.GetComponent<RectTransform>();
+        return rect is { IsLaidOut: true } ? rect.Position : World.ScreenSize / 2f;
+    }
+
+    public void UpdateAim()
+    {
+        if (canRay == null)
+        {
+            if (!_warnedAim) World.Log.Warning(NoAimVariable);
+            _warnedAim = true;
+            return;
+        }
+        if (!canRay.value) return;
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var wasHit = isPrevHit?.value ?? false;
+        if (Physics.Raycast(camera.ScreenPointToRay(ReticleScreenPoint()), out var hit, float.PositiveInfinity, layerMask))
+        {
+            if (wasHit && !ReferenceEquals(hit.Collider, _lastHit.Collider))
+            {
+                // The aim left an object: it hears so whatever the player carries now, so no station keeps its buttons up.
+                _lastInteractable?.OnInteractExit();
+                ResetReticle();
+            }
+            var interactable = GetInteractable(hit);
+            if (interactable != null)
+            {
+                var usable = PlayerCarry.CanInteract(interactable, PlayerCarry.Holding);
+                if (usable) interactable.OnInteractEnter();
+                knob?.SetActive(usable);
+                knobCantHandInteract?.SetActive(!usable);
+            }
+            if (isPrevHit != null) isPrevHit.value = true;
+            _lastHit = hit;
+            _lastInteractable = interactable;
+        }
+        else if (wasHit)
+        {
+            _lastInteractable?.OnInteractExit();
+            ResetReticle();
+            if (isPrevHit != null) isPrevHit.value = false;
+            _lastInteractable = null;
+        }
+    }
+
+    private void ResetReticle()
+    {
+        knob?.SetActive(true);
+        knobCantHandInteract?.SetActive(false);
+    }
+
+    public void CheckTap()
+    {
+        if (isPrevHit == null)
+        {
+            if (!_warnedHit) World.Log.Warning(NoHitVariable);
+            _warnedHit = true;
+            return;
+        }
+        var blocked = ServiceLocator.Instance?.IsRegistered(typeof(ISwerveService)) == true
+                      && GetService<ISwerveService>() is SwerveService swerve && swerve.IsMouseOverBlockingLayer();
+        if (blocked || !isPrevHit.value || !Input.GetMouseButtonDown(0)) return;
+        var camera = Camera.Main;
+        if (camera == null) return;
+        if (!Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, layerMask)) return;
+        var interactable = GetInteractable(hit);
+        if (interactable != null && PlayerCarry.CanInteract(interactable, PlayerCarry.Holding)) interactable.Interact();
+    }
+
+    public void SetKnobVisible(bool visible) => knob?.SetActive(visible);
+
+    public void SetCanRay(bool value)
+    {
+        if (canRay != null) canRay.value = value;
+    }
+}

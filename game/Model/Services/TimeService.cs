@@ -1,0 +1,95 @@
+using Game.Model.Analytics;
+
+namespace Game.Model.Services;
+
+public interface ITimeService : IService
+{
+    float GetDayProgress();
+    void SetDayProgress(float value);
+    int GetDay();
+    void SetDay(int value);
+    bool GetIsDayOver();
+    void SetIsDayOver(bool value);
+    void Tick();
+    void StartNextDay();
+}
+
+/// <summary>
+/// The in-game clock: a working day of 540 seconds of play between the start and end hours. At the
+/// end of a day the clock stops and the end-of-day button gets the action that starts the next.
+/// </summary>
+[Service(false)]
+public sealed class TimeService : DisposableService, ITimeService
+{
+    public const float DayLengthSeconds = 540f;
+    public const string ClockFormat = "{0:00}:{1:00}";
+
+    public StateBehaviour? gameState;
+    public FloatVar? timeStartHour;
+    public FloatVar? timeEndHour;
+
+    private StateBase? _tickState;
+
+    public float DayProgress { get; private set; }
+    public int Day { get; private set; }
+    public bool IsDayOver { get; private set; }
+
+    private IPreferenceService Prefs => GetService<IPreferenceService>();
+
+    public void OnInit()
+    {
+        Day = Prefs.GetValue<int>(PreferenceKeys.DayNumber);
+        _tickState = gameState?.GetState(0);
+        _tickState?.OnExecute?.AddListener(Tick);
+        GameAnalytics.Current.DayStart();
+    }
+
+    public override void Dispose() => _tickState?.OnExecute?.RemoveListener(Tick);
+
+    public float GetDayProgress() => DayProgress;
+    public void SetDayProgress(float value) => DayProgress = value;
+    public int GetDay() => Day;
+    public void SetDay(int value) => Day = value;
+    public bool GetIsDayOver() => IsDayOver;
+    public void SetIsDayOver(bool value) => IsDayOver = value;
+
+    public void Tick()
+    {
+        if (IsDayOver) return;
+        if (DayProgress == 0f)
+        {
+            var day = Day;
+            GameEvents.Raise(new WaitForEndOfFrameEvent { action = () => GameEvents.Raise(new DayStartEvent { day = day }) });
+        }
+        if (DayProgress >= 1f)
+        {
+            IsDayOver = true;
+            GameAnalytics.Current.DayEnd();
+            GameEvents.Raise(new DayEndEvent { onDone = StartNextDay });
+            return;
+        }
+        DayProgress += Engine.Core.World.Current.Time.DeltaTime / DayLengthSeconds;
+        var start = timeStartHour?.value ?? 0f;
+        var length = (timeEndHour?.value ?? 0f) - start;
+        var hour = start + DayProgress * length;
+        GameEvents.Raise(new TimeUpdateEvent { progress = DayProgress });
+        GameEvents.Raise(new TimeChangedEvent { text = ClockText(hour) });
+    }
+
+    /// <summary>The clock text of an hour of the day: 13.5 gives "13:30".</summary>
+    public static string ClockText(float hour)
+    {
+        var h = MathF.Floor(hour);
+        var m = MathF.Floor((hour - h) * 60f);
+        return string.Format(CultureInfo.InvariantCulture, ClockFormat, h, m);
+    }
+
+    public void StartNextDay()
+    {
+        DayProgress = 0f;
+        Prefs.SetValue(PreferenceKeys.DayNumber, Day + 1);
+        Day = Prefs.GetValue<int>(PreferenceKeys.DayNumber);
+        GameAnalytics.Current.DayStart();
+        IsDayOver = false;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Game.Model;
+
+/// <summary>The tutorial's current step, shared by the tutorial, the quest service and analytics.</summary>
+public static class TutorialProgress
+{
+    /// <summary>The step the quest service sets when no quest is left at start.</summary>
+    public const int QuestsDoneStep = 11;
+
+    private sealed class Slot
+    {
+        public int Step;
+    }
+
+    public static int Step
+    {
+        get => WorldState<Slot>.Current.Step;
+        set => WorldState<Slot>.Current.Step = value;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Runtime.CompilerServices;
+
+namespace Game.Model;
+
+/// <summary>
+/// Game-wide values that belong to the running world, so a second game in the same process (a
+/// test, the soak runner) starts from fresh ones.
+/// </summary>
+internal static class WorldState<T> where T : class, new()
+{
+    private static readonly ConditionalWeakTable<Engine.Core.World, T> Values = new();
+
+    public static T Current => Values.GetValue(Engine.Core.World.Current, static _ => new T());
+}
