@@ -106,8 +106,8 @@ public sealed partial class Assets
     /// <summary>Loads one asset by its path under the data folder ("quests/quest-01.json").</summary>
     public T Load<T>(string relativePath) where T : DataAsset
     {
-        var asset = LoadOne<T>(relativePath);
-        Finish([asset]);
+        var asset = LoadOne<T>(relativePath, out var fresh);
+        if (fresh) Finish([asset]);
         return asset;
     }
 
@@ -121,8 +121,16 @@ public sealed partial class Assets
             .Order(StringComparer.Ordinal)
             .ToList();
         var list = new List<T>(files.Count);
-        foreach (var f in files) list.Add(LoadOne<T>(f));
-        Finish(list);
+        var fresh = new List<T>();
+        foreach (var f in files)
+        {
+            var asset = LoadOne<T>(f, out var isNew);
+            list.Add(asset);
+            if (isNew) fresh.Add(asset);
+        }
+        // Only assets read from disk now are enabled: a cached asset holds live shared state that a
+        // second load must not reset.
+        Finish(fresh);
         return list;
     }
 
@@ -135,8 +143,9 @@ public sealed partial class Assets
     /// <summary>Reads a value from JSON text with the asset rules; <paramref name="file"/> names it in errors.</summary>
     public T Parse<T>(string json, string file) => Deserialize<T>(Encoding.UTF8.GetBytes(json), file);
 
-    private T LoadOne<T>(string relativePath) where T : DataAsset
+    private T LoadOne<T>(string relativePath, out bool fresh) where T : DataAsset
     {
+        fresh = false;
         if (_cache.TryGetValue(relativePath, out var cached))
         {
             return cached as T ?? throw new AssetLoadException(relativePath, "$", null, null,
@@ -156,6 +165,7 @@ public sealed partial class Assets
         asset.Name = Path.GetFileNameWithoutExtension(relativePath);
         asset.AssetPath = relativePath;
         _cache[relativePath] = asset;
+        fresh = true;
         return asset;
     }
 

@@ -20,25 +20,32 @@ public sealed class SharedVariableTests : IDisposable
     }
 
     [Fact]
-    public void Each_enable_restores_the_authored_default_unless_reset_is_off()
+    public void Each_load_starts_at_the_authored_default_unless_reset_is_off_and_a_second_load_keeps_live_values()
     {
-        Author("vars/speed.json", """{ "defaultValue": 2.5, "isResetOnInitialize": true }""");
-        Author("vars/sticky.json", """{ "defaultValue": 7, "value": 7, "isResetOnInitialize": false }""");
-        using var world = new FrameworkTestWorld(contentRoot: _content);
-        var speed = world.World.Assets.Load<FloatVar>("vars/speed.json");
-        var sticky = world.World.Assets.Load<IntVar>("vars/sticky.json");
-        Assert.Equal(2.5f, speed.value);
+        Author("vars/float/speed.json", """{ "defaultValue": 2.5, "value": 9, "isResetOnInitialize": true }""");
+        Author("vars/sticky.json", """{ "defaultValue": 7, "value": 3, "isResetOnInitialize": false }""");
+        using (var world = new FrameworkTestWorld(contentRoot: _content))
+        {
+            var speed = world.World.Assets.Load<FloatVar>("vars/float/speed.json");
+            var sticky = world.World.Assets.Load<IntVar>("vars/sticky.json");
+            Assert.Equal(2.5f, speed.value);
+            Assert.Equal(3, sticky.value);
 
-        speed.value = 9f;
-        sticky.value = 42;
-        speed.DefaultValue = 4f;
-        Assert.Equal(9f, speed.value);
+            speed.value = 9f;
+            speed.DefaultValue = 4f;
+            Assert.Equal(9f, speed.value);
 
-        // Loading again re-enables the shared asset.
-        Assert.Same(speed, world.World.Assets.Load<FloatVar>("vars/speed.json"));
-        world.World.Assets.Load<IntVar>("vars/sticky.json");
-        Assert.Equal(4f, speed.value);
-        Assert.Equal(42, sticky.value);
+            // Another reader loading the same asset shares it and must not reset what others wrote.
+            Assert.Same(speed, world.World.Assets.LoadFirst<FloatVar>("vars/float"));
+            Assert.Equal(9f, speed.value);
+
+            // Enabled again: the live value follows the (changed) default only now.
+            speed.ResetToDefault();
+            Assert.Equal(4f, speed.value);
+        }
+
+        using var next = new FrameworkTestWorld(contentRoot: _content);
+        Assert.Equal(2.5f, next.World.Assets.Load<FloatVar>("vars/float/speed.json").value);
     }
 
     [Fact]
