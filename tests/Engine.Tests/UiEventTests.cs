@@ -208,3 +208,46 @@ public class UiEventTests
         Assert.Empty(rec.journal);
     }
 }
+
+public class UiTintTests
+{
+    [Fact]
+    public void Button_tints_follow_hover_press_and_disabled_and_groups_fade_their_tree()
+    {
+        using var w = new TestWorld();
+        var canvas = UiFixture.MakeCanvas();
+        var outer = canvas.SceneObject.AddComponent<CanvasGroup>();
+        outer.alpha = 0.5f;
+        var panel = UiFixture.MakeRect(canvas.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 600));
+        var inner = panel.SceneObject.AddComponent<CanvasGroup>();
+        inner.alpha = 0.5f;
+        var button = UiFixture.MakeButton(panel.Transform, "Ok", Vector2.Zero, new Vector2(200, 100));
+        var colors = button.colors;
+        Color Drawn()
+        {
+            foreach (var c in w.World.Overlay.Commands)
+                if (c.Kind == DrawKind2D.Rect) return c.Color;
+            throw new Xunit.Sdk.XunitException("nothing drawn");
+        }
+        static Color Faded(Color c) => new(c.R, c.G, c.B, c.A * 0.25f);
+
+        w.Backend.MoveMouse(new Vector2(5, 5));
+        w.Step();
+        Assert.Equal(Faded(colors.normalColor), Drawn());
+        Assert.False(EventSystem.Current.IsPointerOverUI());
+        w.Backend.MoveMouse(button.RectTransform.ScreenCenter);
+        w.Step();
+        Assert.Equal(Faded(colors.highlightedColor), Drawn());
+        Assert.True(EventSystem.Current.IsPointerOverUI());
+        w.Backend.MouseDown();
+        w.Step();
+        Assert.Equal(Faded(colors.pressedColor), Drawn());
+        w.Backend.MouseUp();
+        button.interactable = false;
+        w.Step();
+        Assert.Equal(Faded(colors.disabledColor), Drawn());
+        inner.ignoreParentGroups = true;
+        w.Step();
+        Assert.Equal(colors.disabledColor with { A = colors.disabledColor.A * 0.5f }, Drawn());
+    }
+}
