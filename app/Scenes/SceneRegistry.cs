@@ -15,6 +15,8 @@ public static class SceneRegistry
         // Until the real game scene exists, both scenes are the placeholder bank floor.
         table.Add(StartSceneIndex, StartSceneName, PlaceholderRoom.Build);
         table.Add(GameSceneIndex, GameSceneName, PlaceholderRoom.Build);
+        table.Add(StartSceneIndex, StartSceneName, GameScene.BuildStart);
+        table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         return table.Items;
     }
 

@@ -18,7 +18,8 @@ public static class BuildingLayout
     public const float HallMinX = -12f, HallMaxX = 12f, HallMinZ = 0f, HallMaxZ = 20f;
     public const float BackWallZ = 14f;
 
-    private static readonly Color FloorColor = new(0.80f, 0.77f, 0.70f);
+    private static readonly Color FloorColor = new(0.70f, 0.66f, 0.58f);
+    private static readonly Color FloorTileColor = new(0.60f, 0.56f, 0.49f);
     private static readonly Color BackFloorColor = new(0.58f, 0.62f, 0.66f);
     private static readonly Color WallColor = new(0.93f, 0.89f, 0.80f);
     private static readonly Color TrimColor = new(0.16f, 0.36f, 0.34f);
@@ -60,7 +61,7 @@ public static class BuildingLayout
         sun.Transform.LocalRotation = Mathf.Euler(52f, 35f, 0f);
         var light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
-        light.intensity = 1.05f;
+        light.intensity = 0.8f;
     }
 
     private static void BuildOutside(Builder b, BuildingPoints points)
@@ -96,6 +97,11 @@ public static class BuildingLayout
         b.Box("HallFloor", floors, new Vector3(0, -0.05f, BackWallZ / 2f), new Vector3(24, 0.1f, BackWallZ), FloorColor);
         b.Box("VaultFloor", floors, new Vector3(-6, -0.05f, 17), new Vector3(12, 0.1f, 6), BackFloorColor);
         b.Box("LaundryFloor", floors, new Vector3(6, -0.05f, 17), new Vector3(12, 0.1f, 6), TileColor);
+        // Darker tiles in a checker pattern make walking readable on the wide floor.
+        for (var x = -11; x < 12; x += 2)
+            for (var z = 1; z < 14; z += 2)
+                if (((x + 11) / 2 + (z - 1) / 2) % 2 == 0)
+                    b.Box("FloorTile", floors, new Vector3(x, 0.002f, z), new Vector3(2f, 0.004f, 2f), FloorTileColor, solid: false);
         // A carpet runner from the entrance to the tables.
         b.Box("Carpet", floors, new Vector3(-1, 0.005f, 5.5f), new Vector3(3.2f, 0.01f, 9f), new Color(0.55f, 0.14f, 0.16f), solid: false);
     }

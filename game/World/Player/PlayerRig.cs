@@ -7,8 +7,8 @@ namespace Game.World.Player;
 public sealed class PlayerRig
 {
     /// <summary>Where the camera rests behind and above the player, looking a little down.</summary>
-    public static readonly Vector3 CameraHomePosition = new(0f, 2.55f, -3.1f);
-    public const float CameraHomePitch = 20f;
+    public static readonly Vector3 CameraHomePosition = new(0f, 3.3f, -3.6f);
+    public const float CameraHomePitch = 28f;
 
     /// <summary>Where the carried stacks are held, in front of the chest.</summary>
     public static readonly Vector3 TransportPosition = new(0f, 1.0f, 0.5f);
