@@ -26,6 +26,12 @@ public sealed class Animator : Component
     /// <summary>Plays on unscaled time, for animation that must move while the game is paused.</summary>
     public bool unscaledTime;
 
+    /// <summary>
+    /// False (the default): enabling the animator again starts over in the default state with the
+    /// parameters' default values, so a pooled figure comes back standing. True keeps where it was.
+    /// </summary>
+    public bool keepStateOnDisable;
+
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorParameterType> _types = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
@@ -50,7 +56,19 @@ public sealed class Animator : Component
         return _fadeDuration > 0f && _fadeTime < _fadeDuration;
     }
 
-    protected override void OnEnable() => World.GetSystem<AnimatorSystem>().Add(this);
+    protected override void OnEnable()
+    {
+        World.GetSystem<AnimatorSystem>().Add(this);
+        if (!keepStateOnDisable && _binding != null && ReferenceEquals(_bound, controller)) ResetToDefault();
+    }
+
+    private void ResetToDefault()
+    {
+        if (controller == null) return;
+        foreach (var p in controller.Parameters) _values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0f : p.DefaultValue;
+        _state = null;
+        if (controller.DefaultState != null) Begin(controller.DefaultState, 0f, 0f);
+    }
 
     protected override void OnDisable() => World.FindSystem<AnimatorSystem>()?.Remove(this);
 
@@ -159,6 +177,8 @@ public sealed class Animator : Component
     private void EnsureBound()
     {
         if (ReferenceEquals(_bound, controller) && (_binding != null || controller == null)) return;
+        // Leave the old controller's bones at rest, so the new binding takes a clean rest pose.
+        _binding?.ApplyRest();
         _bound = controller;
         _types.Clear();
         _values.Clear();
@@ -224,13 +244,17 @@ public sealed class Animator : Component
     private AnimatorTransition? Choose()
     {
         if (controller == null || _state == null) return null;
-        foreach (var t in controller.AnyStateTransitions)
+        // Index loops: enumerating the read-only lists would allocate every frame.
+        var any = controller.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == _state && !t.CanTransitionToSelf) continue;
             if (Holds(t)) return t;
         }
-        foreach (var t in _state.Transitions)
-            if (Holds(t)) return t;
+        var own = _state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Holds(own[i])) return own[i];
         return null;
     }
 
@@ -239,8 +263,10 @@ public sealed class Animator : Component
         if (t.ExitTime is { } exit && _state != null && _stateTime / _state.Clip.Length < exit) return false;
         // A transition with neither conditions nor exit time would fire every step; it never does.
         if (t.Conditions.Count == 0 && t.ExitTime == null) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var v = _values.TryGetValue(c.Parameter, out var x) ? x : 0f;
             var ok = c.Mode switch
             {
@@ -259,8 +285,12 @@ public sealed class Animator : Component
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (_types.TryGetValue(c.Parameter, out var type) && type == AnimatorParameterType.Trigger) _values[c.Parameter] = 0f;
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            var name = conditions[i].Parameter;
+            if (_types.TryGetValue(name, out var type) && type == AnimatorParameterType.Trigger) _values[name] = 0f;
+        }
     }
 }
 

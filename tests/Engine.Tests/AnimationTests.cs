@@ -164,6 +164,23 @@ public class AnimationTests
         Assert.Equal(0.25f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
     }
 
+    [Theory]
+    [InlineData(false, "Idle")]
+    [InlineData(true, "Sit")]
+    public void A_pooled_figure_comes_back_in_its_default_state_unless_told_to_keep_it(bool keep, string expected)
+    {
+        using var t = new TestWorld();
+        var animator = MakeFigure(out var root);
+        animator.keepStateOnDisable = keep;
+        animator.SetTrigger(SeatTrigger);
+        t.Step(20);
+        root.SetActive(false);
+        t.Step();
+        root.SetActive(true);
+        t.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(expected));
+    }
+
     [Fact]
     public void Unknown_or_mistyped_parameters_warn_once_and_change_nothing()
     {
