@@ -1,8 +1,10 @@
+using Framework.Outline;
+
 namespace Framework.Events;
 
 /// <summary>A kiosk prop was set up, located or upgraded; hands over its outline.</summary>
 public sealed class KioskEnableEvent : IEvent
 {
-    public MediatorBase? outline;
+    public OutlineMediator? outline;
     public int kioskId;
 }
