@@ -4,7 +4,7 @@ namespace Engine.UI;
 /// Fades, disables or lets clicks through a whole sub-tree: alpha multiplies down the tree,
 /// interactable and blocksRaycasts are anded down the tree until a group that ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : UiBehaviour
+public sealed class CanvasGroup : UiBehaviour, Engine.Tweening.IAlphaTarget
 {
     public float alpha = 1f;
 
@@ -15,6 +15,12 @@ public sealed class CanvasGroup : UiBehaviour
     public bool blocksRaycasts = true;
 
     public bool ignoreParentGroups;
+
+    float Engine.Tweening.IAlphaTarget.Alpha
+    {
+        get => alpha;
+        set => alpha = value;
+    }
 
     /// <summary>Whether the groups on and above <paramref name="obj"/> allow interaction.</summary>
     public static bool AllowsInteraction(SceneObject obj)

@@ -24,7 +24,7 @@ internal struct GraphicFrame
 }
 
 /// <summary>Something drawn in a UI rectangle, and (when <see cref="raycastTarget"/>) hit by pointers.</summary>
-public abstract class Graphic : UiBehaviour
+public abstract class Graphic : UiBehaviour, Engine.Tweening.IColorTarget
 {
     public Color color = Color.White;
 
@@ -36,6 +36,12 @@ public abstract class Graphic : UiBehaviour
 
     /// <summary>Set by a toggle whose checkmark this is while the toggle is off.</summary>
     internal bool HiddenByOwner;
+
+    Color Engine.Tweening.IColorTarget.Color
+    {
+        get => color;
+        set => color = value;
+    }
 
     internal abstract void Emit(DrawList2D list, in GraphicFrame frame);
 }

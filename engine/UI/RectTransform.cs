@@ -4,7 +4,9 @@ namespace Engine.UI;
 /// The rectangle of a UI element relative to its parent's rectangle: anchors (fractions of the
 /// parent), a pivot (fraction of the own rectangle), the pivot's offset from the anchor point and the
 /// size beyond the anchors' span, all in canvas units (reference pixels). Scale and rotation come from
-/// the object's <see cref="Transform"/> (local scale x/y, rotation about z) and turn about the pivot.
+/// the object's <see cref="Transform"/> (local scale x/y, rotation about z) and turn about the pivot;
+/// the transform's local position (x, y), zero unless a tween or punch moves it, adds to the
+/// anchored position, so transform tweens move UI elements from their laid-out place.
 /// The screen rectangle is computed by the UI system every frame, so it is right at any window size.
 /// </summary>
 public sealed class RectTransform : Component

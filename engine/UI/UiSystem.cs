@@ -167,7 +167,8 @@ public sealed class UiSystem : EngineSystem
             var aMin = pr.Min + rt.anchorMin * pr.Size;
             var aMax = pr.Min + rt.anchorMax * pr.Size;
             var size = aMax - aMin + rt.sizeDelta;
-            var pivotPos = aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition;
+            var offset = t.LocalPosition;
+            var pivotPos = aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition + new Vector2(offset.X, offset.Y);
             rect = new UiRect(pivotPos.X - rt.pivot.X * size.X, pivotPos.Y - rt.pivot.Y * size.Y, size.X, size.Y);
             var local = rt.LocalMatrix(pivotPos);
             rt.ToCanvas = local * ctx.ToCanvas;

@@ -180,4 +180,29 @@ public class UiLayoutTests
         Assert.Equal(1280f / 1920f, Canvas.ComputeScaleFactor(new Vector2(1280, 540), new Vector2(1920, 1080), 0f), 4);
         Assert.Equal(1f, Canvas.ComputeScaleFactor(Vector2.Zero, new Vector2(1920, 1080), 1f));
     }
+
+    [Fact]
+    public void Setting_a_screen_position_moves_an_element_onto_another_and_transform_tweens_move_and_fade_ui()
+    {
+        using var w = new TestWorld();
+        var canvas = UiFixture.MakeCanvas();
+        var panel = UiFixture.MakeRect(canvas.Transform, "Panel", new Vector2(1, 0), new Vector2(-300, 200), new Vector2(400, 300));
+        panel.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        var target = UiFixture.MakeRect(panel.Transform, "Target", new Vector2(0, 1), new Vector2(40, -40), new Vector2(60, 60));
+        var hole = UiFixture.MakeRect(canvas.Transform, "Hole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100), new Vector2(0.2f, 0.7f));
+        w.Step();
+        hole.Position = target.Position;
+        w.Step();
+        Assert.True(Vector2.Distance(target.Position, hole.Position) < 0.01f);
+
+        // A tween of the transform's local position offsets the laid-out place; a fade of the group hides it.
+        var before = hole.ScreenCenter;
+        var group = hole.SceneObject.AddComponent<CanvasGroup>();
+        hole.SceneObject.AddComponent<Image>().color = Color.Red;
+        hole.Transform.DoLocalMove(new Vector3(90, 0, 0), 0.25f);
+        group.DoFade(0f, 0.25f);
+        w.Host.Advance(0.3f);
+        Assert.Equal(before.X + 90 * 720f / 1080f, hole.ScreenCenter.X, 2);
+        Assert.DoesNotContain(w.World.Overlay.Commands.ToArray(), c => c.Kind == DrawKind2D.Rect && c.Color.R == 1f && c.Color.G == 0f);
+    }
 }
