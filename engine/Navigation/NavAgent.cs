@@ -47,6 +47,7 @@ public sealed class NavAgent : Component
     private float _speed;
     private bool _isStopped;
     private Vector3 _lastPosition;
+    private Vector3 _position;
     private int _gridVersion;
 
     /// <summary>The point last asked for; setting it calls <see cref="SetDestination"/>.</summary>
@@ -126,7 +127,10 @@ public sealed class NavAgent : Component
 
     private NavMeshSystem? System => _system ?? (IsActiveAndEnabled ? World.GetSystem<NavMeshSystem>() : null);
 
-    private Vector3 SurfacePosition => Transform.Position - new Vector3(0f, baseOffset, 0f);
+    private Vector3 SurfacePosition => updatePosition ? Transform.Position - new Vector3(0f, baseOffset, 0f) : _position;
+
+    /// <summary>Where the agent is on the walkable surface; it runs ahead of the transform while <see cref="updatePosition"/> is off.</summary>
+    public Vector3 nextPosition => SurfacePosition;
 
     /// <summary>
     /// Plans a path to <paramref name="target"/> now. False (and no path) when the agent is disabled or not near
@@ -170,7 +174,7 @@ public sealed class NavAgent : Component
         _destination = _path.GetCorner(_path.CornerCount - 1);
         _next = Math.Min(1, _path.CornerCount - 1);
         _gridVersion = System?.Version ?? 0;
-        _lastPosition = SurfacePosition;
+        _lastPosition = _position = SurfacePosition;
         return true;
     }
 
@@ -194,7 +198,7 @@ public sealed class NavAgent : Component
         ResetPath();
         velocity = Vector3.Zero;
         Transform.Position = hit.Position + new Vector3(0f, baseOffset, 0f);
-        _lastPosition = hit.Position;
+        _lastPosition = _position = hit.Position;
         return true;
     }
 
@@ -202,7 +206,7 @@ public sealed class NavAgent : Component
     {
         _system = World.GetSystem<NavMeshSystem>();
         _system.Register(this);
-        _lastPosition = SurfacePosition;
+        _lastPosition = _position = Transform.Position - new Vector3(0f, baseOffset, 0f);
     }
 
     protected override void OnDisable()
@@ -224,7 +228,7 @@ public sealed class NavAgent : Component
         }
         _next = Math.Min(1, _path.CornerCount - 1);
         _gridVersion = system!.Version;
-        _lastPosition = SurfacePosition;
+        _lastPosition = _position = SurfacePosition;
         return true;
     }
 
@@ -236,15 +240,15 @@ public sealed class NavAgent : Component
         if (HasPath && system != null)
         {
             // A new grid, or another script moving the agent, makes the old path wrong.
-            if (_gridVersion != system.Version || Vector3.DistanceSquared(SurfacePosition, _lastPosition) > TeleportThreshold * TeleportThreshold)
-                Replan();
+            var moved = updatePosition && Vector3.DistanceSquared(SurfacePosition, _lastPosition) > TeleportThreshold * TeleportThreshold;
+            if (_gridVersion != system.Version || moved) Replan();
         }
         var pos = SurfacePosition;
         if (!HasPath)
         {
             _speed = 0f;
             _velocity = Vector3.Zero;
-            _lastPosition = pos;
+            _lastPosition = _position = pos;
             return;
         }
 
@@ -279,8 +283,9 @@ public sealed class NavAgent : Component
         if (_next >= corners.Length) _speed = 0f;
 
         _velocity = (pos - start) / dt;
+        _position = pos;
         if (updatePosition) Transform.Position = pos + new Vector3(0f, baseOffset, 0f);
-        _lastPosition = updatePosition ? pos : SurfacePosition;
+        _lastPosition = pos;
 
         if (updateRotation)
         {

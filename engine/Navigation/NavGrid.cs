@@ -80,8 +80,7 @@ public sealed partial class NavGrid
         {
             if (c.isTrigger || c.FindBody() != null) continue;
             if ((s.LayerMask & (1 << c.SceneObject.Layer)) == 0) continue;
-            // An agent's own collider is not an obstacle to the grid it walks on.
-            if (c.SceneObject.GetComponentInParent<NavAgent>(true) != null) continue;
+            if (IsIgnored(c)) continue;
             solids.Add(c);
         }
 
@@ -200,6 +199,16 @@ public sealed partial class NavGrid
             }
         }
         foreach (var i in blocked) _height[i] = float.NaN;
+    }
+
+    /// <summary>
+    /// Colliders the bake leaves out: an agent's own (it is not an obstacle to the grid it walks on) and those under
+    /// a <see cref="NavMeshModifier"/> that asks for it (doors that open, things that move).
+    /// </summary>
+    internal static bool IsIgnored(Collider c)
+    {
+        var o = c.SceneObject;
+        return o.GetComponentInParent<NavAgent>(true) != null || o.GetComponentInParent<NavMeshModifier>(true) is { ignoreFromBuild: true };
     }
 
     private bool HasHeadroom(List<Collider> solids, List<int> near, float x, float ground, float z)

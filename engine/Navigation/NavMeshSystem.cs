@@ -62,7 +62,7 @@ public sealed class NavMeshSystem : EngineSystem
         foreach (var c in physics.Colliders)
         {
             if (c.isTrigger || c.FindBody() != null) continue;
-            if (c.SceneObject.GetComponentInParent<NavAgent>(true) != null) continue;
+            if (NavGrid.IsIgnored(c)) continue;
             var b = c.Bounds;
             min = Vector3.Min(min, b.Min);
             max = Vector3.Max(max, b.Max);

@@ -20,6 +20,11 @@ public abstract class Collider : Component
     internal Rigidbody? Body;
 
     private WorldShape _shape;
+    private Transform? _transform;
+    private SceneObject? _object;
+
+    /// <summary>The object's layer, read without the attached-check of <see cref="Component.SceneObject"/>.</summary>
+    internal int Layer => (_object ??= SceneObject).Layer;
     private int _version = int.MinValue;
     private Vector3 _shapeCenter;
     private Vector4 _shapeKey;
@@ -58,7 +63,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var t = Transform;
+            var t = _transform ??= Transform;
             var key = ShapeKey();
             if (t.Version != _version || center != _shapeCenter || key != _shapeKey)
             {

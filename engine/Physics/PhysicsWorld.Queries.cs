@@ -5,7 +5,7 @@ public sealed partial class PhysicsWorld
     private readonly List<RaycastHit> _hitScratch = new();
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers) =>
-        (hitTriggers || !c.isTrigger) && (layerMask & (1 << c.SceneObject.Layer)) != 0;
+        (hitTriggers || !c.isTrigger) && (layerMask & (1 << c.Layer)) != 0;
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>; colliders the ray starts inside are not hit.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllMask, bool hitTriggers = false)
@@ -75,19 +75,15 @@ public sealed partial class PhysicsWorld
             if (ShapeMath.Raycast(s, o, d, maxDistance, out var dist, out var n))
                 into.Add(new RaycastHit(c, ray.GetPoint(dist), n, dist));
         }
-        into.Sort(HitOrder.Instance);
+        into.Sort(HitOrder);
     }
 
-    private sealed class HitOrder : IComparer<RaycastHit>
+    // A cached delegate: sorting through an IComparer would allocate a delegate on every call.
+    private static readonly Comparison<RaycastHit> HitOrder = static (x, y) =>
     {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y)
-        {
-            var c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Collider!.Id.CompareTo(y.Collider!.Id);
-        }
-    }
+        var c = x.Distance.CompareTo(y.Distance);
+        return c != 0 ? c : x.Collider!.Id.CompareTo(y.Collider!.Id);
+    };
 
     private static bool CheckRay(Ray ray, float maxDistance)
     {

@@ -20,18 +20,14 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct TriggerEvent(TriggerPhase Phase, Collider First, Collider Second, long Key);
 
-    private sealed class EventOrder : IComparer<TriggerEvent>
+    // A cached delegate: sorting through an IComparer would allocate a delegate on every call.
+    private static readonly Comparison<TriggerEvent> EventOrder = static (x, y) =>
     {
-        public static readonly EventOrder Instance = new();
-
-        public int Compare(TriggerEvent x, TriggerEvent y)
-        {
-            var c = ((int)x.Phase).CompareTo((int)y.Phase);
-            if (c != 0) return c;
-            c = x.First.Id.CompareTo(y.First.Id);
-            return c != 0 ? c : x.Second.Id.CompareTo(y.Second.Id);
-        }
-    }
+        var c = ((int)x.Phase).CompareTo((int)y.Phase);
+        if (c != 0) return c;
+        c = x.First.Id.CompareTo(y.First.Id);
+        return c != 0 ? c : x.Second.Id.CompareTo(y.Second.Id);
+    };
 
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<TriggerEvent> _events = new();
@@ -90,7 +86,7 @@ public sealed partial class PhysicsWorld
             }
         foreach (var k in _staleKeys) _pairs.Remove(k);
         if (_events.Count == 0) return;
-        _events.Sort(EventOrder.Instance);
+        _events.Sort(EventOrder);
 
         _dispatching = true;
         try
@@ -130,7 +126,7 @@ public sealed partial class PhysicsWorld
         }
         if (ends.Count == 0) return;
         foreach (var e in ends) _pairs.Remove(e.Key);
-        ends.Sort(EventOrder.Instance);
+        ends.Sort(EventOrder);
         try
         {
             foreach (var e in ends)

@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     }
 
     private bool LayersInteract(Collider a, Collider b) =>
-        (_ignoredLayers[a.SceneObject.Layer] & (1u << b.SceneObject.Layer)) == 0;
+        (_ignoredLayers[a.Layer] & (1u << b.Layer)) == 0;
 
     // ---- registration ------------------------------------------------------------------------------
 

@@ -148,6 +148,26 @@ public class NavigationPathTests
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
     }
 
+    [Theory]
+    [InlineData(false, NavMeshPathStatus.PathPartial)]
+    [InlineData(true, NavMeshPathStatus.PathComplete)]
+    public void A_door_marked_to_be_left_out_of_the_bake_does_not_block_its_doorway(bool ignoreDoor, NavMeshPathStatus expected)
+    {
+        using var t = new TestWorld();
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        Box("wall-s", new Vector3(0, 1, -6), new Vector3(1, 2, 8));
+        Box("wall-n", new Vector3(0, 1, 6), new Vector3(1, 2, 8));
+        var door = Box("door", new Vector3(0, 1, 0), new Vector3(0.5f, 2, 4));
+        if (ignoreDoor) door.SceneObject.AddComponent<NavMeshModifier>();
+        Bake(t.World);
+        var path = new NavMeshPath();
+
+        NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
+
+        Assert.Equal(expected, path.status);
+        if (ignoreDoor) Assert.Equal(2, path.CornerCount);
+    }
+
     [Fact]
     public void Without_a_bake_the_first_query_bakes_over_the_static_colliders()
     {
