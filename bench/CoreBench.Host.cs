@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Platform;
+using Engine.Timing;
+
+namespace Bench;
+
+/// <summary>A headless host over a throw-away data folder with a fixed clock and seed, for benchmarks.</summary>
+public sealed class BenchHost : IDisposable
+{
+    private readonly World.Scope _scope;
+
+    public BenchHost()
+    {
+        DataFolder = Directory.CreateTempSubdirectory("cashline-bench-").FullName;
+        var options = new WorldOptions
+        {
+            DataFolder = DataFolder,
+            Clock = new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
+            Random = new SeededRandom(1),
+        };
+        Host = GameHost.CreateHeadless(options);
+        _scope = Host.Enter();
+    }
+
+    public string DataFolder { get; }
+    public GameHost Host { get; }
+    public World World => Host.World;
+
+    public void Dispose()
+    {
+        Host.Shutdown();
+        _scope.Dispose();
+        try { Directory.Delete(DataFolder, true); }
+        catch (IOException) { }
+    }
+}
