@@ -11,12 +11,13 @@ public sealed class InitializePrefCommand : CommandBase
     public const int StartingEnergy = 500;
     public const int StartingBankLevel = 1;
 
+    public const string BadFlagMessage = "first start: the first-start flag is unreadable, so nothing is written: ";
     public const string NoSafeMessage = "first start: no service puts money in the safe; the starting money is only stored";
 
     protected override void OnExecute(IEvent? e)
     {
         var prefs = GetService<IPreferenceService>();
-        if (!prefs.GetValue<bool>(PreferenceKeys.FirstStart))
+        if (!IsStartedBefore(prefs))
         {
             prefs.SetValue(PreferenceKeys.TotalMoney, StartingMoney);
             prefs.SetValue(PreferenceKeys.DayNumber, StartingDay);
@@ -30,5 +31,22 @@ public sealed class InitializePrefCommand : CommandBase
             else World.Current.Log.Warning(NoSafeMessage);
         }
         Complete();
+    }
+
+    /// <summary>
+    /// The stored flag. A flag of another type (an edited file) is logged and counts as started, so
+    /// the defaults never overwrite progress the player may have.
+    /// </summary>
+    private static bool IsStartedBefore(IPreferenceService prefs)
+    {
+        try
+        {
+            return prefs.GetValue<bool>(PreferenceKeys.FirstStart);
+        }
+        catch (InvalidCastException e)
+        {
+            World.Current.Log.Error(BadFlagMessage + e.Message);
+            return true;
+        }
     }
 }

@@ -110,4 +110,20 @@ public class FirstStartTests
         var writes = ((WriteLogService)registry.GetService<IPreferenceService>()).Writes;
         Assert.Equal([PreferenceKeys.TotalMoney, PreferenceKeys.DayNumber, PreferenceKeys.Energy, PreferenceKeys.BankLevel, PreferenceKeys.FirstStart], writes);
     }
+
+    [Fact]
+    public void A_flag_of_another_type_is_logged_and_writes_nothing_over_stored_progress()
+    {
+        using var world = new FrameworkTestWorld(Game);
+        var stored = "{\"pairs\":[" +
+            "{\"key\":\"" + PreferenceKeys.FirstStart + "\",\"value\":\"" + NrbfBytes.Base64(NrbfBytes.Int32(1)) + "\"}," +
+            "{\"key\":\"" + PreferenceKeys.Energy + "\",\"value\":\"" + NrbfBytes.Base64(NrbfBytes.Int32(77)) + "\"}]}";
+        world.World.Prefs.SetString(PreferenceService.StoreKey, stored);
+
+        var registry = world.StartRegistry();
+
+        Assert.Equal(stored, world.World.Prefs.GetString(PreferenceService.StoreKey));
+        Assert.Empty(((SafeProbeService)registry.GetService<ISafeProbeService>()).Calls);
+        Assert.Single(world.Errors, e => e.Message.StartsWith(InitializePrefCommand.BadFlagMessage, StringComparison.Ordinal));
+    }
 }
