@@ -25,6 +25,12 @@ public sealed class Canvas : UiBehaviour
 {
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     public int sortingOrder;
+
+    /// <summary>
+    /// For a canvas inside another: draw and take hits by its own <see cref="sortingOrder"/> (among the
+    /// canvases of the same kind) instead of at its place in the parent. Root canvases always sort.
+    /// </summary>
+    public bool overrideSorting;
     public CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
     public Vector2 referenceResolution = new(1920f, 1080f);
 
@@ -38,8 +44,6 @@ public sealed class Canvas : UiBehaviour
     internal Matrix4x4 WorldMatrix = Matrix4x4.Identity;
     internal Matrix4x4 WorldInverse = Matrix4x4.Identity;
     internal float SortDistance;
-    internal int NodeStart;
-    internal int NodeEnd;
 
     /// <summary>Screen pixels per canvas unit of a screen canvas (1 for world canvases), as of the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;

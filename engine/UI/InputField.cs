@@ -66,9 +66,10 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     public void DeactivateInputField()
     {
         if (!IsFocused) return;
+        // End first: a field being disabled no longer receives its own deselect.
+        EndEdit();
         var es = World.GetSystem<UiSystem>().EventSystem;
         if (es.Selected == SceneObject) es.SetSelected(null);
-        else EndEdit();
     }
 
     public void OnSelect(PointerEventData? eventData)

@@ -24,6 +24,7 @@ public sealed class RectTransform : Component
     internal Canvas? LaidOutCanvas;
     internal int LayoutStamp = -1;
     internal int NodeIndex;
+    internal int BatchId;
     internal int SubtreeEnd;
     internal float GroupAlpha = 1f;
     internal bool GroupInteractable = true;

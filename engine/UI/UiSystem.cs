@@ -13,7 +13,20 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> _roots = new();
     private readonly List<RectTransform> _nodes = new();
     private readonly List<int> _clipEnds = new();
+    private readonly List<Batch> _batches = new();
     private static readonly Comparison<Canvas> RootOrder = CompareRoots;
+    private static readonly Comparison<Batch> BatchOrder = CompareBatches;
+    private int _currentBatch;
+
+    /// <summary>A run of nodes drawn together: a root canvas, or a nested canvas that overrides sorting.</summary>
+    private struct Batch
+    {
+        public int Id;
+        public Canvas Sorting;
+        public Canvas Root;
+        public int Start;
+        public int End;
+    }
 
     public override int Order => 100;
 
@@ -95,12 +108,45 @@ public sealed class UiSystem : EngineSystem
             _roots.Add(c);
         }
         _roots.Sort(RootOrder);
+        _batches.Clear();
         foreach (var c in _roots)
         {
-            c.NodeStart = _nodes.Count;
+            _currentBatch = OpenBatch(c, c);
             LayoutRoot(c, screen);
-            c.NodeEnd = _nodes.Count;
+            CloseBatch(_currentBatch);
         }
+        _batches.Sort(BatchOrder);
+    }
+
+    private int OpenBatch(Canvas sorting, Canvas root)
+    {
+        var id = _batches.Count;
+        _batches.Add(new Batch { Id = id, Sorting = sorting, Root = root, Start = _nodes.Count });
+        return id;
+    }
+
+    private void CloseBatch(int id)
+    {
+        var b = _batches[id];
+        b.End = _nodes.Count;
+        _batches[id] = b;
+    }
+
+    private static int CompareBatches(Batch a, Batch b)
+    {
+        if (a.Root.IsWorldSpace != b.Root.IsWorldSpace) return a.Root.IsWorldSpace ? -1 : 1;
+        var s = a.Sorting.sortingOrder.CompareTo(b.Sorting.sortingOrder);
+        if (s != 0) return s;
+        if (a.Root != b.Root)
+        {
+            if (a.Root.IsWorldSpace)
+            {
+                var d = b.Root.SortDistance.CompareTo(a.Root.SortDistance);
+                if (d != 0) return d;
+            }
+            return a.Root.SceneObject.CreationId.CompareTo(b.Root.SceneObject.CreationId);
+        }
+        return a.Start.CompareTo(b.Start);
     }
 
     private static int CompareRoots(Canvas a, Canvas b)
@@ -228,7 +274,12 @@ public sealed class UiSystem : EngineSystem
         }
 
         var start = _nodes.Count;
+        var batchesBefore = _batches.Count;
+        var outerBatch = _currentBatch;
+        var nested = !root && rt.OwnCanvas is { IsActiveAndEnabled: true, overrideSorting: true };
+        if (nested) _currentBatch = OpenBatch(rt.OwnCanvas!, ctx.Canvas);
         rt.NodeIndex = start;
+        rt.BatchId = _currentBatch;
         _nodes.Add(rt);
         for (var i = 0; i < t.ChildCount; i++)
         {
@@ -236,11 +287,17 @@ public sealed class UiSystem : EngineSystem
             if (child.SceneObject.ActiveSelf && child.SceneObject.IsAlive) Visit(child, childCtx, false, false);
         }
         rt.SubtreeEnd = _nodes.Count;
+        if (nested)
+        {
+            CloseBatch(_currentBatch);
+            _currentBatch = outerBatch;
+        }
 
         if (!redo && rt.ScrollContentStamp == LayoutStamp && rt.ScrollContentOf is { IsActiveAndEnabled: true } owner && owner.ClampContent())
         {
             // The scroll view moved its content: lay that sub-tree out again at the new place.
             _nodes.RemoveRange(start, _nodes.Count - start);
+            _batches.RemoveRange(batchesBefore, _batches.Count - batchesBefore);
             Visit(t, ctx, root, redo: true);
         }
     }
@@ -289,9 +346,17 @@ public sealed class UiSystem : EngineSystem
     private void Draw(DrawList2D list)
     {
         list.Clear();
-        foreach (var canvas in _roots)
+        foreach (var batch in _batches)
         {
-            for (var i = canvas.NodeStart; i < canvas.NodeEnd; i++)
+            var canvas = batch.Root;
+            // A nested canvas drawn on its own still honours the masks around it.
+            if (batch.Start < batch.End && batch.Sorting != batch.Root && _nodes[batch.Start].HasClip &&
+                TryCanvasClipToScreen(_nodes[batch.Start].Clip, canvas, out var outer))
+            {
+                list.PushClip(outer);
+                _clipEnds.Add(batch.End);
+            }
+            for (var i = batch.Start; i < batch.End; i++)
             {
                 while (_clipEnds.Count > 0 && _clipEnds[^1] <= i)
                 {
@@ -299,6 +364,11 @@ public sealed class UiSystem : EngineSystem
                     _clipEnds.RemoveAt(_clipEnds.Count - 1);
                 }
                 var rt = _nodes[i];
+                if (rt.BatchId != batch.Id)
+                {
+                    i = rt.SubtreeEnd - 1;   // a nested canvas drawn in its own place
+                    continue;
+                }
                 var g = rt.Graphic;
                 if (g != null && g.IsActiveAndEnabled && !g.HiddenByOwner && rt.GroupAlpha > 0f &&
                     !(rt.Mask is { IsActiveAndEnabled: true, showMaskGraphic: false }) &&
@@ -324,9 +394,13 @@ public sealed class UiSystem : EngineSystem
 
     private static bool TryScreenClip(RectTransform rt, Canvas canvas, out Vector4 clip)
     {
-        clip = default;
         var own = CanvasBounds(rt.FrameRect, rt.ToCanvas);
-        var r = rt.HasClip ? rt.Clip.Intersect(own) : own;
+        return TryCanvasClipToScreen(rt.HasClip ? rt.Clip.Intersect(own) : own, canvas, out clip);
+    }
+
+    private static bool TryCanvasClipToScreen(UiRect r, Canvas canvas, out Vector4 clip)
+    {
+        clip = default;
         if (!canvas.CanvasToScreen(r.Min, out var a) || !canvas.CanvasToScreen(r.Max, out var b) ||
             !canvas.CanvasToScreen(new Vector2(r.X, r.YMax), out var c) || !canvas.CanvasToScreen(new Vector2(r.XMax, r.Y), out var d))
             return false;
@@ -383,13 +457,15 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Appends the raycast-target graphics under a screen pixel, topmost first.</summary>
     internal void Raycast(Vector2 screen, List<UiRaycastResult> results)
     {
-        for (var r = _roots.Count - 1; r >= 0; r--)
+        for (var b = _batches.Count - 1; b >= 0; b--)
         {
-            var canvas = _roots[r];
+            var batch = _batches[b];
+            var canvas = batch.Root;
             if (!canvas.IsActiveAndEnabled || !canvas.ScreenToCanvas(screen, out var cp)) continue;
-            for (var i = canvas.NodeEnd - 1; i >= canvas.NodeStart; i--)
+            for (var i = batch.End - 1; i >= batch.Start; i--)
             {
                 var rt = _nodes[i];
+                if (rt.BatchId != batch.Id) continue;
                 var g = rt.Graphic;
                 if (g == null || !g.raycastTarget || g.HiddenByOwner || !rt.GroupBlocksRaycasts || !g.IsActiveAndEnabled) continue;
                 if (rt.HasClip && !rt.Clip.Contains(cp)) continue;
@@ -401,8 +477,8 @@ public sealed class UiSystem : EngineSystem
                     Layer = rt.SceneObject.Layer,
                     Graphic = g,
                     Canvas = canvas,
-                    SortingOrder = canvas.sortingOrder,
-                    Depth = i - canvas.NodeStart,
+                    SortingOrder = batch.Sorting.sortingOrder,
+                    Depth = i - batch.Start,
                     Distance = canvas.DistanceTo(cp),
                     ScreenPosition = screen,
                     WorldPosition = canvas.IsWorldSpace ? Vector3.Transform(new Vector3(cp, 0f), canvas.WorldMatrix) : new Vector3(screen, 0f),

@@ -112,6 +112,30 @@ public class UiEventTests
         Assert.Contains("\"Badge\" is on top", error.Message);
     }
 
+    [Theory]
+    [InlineData(false, "Popup,Badge,Base")]
+    [InlineData(true, "Badge,Popup,Base")]
+    public void A_nested_canvas_that_overrides_sorting_draws_and_takes_hits_by_its_own_order(bool overrideSorting, string hitOrder)
+    {
+        using var w = new TestWorld();
+        var main = UiFixture.MakeCanvas("Main", sortingOrder: 0);
+        var popup = UiFixture.MakeCanvas("PopupCanvas", sortingOrder: 5);
+        UiFixture.MakeImage(main.Transform, "Base", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400), Color.Gray);
+        var holder = UiFixture.MakeRect(main.Transform, "Holder", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        var nested = holder.SceneObject.AddComponent<Canvas>();
+        nested.overrideSorting = overrideSorting;
+        nested.sortingOrder = 10;
+        UiFixture.MakeImage(holder.Transform, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100), Color.Green);
+        UiFixture.MakeImage(popup.Transform, "Popup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200), Color.Blue);
+        w.Step();
+
+        var results = new List<UiRaycastResult>();
+        EventSystem.Current.RaycastAll(UiFixture.Screen(w.World, new Vector2(960, 540)), results);
+        Assert.Equal(hitOrder, string.Join(",", results.Select(r => r.SceneObject!.Name).Where(n => n != "Holder")));
+        var colors = w.World.Overlay.Commands.ToArray().Where(c => c.Kind == DrawKind2D.Rect).Select(c => c.Color).ToArray();
+        Assert.Equal(overrideSorting ? [Color.Gray, Color.Blue, Color.Green] : new[] { Color.Gray, Color.Green, Color.Blue }, colors);
+    }
+
     [Fact]
     public void Pointer_events_follow_a_press_drag_and_release()
     {
