@@ -132,20 +132,18 @@ public sealed partial class NavGrid
                 if (count == 0 && s.GroundAtBottom) candidates[count++] = bottom;
                 candidates[..count].Sort();
 
-                // The highest ground with headroom wins; lower ground under an obstacle stays blocked.
-                for (var k = count - 1; k >= 0; k--)
+                // The lowest ground with headroom wins, so a roof or ceiling inside the bounds is not mistaken for
+                // the floor; from there the agent steps up onto clear ground within a climb (rugs, low steps).
+                var chosen = -1;
+                for (var k = 0; k < count; k++)
                 {
-                    var h = candidates[k];
-                    if (k < count - 1 && candidates[k + 1] - h < 1e-4f) continue;
-                    if (HasHeadroom(solids, near, cx, h, cz))
-                    {
-                        _height[x + z * Width] = h;
-                        break;
-                    }
-                    if (k == count - 1) ground[x + z * Width] = h;
+                    if (k > 0 && candidates[k] - candidates[k - 1] < 1e-4f) continue;
+                    if (chosen >= 0 && candidates[k] - candidates[chosen] > s.MaxClimb) break;
+                    if (HasHeadroom(solids, near, cx, candidates[k], cz)) chosen = k;
+                    else if (chosen >= 0) break;
                 }
-                if (float.IsNaN(_height[x + z * Width]) && float.IsNaN(ground[x + z * Width]) && count > 0)
-                    ground[x + z * Width] = candidates[count - 1];
+                if (chosen >= 0) _height[x + z * Width] = candidates[chosen];
+                else if (count > 0) ground[x + z * Width] = candidates[0];
             }
         }
         ErodeEdges(ground);

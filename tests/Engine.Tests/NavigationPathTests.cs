@@ -169,6 +169,24 @@ public class NavigationPathTests
     }
 
     [Fact]
+    public void A_ceiling_is_not_taken_for_the_floor_and_a_low_step_is_walked_onto()
+    {
+        using var t = new TestWorld();
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        Box("ceiling", new Vector3(0, 3.1f, 0), new Vector3(20, 0.2f, 20));
+        Box("step", new Vector3(5, 0.1f, 0), new Vector3(4, 0.2f, 4));
+        var grid = NavMesh.Bake(t.World, new Bounds(new Vector3(0, 2, 0), new Vector3(20, 5, 20)), 0.25f, 0.5f);
+
+        var (x, z) = grid.CellOf(new Vector3(-5, 0, 0));
+        Assert.Equal(0f, grid.HeightAt(x, z), 4);
+        (x, z) = grid.CellOf(new Vector3(5, 0, 0));
+        Assert.Equal(0.2f, grid.HeightAt(x, z), 4);
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0.2f, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+    }
+
+    [Fact]
     public void Without_a_bake_the_first_query_bakes_over_the_static_colliders()
     {
         using var t = new TestWorld();
