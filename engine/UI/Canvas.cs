@@ -61,6 +61,9 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
+    /// <summary>Lays out every canvas of the running world now, so rectangles changed this frame can be read.</summary>
+    public static void ForceUpdateCanvases() => World.Current.GetSystem<UiSystem>().UpdateLayout();
+
     public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float match)
     {
         if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;

@@ -2,10 +2,11 @@ namespace Engine.UI;
 
 /// <summary>
 /// Lays out every enabled canvas (pure math on canvas units, so it runs the same headless), routes
-/// pointer events before the Update hooks, and each frame after LateUpdate clears the overlay and
-/// fills it with the canvases' draw commands: world canvases first, then screen canvases, each set in
-/// ascending sorting order, and within a canvas in hierarchy order. Systems that draw over the UI
-/// add to the overlay with a higher <see cref="EngineSystem.Order"/>.
+/// pointer events before the Update hooks, and after LateUpdate adds the canvases' draw commands to
+/// the overlay: world canvases first, then screen canvases, each set in ascending sorting order, and
+/// within a canvas in hierarchy order. The overlay is cleared when the frame starts, so it holds this
+/// frame's commands only: what others add during the frame lies under the UI, and systems that draw
+/// over it add in PostLateUpdate with a higher <see cref="EngineSystem.Order"/>.
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
@@ -52,6 +53,8 @@ public sealed class UiSystem : EngineSystem
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    public override void EarlyUpdate() => World.Overlay.Clear();
 
     public override void PreUpdate()
     {
@@ -345,7 +348,6 @@ public sealed class UiSystem : EngineSystem
 
     private void Draw(DrawList2D list)
     {
-        list.Clear();
         foreach (var batch in _batches)
         {
             var canvas = batch.Root;
