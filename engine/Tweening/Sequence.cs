@@ -229,9 +229,42 @@ public sealed class Sequence : Tween
         }
     }
 
+    private protected override void OnRewound()
+    {
+        _time = 0f;
+        _freshLoop = true;
+    }
+
     private protected override void OnKilled()
     {
         foreach (var item in _items) item.Tween?.KillInternal(false);
+    }
+
+    /// <summary>
+    /// True when tweens inside have targets and every one of those targets is gone, so the
+    /// sequence can only play callbacks over nothing; the system then kills it.
+    /// </summary>
+    internal bool OnlyDeadTargets()
+    {
+        int live = 0, dead = 0;
+        CountTargets(ref live, ref dead);
+        return live == 0 && dead > 0;
+    }
+
+    private void CountTargets(ref int live, ref int dead)
+    {
+        foreach (var item in _items)
+        {
+            var t = item.Tween;
+            if (t == null) continue;
+            if (t.Target != null)
+            {
+                if (TweenSystem.IsTargetAlive(t.Target)) live++;
+                else dead++;
+            }
+            else if (t is Sequence s) s.CountTargets(ref live, ref dead);
+            if (live > 0) return;
+        }
     }
 
     private readonly record struct Item(float Start, Tween? Tween, Action? Callback);

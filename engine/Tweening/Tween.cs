@@ -3,7 +3,8 @@
 //    Tween.DelayedCall(...), and the by-target operations Tween.Kill(target), Tween.Complete(target);
 //  - shortcuts are extension methods named "Do" + what they animate, on the thing animated:
 //    transform.DoMove, DoLocalMove, DoLocalMoveY, DoScale, DoRotate, DoPunchScale, material.DoColor,
-//    renderer.DoFade, group.DoFade (any IAlphaTarget), and transform.DoKill() / DoComplete();
+//    renderer.DoFade, canvasGroup.DoFade and image.DoColor (any IAlphaTarget / IColorTarget),
+//    rect.DoAnchorPos, image.DoFillAmount, and transform.DoKill() / DoComplete();
 //  - settings are chained extension methods named Set* and On*, returning the same tween:
 //    .SetDelay(0.2f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo).OnComplete(...).
 // Tweens start playing when created and advance in the world's TweenSystem after the routines of
@@ -241,6 +242,7 @@ public abstract class Tween
         if (Killed || Parent != null) return;
         Goto(0f, false);
         Completed = false;
+        OnRewound();
         Playing = true;
     }
 
@@ -250,6 +252,7 @@ public abstract class Tween
         if (Killed || Parent != null) return;
         Goto(0f, false);
         Completed = false;
+        OnRewound();
         Playing = false;
     }
 
@@ -280,6 +283,11 @@ public abstract class Tween
     }
 
     private protected virtual void OnKilled()
+    {
+    }
+
+    /// <summary>After a jump back to the start: what plays next counts as a fresh first loop.</summary>
+    private protected virtual void OnRewound()
     {
     }
 

@@ -69,7 +69,7 @@ public sealed class TweenSystem : EngineSystem
             {
                 var t = _active[i];
                 if (!IsRoot(t) || !t.Playing) continue;
-                if (!IsTargetAlive(t.Target))
+                if (!IsTargetAlive(t.Target) || (t.Target == null && t is Sequence s && s.OnlyDeadTargets()))
                 {
                     t.KillInternal(true);
                     continue;

@@ -242,6 +242,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void An_endless_sequence_without_a_target_dies_with_the_objects_it_animates()
+    {
+        using var t = new TestWorld();
+        var text = new SceneObject("info");
+        var pulse = Tween.Sequence()
+            .Append(text.Transform.DoScale(1.5f, 0.2f))
+            .Append(text.Transform.DoScale(1f, 0.2f))
+            .SetLoops(-1);
+        var callbacksOnly = Tween.Sequence().AppendInterval(0.1f).AppendCallback(() => { }).SetLoops(-1);
+        t.Step(30);
+        Assert.True(pulse.IsActive);
+        text.Destroy();
+        t.Step(2);
+        Assert.False(pulse.IsActive);
+        Assert.True(callbacksOnly.IsActive);
+    }
+
+    [Fact]
     public void Shortcuts_reach_their_end_values()
     {
         using var t = new TestWorld();
