@@ -135,6 +135,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void StepBody(Rigidbody b, float dt)
     {
         var t = b.Transform;
+        if (b.Showing)
+        {
+            // Put back the step position unless other code moved the body since it was shown.
+            b.Showing = false;
+            if (t.Position == b.Shown) t.Position = b.StepTo;
+        }
+        var from = t.Position;
         if (b.HasPendingPosition)
         {
             b.HasPendingPosition = false;
@@ -148,6 +155,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (b.isKinematic)
         {
             b.PendingAcceleration = Vector3.Zero;
+            b.Stepped = false;
             return;
         }
 
@@ -187,6 +195,28 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         b.angularVelocity = IsFinite(w) ? w : Vector3.Zero;
         b.velocity = v;
+        b.Stepped = true;
+        b.StepFrom = from;
+        b.StepTo = t.Position;
+    }
+
+    /// <summary>After the frame's physics steps: shows interpolating bodies between their last two step positions.</summary>
+    public override void PreUpdate()
+    {
+        var time = World.Time;
+        if (!(time.FixedDeltaTime > 0f)) return;
+        var alpha = Mathf.Clamp01(time.FixedAccumulator / time.FixedDeltaTime);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.interpolation != RigidbodyInterpolation.Interpolate || b.isKinematic || !b.Stepped) continue;
+            var t = b.Transform;
+            // Moved by other code since the step: leave it where it was put.
+            if (t.Position != (b.Showing ? b.Shown : b.StepTo)) continue;
+            t.Position = Vector3.Lerp(b.StepFrom, b.StepTo, alpha);
+            b.Shown = t.Position;
+            b.Showing = true;
+        }
     }
 
     /// <summary>Pushes a dynamic body out of the solids it overlaps and removes the velocity into them.</summary>

@@ -23,6 +23,9 @@ public sealed class Rigidbody : Component
     public bool isKinematic;
     public RigidbodyConstraints constraints;
 
+    /// <summary>Smooths the shown position of a dynamic body between physics steps (use it on what the camera follows).</summary>
+    public RigidbodyInterpolation interpolation;
+
     internal PhysicsWorld? Registered;
     internal readonly List<Collider> Colliders = new();
     internal Vector3 PendingAcceleration;
@@ -31,11 +34,23 @@ public sealed class Rigidbody : Component
     internal bool HasPendingRotation;
     internal Quaternion PendingRotation;
 
-    /// <summary>The body's world position (its transform's).</summary>
+    // Interpolation: the positions before and after the last step, and what was shown this frame.
+    internal bool Stepped;
+    internal Vector3 StepFrom;
+    internal Vector3 StepTo;
+    internal bool Showing;
+    internal Vector3 Shown;
+
+    /// <summary>The body's world position in the physics step (not the interpolated one shown).</summary>
     public Vector3 Position
     {
-        get => Transform.Position;
-        set => Transform.Position = value;
+        get => Showing && Transform.Position == Shown ? StepTo : Transform.Position;
+        set
+        {
+            Showing = false;
+            Stepped = false;
+            Transform.Position = value;
+        }
     }
 
     public Quaternion Rotation

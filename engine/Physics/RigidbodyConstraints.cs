@@ -28,3 +28,12 @@ public enum ForceMode
     /// <summary>A change of velocity, applied at once regardless of mass.</summary>
     VelocityChange,
 }
+
+/// <summary>How a dynamic body's transform is shown between physics steps.</summary>
+public enum RigidbodyInterpolation
+{
+    /// <summary>The transform moves only at physics steps (a 50 Hz step under a 60 Hz frame shows as judder).</summary>
+    None,
+    /// <summary>Each frame the transform is shown between the last two step positions, a step behind but smooth.</summary>
+    Interpolate,
+}

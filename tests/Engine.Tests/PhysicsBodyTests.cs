@@ -164,6 +164,36 @@ public class PhysicsBodyTests
         Assert.Equal(90f, kinematic.Transform.EulerAngles.Y, 2);
     }
 
+    [Theory]
+    [InlineData(RigidbodyInterpolation.None, 0f, 0.06f)]
+    [InlineData(RigidbodyInterpolation.Interpolate, 0.0499f, 0.0501f)]
+    public void Interpolation_shows_even_steps_at_a_frame_rate_above_the_physics_rate(RigidbodyInterpolation mode, float minStep, float maxStep)
+    {
+        using var t = new TestWorld(); // 60 frames per second over 50 physics steps per second
+        var body = Player(Vector3.Zero, new Vector3(3, 0, 0));
+        body.interpolation = mode;
+        t.Step(10);
+
+        var steps = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            var before = body.Transform.Position.X;
+            t.Step();
+            steps.Add(body.Transform.Position.X - before);
+        }
+
+        Assert.All(steps, s => Assert.InRange(s, minStep - 1e-4f, maxStep + 1e-4f));
+        if (mode == RigidbodyInterpolation.None) Assert.Contains(0f, steps);
+        // The physics position stays the true one: 3 units per second of steps taken.
+        var stepsTaken = MathF.Floor(40 / 60f / 0.02f + 1e-3f);
+        Assert.Equal(3f * 0.02f * stepsTaken, body.Position.X, 3);
+
+        // A body moved by other code stays where it was put and goes on from there.
+        body.Transform.Position = new Vector3(10, 0, 0);
+        t.Step(3);
+        Assert.InRange(body.Transform.Position.X, 10f, 10.2f);
+    }
+
     [Fact]
     public void A_dynamic_body_is_pushed_by_a_kinematic_one()
     {
