@@ -9,9 +9,12 @@ public sealed class TweenService : MonoServiceBase, ITweenService
 {
     private readonly List<ITween> _active = new();
     private readonly HashSet<ITween> _listed = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<ITween> _register;
 
     /// <summary>Length of the list at the start of the current frame, kept for inspection.</summary>
     public int activeTweenCount;
+
+    public TweenService() => _register = AddTween;
 
     public IReadOnlyList<ITween> ActiveTweens => _active;
 
@@ -34,7 +37,6 @@ public sealed class TweenService : MonoServiceBase, ITweenService
     {
         activeTweenCount = _active.Count;
         var dt = Time.DeltaTime;
-        Action<ITween> register = AddTween;
         var i = 0;
         while (i < _active.Count)
         {
@@ -47,7 +49,7 @@ public sealed class TweenService : MonoServiceBase, ITweenService
             }
             try
             {
-                tween.Advance(dt, register);
+                tween.Advance(dt, _register);
             }
 #pragma warning disable CA1031 // a failing tween callback must not stop the other tweens
             catch (Exception e)
