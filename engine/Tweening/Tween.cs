@@ -8,7 +8,8 @@
 //  - settings are chained extension methods named Set* and On*, returning the same tween:
 //    .SetDelay(0.2f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo).OnComplete(...).
 // Tweens start playing when created and advance in the world's TweenSystem after the routines of
-// the frame, before LateUpdate. A finished tween is killed unless SetAutoKill(false).
+// the frame, before LateUpdate. A finished tween is killed unless SetAutoKill(false). Tweeners ease
+// OutQuad unless told otherwise; sequences run their timeline linearly.
 
 namespace Engine.Tweening;
 
