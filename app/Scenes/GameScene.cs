@@ -1,14 +1,33 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Scenes;
+using Engine.Physics;
+using Engine.UI;
+using Framework.Pooling;
+using Framework.Registry;
+using Game.Model;
+using Game.Model.Services;
+using Game.UI.ActionPanel;
+using Game.UI.Hud;
 using Game.World.Building;
+using Game.World.CameraRig;
 using Game.World.Player;
+using Game.World.Stations;
 
 namespace App.Scenes;
 
-/// <summary>The game scene, built in code: the building, the player with its camera, the screen UI and the services.</summary>
+/// <summary>
+/// The game scene, built in code: the building, the registry's initializer and the scene services,
+/// the player with its transport and camera, and the screen with the joystick, the reticle and the
+/// action panel.
+/// </summary>
 public static class GameScene
 {
+    /// <summary>Interface elements on this layer never start a swerve and stop the player turning.</summary>
+    public const int SwerveBlockLayer = 13;
+
+    public const string InitializerName = "ServiceLocatorInitializer";
+
+    /// <summary>The registry's class table: the game's services, the framework's, boot, then the commands.</summary>
+    public static IEnumerable<Type> ClassTable() => GameModelTypes.WithFramework();
+
     /// <summary>Until the publisher's start-up sequence exists, starting goes straight to the game scene.</summary>
     public static void BuildStart(Scene scene)
     {
@@ -18,12 +37,95 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        _ = scene;
+        var world = scene.World;
         Layers.Define(PlayerNames.PlayerLayer, PlayerNames.PlayerLayerName);
-        var world = World.Current;
+        Layers.Define(SwerveBlockLayer, SwerveService.BlockingLayerName);
         world.RenderSettings.AmbientColor = new Color(0.42f, 0.43f, 0.48f);
+        TypeCatalog.Use(ClassTable());
+
+        // The registry wakes first, so every component after it finds the eager services.
+        new SceneObject(world, InitializerName).AddComponent<ServiceLocatorInitializer>();
 
         var building = BuildingLayout.Build();
-        PlayerRig.Build(building.playerStart);
+        var model = ModelScene.Place(world);
+        var rig = PlayerRig.Build(building.playerStart);
+        var player = WirePlayer(rig);
+        var hud = HudLayout.Build();
+        var panel = ActionPanelLayout.Build(hud.Canvas.Transform, out _);
+        foreach (var button in panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
+            button.SceneObject.Layer = SwerveBlockLayer;
+        WireServices(model, building, hud, player);
+    }
+
+    private static PlayerMediator WirePlayer(PlayerRig rig)
+    {
+        var player = rig.Root.AddComponent<PlayerMediator>();
+        player.isListenSwerve = ModelVariables.Bool(ModelVariables.IsListenSwerve);
+        player.isInTransaction = ModelVariables.Bool(ModelVariables.IsInTransaction);
+        player.playerSpeed = ModelVariables.Float(PlayerVariables.PlayerSpeed);
+
+        var transport = rig.Transport.SceneObject.AddComponent<TransportMediator>();
+        transport.MoneyBag = rig.MoneyBag;
+        transport.bankroll = TransportStacks.Bankroll;
+        transport.dirtyBankroll = TransportStacks.DirtyBankroll;
+        transport.washedBankroll = TransportStacks.WashedBankroll;
+        transport.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
+        transport.boxDestination = rig.BoxDestination;
+        transport.itemDestination = rig.ItemDestination;
+        transport.transportCountHorizontal = ModelVariables.Int(PlayerVariables.TransportCountHorizontal);
+        transport.transportCountVertical = ModelVariables.Int(PlayerVariables.TransportCountVertical);
+        transport.transportCountHeight = ModelVariables.Int(PlayerVariables.TransportCountHeight);
+        transport.transportSpawnPointX = ModelVariables.Float(PlayerVariables.TransportSpawnPointX);
+        transport.transportSpawnPointZ = ModelVariables.Float(PlayerVariables.TransportSpawnPointZ);
+        transport.transportSpaceX = ModelVariables.Float(PlayerVariables.TransportSpaceX);
+        transport.transportSpaceY = ModelVariables.Float(PlayerVariables.TransportSpaceY);
+        transport.transportSpaceZ = ModelVariables.Float(PlayerVariables.TransportSpaceZ);
+
+        var camera = rig.Camera.SceneObject;
+        var raycaster = camera.AddComponent<CameraRaycaster>();
+        raycaster.eventMask = WorldRayMask;
+        // Touching objects on a table is for serving only; the camera turns it on when seated.
+        raycaster.Enabled = false;
+        var cameraMediator = camera.AddComponent<CameraMediator>();
+        cameraMediator.cameraDestination = rig.CameraHome;
+        cameraMediator.cameraMoveDuration = ModelVariables.Float(PlayerVariables.CameraMoveDuration);
+        cameraMediator.isListenSwerve = player.isListenSwerve;
+        cameraMediator.verticalClamp = ModelVariables.Float(PlayerVariables.VerticalClamp);
+        cameraMediator.raycaster = raycaster;
+        return player;
+    }
+
+    /// <summary>Rays into the world skip the player's own body and what ignores rays.</summary>
+    private static int WorldRayMask => Layers.AllMask & ~(1 << PlayerNames.PlayerLayer) & ~(1 << Layers.IgnoreRaycast) & ~(1 << Layers.UI);
+
+    private static void WireServices(ModelScene model, BuildingPoints building, HudLayout hud, PlayerMediator player)
+    {
+        // The joystick takes the touches of its screen area: its object fills the area, invisibly.
+        var joystick = model.Joystick;
+        joystick.SceneObject.Layer = Layers.UI;
+        joystick.SceneObject.Transform.SetParent(hud.JoystickArea.Transform, false);
+        joystick.SceneObject.Transform.SetAsFirstSibling();
+        RectTransform.Of(joystick.SceneObject).Stretch();
+        var touchArea = joystick.SceneObject.AddComponent<Image>();
+        touchArea.color = Color.Clear;
+        joystick.canvas = hud.Canvas;
+        joystick.baseHandle = hud.Ring;
+        joystick.mainHandle = hud.Knob;
+
+        // The aim goes through the reticle: the raycast service sits on it.
+        var raycast = model.Raycast;
+        raycast.SceneObject.Layer = Layers.UI;
+        raycast.SceneObject.Transform.SetParent(hud.Canvas.Transform, false);
+        RectTransform.Of(raycast.SceneObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, HudLayout.ReticleSize);
+        raycast.knob = hud.Reticle;
+        raycast.knobCantHandInteract = hud.ReticleCantUse;
+        raycast.layerMask = WorldRayMask;
+
+        model.Swerve.layerMask = WorldRayMask;
+        model.Customers.spawnPoints = building.spawnPoints;
+        model.Customers.nearSpawnPoint = building.nearSpawnPoint;
+        model.Customers.playerMediator = player;
+        model.Delivery.destination = building.deliveryPoint;
+        model.Navigation.firstDestination = building.entrance;
     }
 }

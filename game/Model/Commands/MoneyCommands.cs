@@ -47,6 +47,8 @@ public sealed class BankrollTakeCommand : CommandBase
     protected override void OnExecute(IEvent? e)
     {
         if (e is not BankrollTakeEvent ev) return;
+        // A take the player's bag has no room for shows no stack, so it books no money either.
+        if (Game.World.Stations.TransportMediatorHolder.mediator is { } bag && !bag.Accepts(ev)) return;
         GetService<IAccountService>().MoveBankroll(ev.count * BankrollPlaceCommand.BankrollValue, true, ev.stationId);
     }
 }

@@ -73,9 +73,14 @@ public static class BuildingLayout
         for (var i = -3; i <= 3; i++)
             b.Box("StreetLine", outside, new Vector3(i * 6f, -0.005f, -9.5f), new Vector3(2.4f, 0.01f, 0.18f), Color.White, solid: false);
 
-        points.spawnPoints.Add(b.Point(BuildingNames.Numbered(BuildingNames.SpawnPoint, 0), outside, new Vector3(-14f, 0, -4.5f), 90f));
-        points.spawnPoints.Add(b.Point(BuildingNames.Numbered(BuildingNames.SpawnPoint, 1), outside, new Vector3(14f, 0, -4.5f), 270f));
-        points.spawnPoints.Add(b.Point(BuildingNames.Numbered(BuildingNames.SpawnPoint, 2), outside, new Vector3(0f, 0, -5.5f), 0f));
+        // Customers arrive from both ends of the street, four spawn points to a group.
+        for (var i = 0; i < 8; i++)
+        {
+            var side = i < 4 ? -1f : 1f;
+            var p = new Vector3(side * (14f + (i % 2) * 1.2f), 0, -3.6f - (i % 4 / 2) * 1.4f);
+            points.spawnPoints.Add(b.Point(BuildingNames.Numbered(BuildingNames.SpawnPoint, i), outside, p, side < 0 ? 90f : 270f));
+        }
+        points.nearSpawnPoint = b.Point(BuildingNames.NearSpawnPoint, outside, new Vector3(-5.5f, 0, -2.8f), 0f);
 
         // Benches and trees along the pavement keep the street from looking empty.
         foreach (var x in new[] { -10f, 10f })

@@ -12,6 +12,7 @@ public static class BuildingNames
     public const string Sun = "Sun";
 
     public const string SpawnPoint = "SpawnPoint";
+    public const string NearSpawnPoint = "NearSpawnPoint";
     public const string Entrance = "Entrance";
     public const string Exit = "Exit";
     public const string PlayerStart = "PlayerStart";

@@ -9,6 +9,9 @@ namespace Game.World.Building;
 public sealed class BuildingPoints : Component
 {
     public List<Transform> spawnPoints = new();
+
+    /// <summary>Where a customer appears when the player stands near the street.</summary>
+    public Transform? nearSpawnPoint;
     public Transform? entrance;
     public Transform? exit;
     public Transform? playerStart;

@@ -6,9 +6,9 @@ namespace Game.World.Player;
 /// <summary>The objects of the player character: root, body, carrying points and the camera rig.</summary>
 public sealed class PlayerRig
 {
-    /// <summary>Where the camera rests behind and above the player, looking a little down.</summary>
-    public static readonly Vector3 CameraHomePosition = new(0f, 3.3f, -3.6f);
-    public const float CameraHomePitch = 28f;
+    /// <summary>Where the camera rests behind and above the player, looking down past it so the reticle aims ahead.</summary>
+    public static readonly Vector3 CameraHomePosition = new(0f, 3.6f, -3.2f);
+    public const float CameraHomePitch = 24f;
 
     /// <summary>Where the carried stacks are held, in front of the chest.</summary>
     public static readonly Vector3 TransportPosition = new(0f, 1.0f, 0.5f);

@@ -1,0 +1,14 @@
+using Game.Model.Services;
+
+namespace Game.UI.ActionPanel;
+
+/// <summary>Plays a button's sound through the audio service, once the scene has registered it.</summary>
+internal static class ActionSounds
+{
+    public static void Play(string name)
+    {
+        var registry = ServiceLocator.Instance;
+        if (registry == null || !registry.IsRegistered(typeof(IAudioService))) return;
+        registry.GetService<IAudioService>().Play(name);
+    }
+}
