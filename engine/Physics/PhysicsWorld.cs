@@ -238,6 +238,9 @@ public sealed partial class PhysicsWorld : EngineSystem
                     ref readonly var o = ref other.Shape;
                     if (!a.AabbOverlaps(o)) continue;
                     if (!ShapeMath.Penetration(a, o, out var n, out var depth) || depth <= ContactSlop) continue;
+                    // Something the body carries (a child with a body of its own) moves with it: pushing
+                    // away from it would only drag both along.
+                    if (other.Transform.IsChildOf(b.Transform)) continue;
 
                     var otherDynamic = other.Body is { isKinematic: false };
                     var share = 1f;

@@ -195,6 +195,22 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void A_body_is_not_pushed_by_what_it_carries()
+    {
+        using var t = NewWorld();
+        var player = Player(Vector3.Zero, Vector3.Zero);
+        var box = new SceneObject("box");
+        box.AddComponent<Rigidbody>().isKinematic = true;
+        box.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.6f, 0.6f);
+        box.Transform.SetParent(player.Transform, false);
+        box.Transform.LocalPosition = new Vector3(0, 0.5f, 0.6f); // reaching into the capsule
+
+        t.Step(20);
+
+        Assert.Equal(Vector3.Zero, player.Transform.Position);
+    }
+
+    [Fact]
     public void A_dynamic_body_is_pushed_by_a_kinematic_one()
     {
         using var t = NewWorld();
