@@ -9,6 +9,9 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
 
+    /// <summary>Hidden: the scene to start in, by name or index, instead of the start scene.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Hidden: checks that a PNG exists and is not blank, then exits (CI uses it).</summary>
     public string? CheckScreenshot { get; init; }
 }

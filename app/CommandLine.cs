@@ -14,6 +14,7 @@ public static class CommandLine
     public static readonly Option<int?> Frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
     public static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
     public static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saves and settings (default: $XDG_DATA_HOME/cashline or ~/.local/share/cashline)", HelpName = "DIR" };
+    public static readonly Option<string?> Scene = new("--scene") { Hidden = true, HelpName = "NAME" };
     public static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Hidden = true, HelpName = "FILE" };
 
     static CommandLine()
@@ -46,7 +47,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cashline: run a cash business in one building.")
         {
-            Headless, Seconds, Frames, Screenshot, DataDir, CheckScreenshot,
+            Headless, Seconds, Frames, Screenshot, DataDir, Scene, CheckScreenshot,
         };
         return root;
     }
@@ -78,6 +79,7 @@ public static class CommandLine
             Screenshot = result.GetValue(Screenshot),
             DataDir = result.GetValue(DataDir),
             CheckScreenshot = result.GetValue(CheckScreenshot),
+            Scene = result.GetValue(Scene),
         };
         if (options.Headless && options.Screenshot != null)
         {

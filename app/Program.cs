@@ -58,7 +58,18 @@ public static class Program
         {
             if (!options.Headless && world.Application.TargetFrameRate <= 0) world.Application.TargetFrameRate = 60;
             SceneRegistry.RegisterAll(world);
-            world.Scenes.LoadSceneImmediately(SceneRegistry.StartSceneIndex);
+            if (options.Scene is { } scene)
+            {
+                if (int.TryParse(scene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) && world.Scenes.NameOf(index) != null)
+                    world.Scenes.LoadSceneImmediately(index);
+                else if (world.Scenes.IsRegistered(scene)) world.Scenes.LoadSceneImmediately(scene);
+                else
+                {
+                    Console.Error.WriteLine($"cashline: --scene: no scene named or numbered \"{scene}\"");
+                    return CommandLine.UsageError;
+                }
+            }
+            else world.Scenes.LoadSceneImmediately(SceneRegistry.StartSceneIndex);
         }
 
         var frames = host.Run(new RunLimits(options.Frames, options.Seconds));

@@ -57,7 +57,67 @@ public static class PlaceholderRoom
         follow.target = player.Transform;
         follow.SnapToTarget();
 
+        BuildShowcase(world, root.Transform);
         new SceneObject(world, "Hud").AddComponent<PlaceholderHud>();
+    }
+
+    /// <summary>One of each drawing feature, so a glance at the window shows they work.</summary>
+    private static void BuildShowcase(World world, Transform parent)
+    {
+        // The kiosk gets the two outline passes a selected station will have.
+        var kiosk = world.FindObject("Kiosk")!.GetComponent<MeshRenderer>()!;
+        var mask = new Material("Outline Mask", Color.White, ShaderKind.OutlineMask);
+        mask.SetInt(Material.ZTestProperty, (int)DepthTest.Always);
+        var fill = new Material("Outline Fill", Color.White, ShaderKind.OutlineFill);
+        fill.SetColor(Material.OutlineColorProperty, Color.FromHex("#FFE45C"));
+        fill.SetFloat(Material.OutlineWidthProperty, 5f);
+        fill.SetInt(Material.ZTestProperty, (int)DepthTest.Always);
+        kiosk.materials.Add(mask);
+        kiosk.materials.Add(fill);
+        kiosk.mesh = Mesh.Box.Clone("Kiosk Box");
+        kiosk.mesh.SetUvs(Mesh.SmoothNormalChannel, kiosk.mesh.ComputeSmoothNormals());
+
+        // A guide line on the floor from the entrance to the kiosk.
+        var guide = new SceneObject(world, "Guide Line");
+        guide.Transform.SetParent(parent, false);
+        guide.Transform.Rotation = Mathf.Euler(90, 0, 0);
+        var line = guide.AddComponent<LineRenderer>();
+        line.alignment = LineAlignment.TransformZ;
+        line.Width = 0.25f;
+        line.startColor = Color.FromHex("#FFE45CFF");
+        line.endColor = Color.FromHex("#FFE45C55");
+        line.SetPositions([new Vector3(0, 0.03f, -6.2f), new Vector3(0, 0.03f, -4.5f), new Vector3(3.5f, 0.03f, -3.5f), new Vector3(4.5f, 0.03f, -3.5f)]);
+
+        // A marker over the first table.
+        var marker = new SceneObject(world, "Locate Marker");
+        marker.Transform.SetParent(parent, false);
+        marker.Transform.Position = new Vector3(-5f, 1.6f, -1f);
+        var sprite = marker.AddComponent<SpriteRenderer>();
+        sprite.sprite = BuiltinSprites.Arrow;
+        sprite.billboard = true;
+        sprite.flipY = true;
+        sprite.size = new Vector2(0.7f, 0.7f);
+        sprite.color = Color.FromHex("#FF5C5C");
+
+        // Coins sparkling over the safe.
+        var fx = new SceneObject(world, "Safe Sparkles");
+        fx.Transform.SetParent(parent, false);
+        fx.Transform.Position = new Vector3(8.2f, 1.5f, 5.6f);
+        var ps = fx.AddComponent<ParticleSystem>();
+        ps.emissionRate = 25f;
+        ps.lifetime = 1.2f;
+        ps.startSpeed = 2.5f;
+        ps.gravityModifier = 0.6f;
+        ps.startSize = 0.18f;
+        ps.endSize = 0.05f;
+        ps.startColor = Color.FromHex("#FFD54F");
+        ps.endColor = Color.FromHex("#FFD54F00");
+        ps.randomSeed = 7;
+
+        // A glass partition in front of the vault.
+        var glass = MeshRenderer.Create("Glass", Mesh.Box, new Color(0.7f, 0.85f, 1f, 0.35f), parent);
+        glass.Transform.Position = new Vector3(4.5f, 1.2f, 4.6f);
+        glass.Transform.LocalScale = new Vector3(3.2f, 2.4f, 0.06f);
     }
 
     private static void BuildFloor(World world, Transform parent)

@@ -8,6 +8,10 @@ public static class SceneRegistry
     public const string StartSceneName = "Start";
     public const string GameSceneName = "Game";
 
+    /// <summary>The primitive stand-in floor with one of each drawing feature (reached with the hidden --scene flag).</summary>
+    public const int PlaceholderSceneIndex = 2;
+    public const string PlaceholderSceneName = "Placeholder";
+
     /// <summary>Every scene the app knows, in registration order; a later entry replaces an earlier one with the same index.</summary>
     public static IReadOnlyList<(int Index, string Name, Action<Scene> Build)> Entries()
     {
@@ -15,6 +19,7 @@ public static class SceneRegistry
         // Until the real game scene exists, both scenes are the placeholder bank floor.
         table.Add(StartSceneIndex, StartSceneName, PlaceholderRoom.Build);
         table.Add(GameSceneIndex, GameSceneName, PlaceholderRoom.Build);
+        table.Add(PlaceholderSceneIndex, PlaceholderSceneName, PlaceholderRoom.Build);
         table.Add(StartSceneIndex, StartSceneName, GameScene.BuildStart);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         return table.Items;

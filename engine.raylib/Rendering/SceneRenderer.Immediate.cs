@@ -20,8 +20,9 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&proj);
+        // As raylib's own 3D mode does: only the projection is pushed (rlgl shares one stack
+        // between matrix modes, and a pushed model-view switches it to CPU-side transforms).
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
 
@@ -45,7 +46,7 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.LoadIdentity();
         Rlgl.SetTexture(0);
     }
 
