@@ -152,6 +152,32 @@ public class UiControlTests
     }
 
     [Fact]
+    public void Held_backspace_repeats_after_a_delay_and_enter_ends_the_edit_once()
+    {
+        using var w = new TestWorld();
+        var canvas = DefaultControls.CreateCanvas("Hud");
+        var field = DefaultControls.CreateInputField(canvas.Transform, "Name");
+        field.SetTextWithoutNotify(new string('x', 30));
+        var ends = new List<string>();
+        field.onEndEdit.AddListener(ends.Add);
+        w.Host.ClickUi("Name");
+        w.Backend.PressKey(Key.Backspace);
+        w.Host.Advance(0.4f);
+        Assert.Equal(29, field.Text.Length);          // one delete, no repeat yet
+        w.Host.Advance(0.5f);
+        Assert.InRange(field.Text.Length, 29 - 9, 29 - 7);   // about one every 0.05 s after 0.5 s
+        w.Backend.ReleaseKey(Key.Backspace);
+        w.Step();
+        var left = field.Text.Length;
+        w.Host.Advance(0.5f);
+        Assert.Equal(left, field.Text.Length);
+        w.Backend.TapKey(Key.Enter);
+        w.Step(3);
+        Assert.Equal([field.Text], ends);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
     public void Scroll_view_scrolls_by_wheel_within_bounds_and_clips_its_content()
     {
         using var w = new TestWorld();
