@@ -47,21 +47,22 @@ public sealed partial class PhysicsWorld
     {
         _stamp++;
         _events.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _proxyCount; i++)
         {
-            var a = _colliders[i];
-            if (a.Body == null) continue;
-            for (var j = 0; j < _colliders.Count; j++)
+            ref readonly var pa = ref _proxies[i];
+            if (pa.Body == null) continue;
+            var a = pa.Collider;
+            var ignored = _ignoredLayers[pa.Layer];
+            for (var j = 0; j < _proxyCount; j++)
             {
-                var b = _colliders[j];
-                if (b == a || b.Body == a.Body) continue;
-                if (!a.isTrigger && !b.isTrigger) continue;
+                ref readonly var pb = ref _proxies[j];
+                if (i == j || pb.Body == pa.Body) continue;
+                if (!pa.Trigger && !pb.Trigger) continue;
+                var b = pb.Collider;
                 // A pair of two bodies' colliders is found from the side created first only.
-                if (b.Body != null && b.Id < a.Id) continue;
-                if (!LayersInteract(a, b)) continue;
-                ref readonly var sa = ref a.Shape;
-                ref readonly var sb = ref b.Shape;
-                if (!sa.AabbOverlaps(sb) || !ShapeMath.Penetration(sa, sb, out _, out _)) continue;
+                if (pb.Body != null && b.Id < a.Id) continue;
+                if ((ignored & (1u << pb.Layer)) != 0 || !Overlaps(pa, pb)) continue;
+                if (!ShapeMath.Penetration(a.Shape, b.Shape, out _, out _)) continue;
 
                 var key = KeyOf(a, b);
                 ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);

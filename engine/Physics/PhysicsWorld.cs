@@ -117,11 +117,63 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     // ---- stepping ----------------------------------------------------------------------------------
 
+    /// <summary>A collider's box and flags copied at the start of a pass, so the pair loops read flat memory.</summary>
+    private struct Proxy
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        public Collider Collider;
+        public Rigidbody? Body;
+        public int Layer;
+        public bool Trigger;
+        public bool Moving;
+    }
+
+    private Proxy[] _proxies = [];
+    private int _proxyCount;
+
+    /// <summary>Copies every collider's current box; valid until a body moves (triggers) or for non-moving colliders (contacts).</summary>
+    private void Snapshot()
+    {
+        var n = _colliders.Count;
+        if (_proxies.Length < n) Array.Resize(ref _proxies, Math.Max(n, _proxies.Length * 2));
+        for (var i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            ref readonly var s = ref c.Shape;
+            ref var p = ref _proxies[i];
+            p.Min = s.Min;
+            p.Max = s.Max;
+            p.Collider = c;
+            p.Body = c.Body;
+            p.Layer = c.Layer;
+            p.Trigger = c.isTrigger;
+            p.Moving = c.Body is { isKinematic: false };
+        }
+        for (var i = n; i < _proxyCount; i++) _proxies[i] = default;
+        _proxyCount = n;
+    }
+
+    private static bool Overlaps(in Proxy p, in WorldShape s) =>
+        p.Min.X <= s.Max.X && p.Max.X >= s.Min.X && p.Min.Y <= s.Max.Y && p.Max.Y >= s.Min.Y && p.Min.Z <= s.Max.Z && p.Max.Z >= s.Min.Z;
+
+    private static bool Overlaps(in Proxy a, in Proxy b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+
     public override void FixedStep()
     {
         var dt = World.Time.FixedDeltaTime;
         if (!(dt > 0f)) return;
         RefreshAttachments();
+        // Moves asked for by code happen first, so every collider but the moving bodies' keeps still from here on.
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Registered != this) continue;
+            try { ApplyMoves(b); }
+            catch (Exception e) { World.Log.Exception(e, b.SceneObject); }
+        }
+        Snapshot();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
@@ -129,10 +181,11 @@ public sealed partial class PhysicsWorld : EngineSystem
             try { StepBody(b, dt); }
             catch (Exception e) { World.Log.Exception(e, b.SceneObject); }
         }
+        Snapshot();
         UpdateTriggers();
     }
 
-    private void StepBody(Rigidbody b, float dt)
+    private static void ApplyMoves(Rigidbody b)
     {
         var t = b.Transform;
         if (b.Showing)
@@ -141,7 +194,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             b.Showing = false;
             if (t.Position == b.Shown) t.Position = b.StepTo;
         }
-        var from = t.Position;
+        b.StepFrom = t.Position;
         if (b.HasPendingPosition)
         {
             b.HasPendingPosition = false;
@@ -152,6 +205,11 @@ public sealed partial class PhysicsWorld : EngineSystem
             b.HasPendingRotation = false;
             t.Rotation = b.PendingRotation;
         }
+    }
+
+    private void StepBody(Rigidbody b, float dt)
+    {
+        var t = b.Transform;
         if (b.isKinematic)
         {
             b.PendingAcceleration = Vector3.Zero;
@@ -196,7 +254,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         b.angularVelocity = IsFinite(w) ? w : Vector3.Zero;
         b.velocity = v;
         b.Stepped = true;
-        b.StepFrom = from;
         b.StepTo = t.Position;
     }
 
@@ -229,14 +286,17 @@ public sealed partial class PhysicsWorld : EngineSystem
             {
                 var mine = b.Colliders[ci];
                 if (mine.isTrigger || mine.Registered != this) continue;
-                for (var oi = 0; oi < _colliders.Count; oi++)
+                var mineLayer = mine.Layer;
+                for (var oi = 0; oi < _proxyCount; oi++)
                 {
-                    var other = _colliders[oi];
-                    if (other.isTrigger || other.Body == b) continue;
-                    if (!LayersInteract(mine, other)) continue;
+                    ref readonly var proxy = ref _proxies[oi];
+                    if (proxy.Trigger || proxy.Body == b) continue;
+                    if ((_ignoredLayers[mineLayer] & (1u << proxy.Layer)) != 0) continue;
                     ref readonly var a = ref mine.Shape;
+                    var other = proxy.Collider;
+                    // Static and kinematic colliders keep still during the step; moving ones are read live.
+                    if (proxy.Moving ? !a.AabbOverlaps(other.Shape) : !Overlaps(proxy, a)) continue;
                     ref readonly var o = ref other.Shape;
-                    if (!a.AabbOverlaps(o)) continue;
                     if (!ShapeMath.Penetration(a, o, out var n, out var depth) || depth <= ContactSlop) continue;
                     // Something the body carries (a child with a body of its own) moves with it: pushing
                     // away from it would only drag both along.
