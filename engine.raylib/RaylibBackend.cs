@@ -173,8 +173,16 @@ public sealed class RaylibBackend : IBackend
             n += 5;
             fps.TryFormat(span[n..], out w, "0", CultureInfo.InvariantCulture);
             n += w;
-            " fps".AsSpan().CopyTo(span[n..]);
-            n += 4;
+            " fps  ".AsSpan().CopyTo(span[n..]);
+            n += 6;
+            LastBatchCount.TryFormat(span[n..], out w, default, CultureInfo.InvariantCulture);
+            n += w;
+            " draws / ".AsSpan().CopyTo(span[n..]);
+            n += 9;
+            LastInstanceCount.TryFormat(span[n..], out w, default, CultureInfo.InvariantCulture);
+            n += w;
+            " objects".AsSpan().CopyTo(span[n..]);
+            n += 8;
             _readoutLength = n;
         }
         const float size = 20f;

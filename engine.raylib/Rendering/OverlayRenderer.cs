@@ -90,32 +90,32 @@ internal sealed class OverlayRenderer
         if (r.Z <= 0f || r.W <= 0f || c.Color.A <= 0f) return;
         var mapper = new RectMapper(r, c.Pivot, c.Rotation, screenHeight);
         var color = ToRl(c.Color);
-        Rlgl.SetTexture(_sprites.GetId(c.Sprite));
+        var texture = _sprites.GetId(c.Sprite);
         var amount = Mathf.Clamp01(c.FillAmount);
         switch (c.Fill == FillMethod.None || amount >= 1f ? FillMethod.None : c.Fill)
         {
             case FillMethod.Horizontal:
-                if (c.FillOrigin == 1) Quad(mapper, 1f - amount, 0f, 1f, 1f, color);
-                else Quad(mapper, 0f, 0f, amount, 1f, color);
+                if (c.FillOrigin == 1) Quad(mapper, texture, 1f - amount, 0f, 1f, 1f, color);
+                else Quad(mapper, texture, 0f, 0f, amount, 1f, color);
                 break;
             case FillMethod.Vertical:
-                if (c.FillOrigin == 1) Quad(mapper, 0f, 1f - amount, 1f, 1f, color);
-                else Quad(mapper, 0f, 0f, 1f, amount, color);
+                if (c.FillOrigin == 1) Quad(mapper, texture, 0f, 1f - amount, 1f, 1f, color);
+                else Quad(mapper, texture, 0f, 0f, 1f, amount, color);
                 break;
             case FillMethod.Radial360:
-                Radial(mapper, amount, c.FillOrigin, c.FillClockwise, color);
+                Radial(mapper, texture, amount, c.FillOrigin, c.FillClockwise, color);
                 break;
             default:
-                Quad(mapper, 0f, 0f, 1f, 1f, color);
+                Quad(mapper, texture, 0f, 0f, 1f, 1f, color);
                 break;
         }
         Rlgl.SetTexture(0);
     }
 
-    private static void Quad(in RectMapper m, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
+    private static void Quad(in RectMapper m, uint texture, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
     {
         if (u1 <= u0 || v1 <= v0) return;
-        Rlgl.Begin(DrawMode.Quads);
+        RlBatch.Begin(DrawMode.Quads, texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         m.Emit(u0, v1);
         m.Emit(u0, v0);
@@ -125,12 +125,12 @@ internal sealed class OverlayRenderer
     }
 
     /// <summary>A fan from the centre over the part of the rect swept from the origin side.</summary>
-    private static void Radial(in RectMapper m, float amount, int origin, bool clockwise, Raylib_cs.Color color)
+    private static void Radial(in RectMapper m, uint texture, float amount, int origin, bool clockwise, Raylib_cs.Color color)
     {
         if (amount <= 0f) return;
         var start = origin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
         var sweep = 360f * amount * (clockwise ? -1f : 1f);
-        Rlgl.Begin(DrawMode.Triangles);
+        RlBatch.Begin(DrawMode.Triangles, texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         // Step through the rect's corners (at 45 + 90k degrees) so its edges stay straight.
         var a = start;

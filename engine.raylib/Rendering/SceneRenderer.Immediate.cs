@@ -58,8 +58,7 @@ internal sealed unsafe partial class SceneRenderer
             var line = lines[l];
             var n = line.PositionCount;
             if (n < 2) continue;
-            Rlgl.SetTexture(_sprites.GetId(line.texture));
-            Rlgl.Begin(DrawMode.Quads);
+            RlBatch.Begin(DrawMode.Quads, _sprites.GetId(line.texture));
             var segments = line.loop ? n : n - 1;
             var forward = line.Transform.Forward;
             for (var i = 0; i < segments; i++)
@@ -107,8 +106,7 @@ internal sealed unsafe partial class SceneRenderer
         {
             var s = sprites[_sortIndex[k]];
             var (c, right, up) = s.GetQuad(rot);
-            Rlgl.SetTexture(_sprites.GetId(s.sprite));
-            Rlgl.Begin(DrawMode.Quads);
+            RlBatch.Begin(DrawMode.Quads, _sprites.GetId(s.sprite));
             Vertex(c - right - up, new Vector2(0, 1), s.color);
             Vertex(c + right - up, new Vector2(1, 1), s.color);
             Vertex(c + right + up, new Vector2(1, 0), s.color);
@@ -126,8 +124,7 @@ internal sealed unsafe partial class SceneRenderer
             var ps = systems[s];
             var particles = ps.Particles;
             if (particles.Length == 0) continue;
-            Rlgl.SetTexture(_sprites.GetId(ps.sprite));
-            Rlgl.Begin(DrawMode.Quads);
+            RlBatch.Begin(DrawMode.Quads, _sprites.GetId(ps.sprite));
             for (var i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
