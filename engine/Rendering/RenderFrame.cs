@@ -59,6 +59,9 @@ public sealed class RenderFrame
     public Color Ambient { get; internal set; }
 
     public int InstanceCount { get; internal set; }
+
+    /// <summary>Renderers left out because they lie outside the camera's view.</summary>
+    public int CulledCount { get; internal set; }
     public int BatchCount { get; internal set; }
 
     public ReadOnlySpan<InstanceData> Instances => InstanceBuffer.AsSpan(0, InstanceCount);

@@ -57,7 +57,9 @@ public sealed class RenderPrep
         var renderers = RenderRegistry.Of(world).MeshRenderers;
         var camPos = frame.CameraPosition;
         var camForward = Vector3.Transform(Vector3.UnitZ, frame.CameraRotation);
+        var frustum = new Frustum(frame.ViewProjection);
         var n = 0;
+        var culled = 0;
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
@@ -66,6 +68,11 @@ public sealed class RenderPrep
             var mats = renderer.materials;
             if (mats.Count == 0) continue;
             var model = renderer.WorldMatrix;
+            if (!frustum.MayContain(mesh.Bounds, model))
+            {
+                culled++;
+                continue;
+            }
             for (var m = 0; m < mats.Count; m++)
             {
                 var mat = mats[m];
@@ -117,6 +124,7 @@ public sealed class RenderPrep
                 n++;
             }
         }
+        frame.CulledCount = culled;
         return n;
     }
 
@@ -176,5 +184,46 @@ public sealed class RenderPrep
         Array.Resize(ref _items, size);
         Array.Resize(ref _keys, size);
         Array.Resize(ref _order, size);
+    }
+
+    /// <summary>The six planes of a view-projection (row vectors, depth -1..1), for sphere tests.</summary>
+    private readonly struct Frustum
+    {
+        private readonly Vector4 _left, _right, _bottom, _top, _near, _far;
+
+        public Frustum(Matrix4x4 m)
+        {
+            // clip = v * M, so each clip coordinate is v dotted with a column of M.
+            var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+            var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+            var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+            var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+            _left = Normalize(w + x);
+            _right = Normalize(w - x);
+            _bottom = Normalize(w + y);
+            _top = Normalize(w - y);
+            _near = Normalize(w + z);
+            _far = Normalize(w - z);
+        }
+
+        private static Vector4 Normalize(Vector4 p)
+        {
+            var len = new Vector3(p.X, p.Y, p.Z).Length();
+            return len > 0f ? p / len : p;
+        }
+
+        /// <summary>False only when the bounds' sphere lies wholly outside one plane.</summary>
+        public bool MayContain(Bounds local, Matrix4x4 model)
+        {
+            var c = Vector3.Transform(local.Center, model);
+            var sx = new Vector3(model.M11, model.M12, model.M13).LengthSquared();
+            var sy = new Vector3(model.M21, model.M22, model.M23).LengthSquared();
+            var sz = new Vector3(model.M31, model.M32, model.M33).LengthSquared();
+            var radius = local.Extents.Length() * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+            var p = new Vector4(c, 1f);
+            return Vector4.Dot(_left, p) >= -radius && Vector4.Dot(_right, p) >= -radius
+                && Vector4.Dot(_bottom, p) >= -radius && Vector4.Dot(_top, p) >= -radius
+                && Vector4.Dot(_near, p) >= -radius && Vector4.Dot(_far, p) >= -radius;
+        }
     }
 }

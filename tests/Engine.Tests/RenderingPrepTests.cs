@@ -93,6 +93,24 @@ public class RenderingPrepTests
     }
 
     [Fact]
+    public void Renderers_outside_the_view_are_left_out_but_big_ones_reaching_in_stay()
+    {
+        using var t = new TestWorld();
+        AddCamera(Vector3.Zero);
+        MeshRenderer.Create("ahead", Mesh.Box, Color.White).Transform.Position = new Vector3(0, 0, 10);
+        MeshRenderer.Create("behind", Mesh.Box, Color.White).Transform.Position = new Vector3(0, 0, -10);
+        MeshRenderer.Create("far left", Mesh.Box, Color.White).Transform.Position = new Vector3(-50, 0, 10);
+        var wall = MeshRenderer.Create("long wall", Mesh.Box, Color.White);
+        wall.Transform.Position = new Vector3(-30, 0, 10);
+        wall.Transform.LocalScale = new Vector3(80, 1, 1);
+        t.Step();
+
+        var frame = Build(t);
+        Assert.Equal(2, frame.InstanceCount);
+        Assert.Equal(2, frame.CulledCount);
+    }
+
+    [Fact]
     public void World_matrix_follows_a_moved_parent()
     {
         using var t = new TestWorld();
