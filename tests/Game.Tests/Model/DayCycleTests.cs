@@ -45,3 +45,25 @@ public class DayCycleTests
         Assert.Empty(w.Errors);
     }
 }
+
+public class GameSceneDayTests
+{
+    [Fact]
+    public void The_game_scene_runs_a_whole_day_and_starts_the_next()
+    {
+        using var scene = new Game.Tests.World.GameSceneWorld();
+        var w = scene.Game;
+        var ends = new List<DayEndEvent>();
+        var starts = new List<int>();
+        GameEvents.Subscribe((DayEndEvent e) => ends.Add(e));
+        GameEvents.Subscribe((DayStartEvent e) => starts.Add(e.day));
+        w.World.Time.TimeScale = 10f;
+        w.Advance(TimeService.DayLengthSeconds / 10f + 1f);
+        var end = Assert.Single(ends);
+        end.onDone!();
+        w.Step(2);
+        Assert.Equal(2, scene.Service<ITimeService>().GetDay());
+        Assert.Contains(2, starts);
+        Assert.DoesNotContain(w.Logged, e => e.Type == LogType.Exception);
+    }
+}
