@@ -35,3 +35,26 @@ public sealed class WorkerData
     public int id;
     public SceneObject? workerObj;
 }
+
+/// <summary>The look of an ATM or worker notification: its colour and its picture.</summary>
+public sealed class AtmNotifyData
+{
+    public Color color = Color.White;
+    public Engine.UI.Image? image;
+}
+
+/// <summary>One line of the upgrade information panel: its label and its value.</summary>
+public sealed class InfoData
+{
+    public Engine.UI.Text? key;
+    public Engine.UI.Text? value;
+}
+
+/// <summary>The two looks of the open switch: sprites by name and the materials outside and inside.</summary>
+public sealed class SpritePairData
+{
+    public string normal = "";
+    public string stroke = "";
+    public Material? outsideMaterial;
+    public Material? insideMaterial;
+}

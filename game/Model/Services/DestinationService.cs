@@ -25,6 +25,7 @@ public sealed class DestinationService : ServiceBase, IDestinationService
     /// <summary>Points closer than this (squared) are the same point.</summary>
     public const float SamePointSquared = 9.9999994e-11f;
 
+    internal const string UnknownStationFormat = "{0} is not an ATM, kiosk or table";
     internal const string SeatRegisteredFormat = "seat registered; capacity now {0}";
 
     private readonly List<IAtm> _atms = new();
@@ -48,7 +49,7 @@ public sealed class DestinationService : ServiceBase, IDestinationService
             case ITable table: _tables.Insert(0, table); break;
             case IAtm atm: _atms.Add(atm); break;
             case IKiosk kiosk: _kiosks.Add(kiosk); break;
-            default: throw new ArgumentException($"{station.GetType().Name} is not an ATM, kiosk or table", nameof(station));
+            default: throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, UnknownStationFormat, station.GetType().Name), nameof(station));
         }
         Capacity += station.GetMaxCapacity();
         GameEvents.Raise(new CapacityTotalChangedEvent { total = Capacity });

@@ -27,6 +27,7 @@ public sealed class QuestService : ServiceBase, IQuestService
     /// <summary>The leave-the-table quest; a restart skips it, since the player is no longer seated.</summary>
     public const double LeaveTableQuestId = 4.1;
 
+    internal const string NoSuchQuestFormat = "no quest numbered {0} in the quest list";
     internal const string EarnedLogFormat = "earned {0} toward the quest, {1} in all";
 
     private QuestGroupData? _group;
@@ -154,6 +155,6 @@ public sealed class QuestService : ServiceBase, IQuestService
     {
         foreach (var q in GetQuests())
             if (q.questData.questId == questId) return q.questData.IsCompleted;
-        throw new ArgumentException($"no quest numbered {questId.ToString(CultureInfo.InvariantCulture)} in the quest list", nameof(questId));
+        throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, NoSuchQuestFormat, questId), nameof(questId));
     }
 }

@@ -41,6 +41,8 @@ public sealed class TransactionService : DisposableService, ITransactionService
     internal const string NoCustomerFormat = "no customer {0} to act on: the entry was ignored";
     internal const string NoStationFormat = "no transaction served by {0}";
     internal const string NoTransactionsYet = "no transaction has been started yet";
+    internal const string BadNoteFormat = "cannot add \"{0}\" to the entry \"{1}\" of customer {2}";
+    internal const string BadEntryFormat = "the entry \"{0}\" of customer {1} is not an amount";
 
     public FloatVar? amountMin;
     public FloatVar? amountMax;
@@ -141,7 +143,7 @@ public sealed class TransactionService : DisposableService, ITransactionService
         {
             if (!ConvertUtils.TryParseAmount(data.Current, out var current) || !ConvertUtils.TryParseAmount(value, out var note))
             {
-                W.Log.Warning($"cannot add \"{value}\" to the entry \"{data.Current}\" of customer {customerId}");
+                W.Log.Warning(string.Format(CultureInfo.InvariantCulture, BadNoteFormat, value, data.Current, customerId));
                 return;
             }
             data.Current = ConvertUtils.FormatAmount(current + note);
@@ -179,7 +181,7 @@ public sealed class TransactionService : DisposableService, ITransactionService
         }
         if (!ConvertUtils.TryParseAmount(data.Current, out var amount))
         {
-            W.Log.Error($"the entry \"{data.Current}\" of customer {customerId} is not an amount");
+            W.Log.Error(string.Format(CultureInfo.InvariantCulture, BadEntryFormat, data.Current, customerId));
             return;
         }
         if (data.IsDeposit && data.MoneyType == MoneyType.Dirty)

@@ -166,3 +166,80 @@ public class InputTests
         Assert.True(knob.ActiveSelf);
     }
 }
+
+public class JoystickTests
+{
+    private static (GameTestWorld, JoystickService) Started()
+    {
+        var w = new GameTestWorld();
+        w.BootModel(scene =>
+        {
+            var canvas = new SceneObject(w.World, "Canvas").AddComponent<Engine.UI.Canvas>();
+            var ring = new SceneObject(w.World, "Ring");
+            ring.Transform.SetParent(canvas.Transform, false);
+            var knob = new SceneObject(w.World, "Knob");
+            knob.Transform.SetParent(ring.Transform, false);
+            scene.Joystick.canvas = canvas;
+            scene.Joystick.baseHandle = Engine.UI.RectTransform.Of(ring);
+            scene.Joystick.mainHandle = Engine.UI.RectTransform.Of(knob);
+        });
+        w.Step(2);
+        return (w, w.Scene!.Joystick);
+    }
+
+    private static Engine.UI.PointerEventData At(Vector2 p) => new(Engine.UI.EventSystem.Current, 0) { Position = p };
+
+    [Fact]
+    public void Dragging_moves_the_knob_and_releasing_centres_it()
+    {
+        var (w, joystick) = Started();
+        using var _ = w;
+        var drags = new List<Vector2>();
+        var ups = 0;
+        GameEvents.Subscribe((DragEvent e) => drags.Add(e.delta));
+        GameEvents.Subscribe((PointerUpEvent _) => ups++);
+        joystick.OnPointerDown(At(new Vector2(400, 300)));
+        w.Step(1);
+        joystick.OnDrag(At(new Vector2(900, 300)));
+        Assert.Equal(new Vector2(1, 0), drags[^1]);
+        Assert.Equal(1f, joystick.GetInputX(), 4);
+        Assert.True(joystick.mainHandle!.anchoredPosition.X > 0);
+        joystick.OnPointerUp(At(new Vector2(900, 300)));
+        Assert.Equal(Vector2.Zero, joystick.joystickInput!.value);
+        Assert.Equal(Vector2.Zero, joystick.mainHandle.anchoredPosition);
+        Assert.Equal(1, ups);
+    }
+
+    [Fact]
+    public void Touches_move_nothing_while_an_advertisement_shows()
+    {
+        var (w, joystick) = Started();
+        using var _ = w;
+        joystick.OnPointerDown(At(new Vector2(400, 300)));
+        w.Step(1);
+        joystick.OnDrag(At(new Vector2(900, 300)));
+        joystick.OnAdShown();
+        Assert.Equal(Vector2.Zero, joystick.joystickInput!.value);
+        joystick.OnDrag(At(new Vector2(900, 300)));
+        joystick.OnPointerDown(At(new Vector2(100, 100)));
+        Assert.Equal(Vector2.Zero, joystick.joystickInput.value);
+        joystick.OnAdHidden();
+        joystick.OnDrag(At(new Vector2(900, 300)));
+        Assert.NotEqual(Vector2.Zero, joystick.joystickInput.value);
+    }
+
+    [Fact]
+    public void A_locked_joystick_can_be_switched_off_but_not_on()
+    {
+        var (w, joystick) = Started();
+        using var _ = w;
+        joystick.SetIsLocked(true);
+        joystick.SetJoystickEnabled(false);
+        Assert.False(joystick.baseHandle!.SceneObject.ActiveSelf);
+        joystick.SetJoystickEnabled(true);
+        Assert.False(joystick.baseHandle.SceneObject.ActiveSelf);
+        joystick.SetIsLocked(false);
+        joystick.SetJoystickEnabled(true);
+        Assert.True(joystick.baseHandle.SceneObject.ActiveSelf);
+    }
+}
