@@ -67,6 +67,14 @@ public class NavigationBench
     [Benchmark]
     public void Frame() => _host.Step(1);
 
+    /// <summary>A full bake of the floor (done at scene start or when asked, not per frame).</summary>
+    [Benchmark]
+    public int Bake()
+    {
+        using var scope = _host.Enter();
+        return Engine.Navigation.NavMesh.Rebake(_host.World)!.WalkableCount;
+    }
+
     private static void Box(World world, Vector3 position, Vector3 size)
     {
         var o = new SceneObject(world, "solid");

@@ -55,6 +55,8 @@ public sealed class NavMeshSystem : EngineSystem
     public NavGrid? EnsureGrid()
     {
         if (Grid != null) return Grid;
+        // While a scene or prefab is being built its colliders are not enabled yet; a grid baked now would miss them.
+        if (World.IsBuilding) return null;
         var physics = World.GetSystem<PhysicsWorld>();
         var any = false;
         var min = new Vector3(float.PositiveInfinity);
