@@ -40,7 +40,7 @@ public interface IUpgradable : IDestination
     int QueueBase { get; set; }
 
     /// <summary>The outline of the station's current model.</summary>
-    MediatorBase? Outline { get; set; }
+    Framework.Outline.OutlineMediator? Outline { get; set; }
 
     /// <summary>The queue, head first.</summary>
     List<ICustomerFigure> Customers { get; set; }

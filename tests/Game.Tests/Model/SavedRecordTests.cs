@@ -179,3 +179,41 @@ public class SavedRecordTests
         Assert.Equal(750, basket.GetCapacityForTable(Record<TableData>(3)));
     }
 }
+
+public class SavedKeyTests
+{
+    [Fact]
+    public void Every_authored_station_and_quest_writes_keys_no_other_shares()
+    {
+        using var w = new GameTestWorld();
+        var a = w.World.Assets;
+        var writes = 0;
+        void Station(SaveData s)
+        {
+            s.Level = 1;
+            s.IsPurchased = true;
+            s.IsAvailable = true;
+            writes += 3;
+        }
+        foreach (var r in a.LoadFirst<AtmGroupData>(DataFolders.Atms)!.atms) { Station(r.saveData); r.Balance = 1; writes++; }
+        foreach (var r in a.LoadFirst<KioskGroupData>(DataFolders.Kiosks)!.kiosks) Station(r.saveData);
+        foreach (var r in a.LoadFirst<TableGroupData>(DataFolders.Tables)!.tables) { Station(r.saveData); r.TableKind = 1; writes++; }
+        foreach (var r in a.LoadFirst<LaundryBasketGroupData>(DataFolders.LaundryBaskets)!.laundryBaskets) { Station(r.saveData); r.StoredAmount = 1; writes++; }
+        foreach (var r in a.LoadFirst<WashingMachineGroupData>(DataFolders.WashingMachines)!.washingMachines)
+        {
+            Station(r.saveData);
+            r.StoredAmount = 1;
+            r.HoldingState = CharactersHolding.DirtyMoney;
+            writes += 2;
+        }
+        foreach (var r in a.LoadFirst<DryingMachineGroupData>(DataFolders.DryingMachines)!.dryingMachines)
+        {
+            Station(r.saveData);
+            r.StoredAmount = 1;
+            r.HoldingState = CharactersHolding.Money;
+            writes += 2;
+        }
+        foreach (var q in a.LoadFirst<QuestGroupData>(DataFolders.Quests)!.quests) { q.questData.IsCompleted = true; writes++; }
+        Assert.Equal(writes, w.Prefs.Keys.Count);
+    }
+}

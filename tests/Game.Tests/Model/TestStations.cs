@@ -19,7 +19,7 @@ public abstract class TestStation : MediatorBase, IUpgradable, IInteractable, II
 
     public Vector3 ServicePoint { get; set; }
     public int QueueBase { get; set; } = 2;
-    public MediatorBase? Outline { get; set; }
+    public Framework.Outline.OutlineMediator? Outline { get; set; }
     public List<ICustomerFigure> Customers { get; set; } = new();
     public string InteractMessage { get; set; } = "";
     public InteractableKind Kind => kind;

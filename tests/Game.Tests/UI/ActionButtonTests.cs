@@ -225,7 +225,7 @@ public sealed class ActionButtonTests
         public bool HasWorker => false;
         public Vector3 ServicePoint { get; set; }
         public int QueueBase { get; set; }
-        public Framework.Registry.MediatorBase? Outline { get; set; }
+        public Framework.Outline.OutlineMediator? Outline { get; set; }
         public List<ICustomerFigure> Customers { get; set; } = new();
         public void OnTransaction(TransactionData transaction) { }
         public void Register() { }
