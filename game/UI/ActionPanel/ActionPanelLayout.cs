@@ -5,9 +5,10 @@ using Game.UI.Hud;
 namespace Game.UI.ActionPanel;
 
 /// <summary>
-/// Builds the action panel on the screen canvas: the station buttons stacked at the lower right,
-/// the end-of-day button at the top, the leave button at the lower left (the joystick is off while
-/// seated) and the monitor keypad along the bottom. Every button starts hidden; the panel shows it.
+/// Builds the action panel on the screen canvas: the station and box buttons in two columns at the
+/// lower right, clear of the joystick's share of the screen; the end-of-day button at the top, the
+/// leave button at the top left and the monitor keypad along the bottom (both only while seated).
+/// Every button starts hidden; the panel shows it.
 /// </summary>
 public static class ActionPanelLayout
 {
@@ -50,7 +51,7 @@ public static class ActionPanelLayout
         var panelObj = panelRect.SceneObject;
         var p = panelRect.Transform;
 
-        // Column 0 is the right edge; rows count up from the bottom.
+        // Column 0 is at the right edge; rows count up from the bottom and stay below the end-of-day button.
         var right = new Vector2(1f, 0f);
         Vector2 Slot(int column, int row) => new(-Margin - column * (ButtonSize.X + Gap), Margin + row * (ButtonSize.Y + Gap));
 
@@ -59,16 +60,16 @@ public static class ActionPanelLayout
         panel.placeButtonMediator = Make<PlaceButtonMediator>(ActionPanelNames.Place, Labels.Place, PlaceColor, p, right, Slot(0, 1));
         panel.upgradeButtonMediator = Make<UpgradeButtonMediator>(ActionPanelNames.Upgrade, Labels.Upgrade, UpgradeColor, p, right, Slot(0, 2));
         panel.upgradeButtonMediator.tmpUpgrade = PriceText(panel.upgradeButtonMediator.SceneObject.Transform);
+        panel.locateButtonMediator = Make<LocateButtonMediator>(ActionPanelNames.Locate, Labels.Locate, BoxColor, p, right, Slot(0, 3));
+        panel.closeButtonMediator = Make<CloseButtonMediator>(ActionPanelNames.Close, Labels.Close, BoxColor, p, right, Slot(0, 4));
         panel.startWashingButtonMediator = Make<StartWashingButtonMediator>(ActionPanelNames.StartWashing, Labels.StartWashing, MachineColor, p, right, Slot(1, 0));
         panel.startDryingButtonMediator = Make<StartDryingButtonMediator>(ActionPanelNames.StartDrying, Labels.StartDrying, MachineColor, p, right, Slot(1, 1));
         panel.openButtonMediator = Make<OpenButtonMediator>(ActionPanelNames.Open, Labels.Open, BoxColor, p, right, Slot(1, 2));
-        panel.throwButtonMediator = Make<ThrowButtonMediator>(ActionPanelNames.Throw, Labels.Throw, BoxColor, p, right, Slot(2, 0));
-        panel.closeButtonMediator = Make<CloseButtonMediator>(ActionPanelNames.Close, Labels.Close, BoxColor, p, right, Slot(2, 1));
-        panel.locateButtonMediator = Make<LocateButtonMediator>(ActionPanelNames.Locate, Labels.Locate, BoxColor, p, right, Slot(2, 2));
+        panel.throwButtonMediator = Make<ThrowButtonMediator>(ActionPanelNames.Throw, Labels.Throw, BoxColor, p, right, Slot(1, 3));
         panel.endTheDayButtonMediator = Make<EndTheDayButtonMediator>(ActionPanelNames.EndTheDay, Labels.EndTheDay, DayColor, p,
-            new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 130f));
+            new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(420f, 130f));
         panel.leaveButtonMediator = Make<LeaveButtonMediator>(ActionPanelNames.Leave, Labels.Leave, LeaveColor, p,
-            Vector2.Zero, new Vector2(Margin, Margin));
+            new Vector2(0f, 1f), new Vector2(Margin, -Margin));
 
         var keypadRect = HudLayout.Element(ActionPanelNames.Keypad, p).Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin),
             new Vector2(3 * ButtonSize.X + 2 * Gap, ButtonSize.Y));

@@ -9,7 +9,8 @@ namespace Game.UI.Hud;
 public sealed class HudLayout
 {
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
-    public static readonly Vector2 JoystickAreaSize = new(860f, 780f);
+    /// <summary>The joystick's share of the screen: the lower left, whatever the aspect.</summary>
+    public static readonly Vector2 JoystickAreaMax = new(0.4f, 0.75f);
     public static readonly Vector2 RingSize = new(300f, 300f);
     public static readonly Vector2 KnobSize = new(130f, 130f);
     public static readonly Vector2 ReticleSize = new(54f, 54f);
@@ -30,10 +31,8 @@ public sealed class HudLayout
         RectTransform.Of(canvasObj);
 
         // The joystick takes touches over the lower left of the screen; the ring rests in its middle.
-        var area = Element(HudNames.JoystickArea, canvasObj.Transform)
-            .Place(Vector2.Zero, Vector2.Zero, JoystickAreaSize);
-        var areaImage = area.SceneObject.AddComponent<Image>();
-        areaImage.color = Color.Clear;
+        var area = Element(HudNames.JoystickArea, canvasObj.Transform).Stretch();
+        area.anchorMax = JoystickAreaMax;
         var ring = Element(HudNames.JoystickRing, area.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, RingSize);
         var ringImage = ring.SceneObject.AddComponent<Image>();
         ringImage.sprite = HudNames.RingSprite;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Navigation;
 using Engine.Rendering;
 
 namespace Game.World.Building;
@@ -17,6 +18,10 @@ public static class BuildingLayout
     public const float WallThickness = 0.3f;
     public const float HallMinX = -12f, HallMaxX = 12f, HallMinZ = 0f, HallMaxZ = 20f;
     public const float BackWallZ = 14f;
+
+    /// <summary>The walkable volume: the street in front and the whole hall, up to above the walls.</summary>
+    public static readonly Vector3 NavCenter = new(0f, 2f, 5f);
+    public static readonly Vector3 NavSize = new(44f, 6f, 38f);
 
     private static readonly Color FloorColor = new(0.70f, 0.66f, 0.58f);
     private static readonly Color FloorTileColor = new(0.60f, 0.56f, 0.49f);
@@ -51,6 +56,13 @@ public static class BuildingLayout
         BuildBankFloor(b, points);
         BuildVaultRoom(b, points);
         BuildLaundryRoom(b, points);
+
+        // Customers and workers walk the floors of the street and the hall; walls and furniture stand in the way.
+        var surface = root.AddComponent<NavMeshSurface>();
+        surface.center = NavCenter;
+        surface.size = NavSize;
+        surface.agentRadius = 0.35f;
+        surface.agentHeight = 1.8f;
         return points;
     }
 

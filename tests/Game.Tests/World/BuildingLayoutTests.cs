@@ -69,3 +69,27 @@ public sealed class BuildingSolidityTests
         Assert.InRange(rig.Root.Transform.Position.Y, -0.05f, 0.05f);
     }
 }
+
+public sealed class BuildingNavigationTests
+{
+    [Fact]
+    public void Customers_can_walk_from_the_street_to_every_station_place_but_not_into_walls()
+    {
+        using var game = new GameTestWorld();
+        var points = BuildingLayout.Build();
+        game.Step(2);
+
+        var path = new Engine.Navigation.NavMeshPath();
+        var places = points.atmSpots.Concat(points.tableSpots).Concat(points.kioskSpots).Concat(points.seatSpots).Append(points.vaultTable!);
+        foreach (var spawn in points.spawnPoints.Take(1).Append(points.spawnPoints[^1]))
+            foreach (var place in places)
+            {
+                Assert.True(Engine.Navigation.NavMesh.SamplePosition(place.Position, out var near, 1.5f, Engine.Navigation.NavMesh.AllAreas), $"{place.SceneObject.Name} is off the walkable floor");
+                Assert.True(Engine.Navigation.NavMesh.CalculatePath(spawn.Position, near.Position, Engine.Navigation.NavMesh.AllAreas, path));
+                Assert.Equal(Engine.Navigation.NavMeshPathStatus.PathComplete, path.status);
+            }
+
+        // The middle of the west wall is no place to stand.
+        Assert.False(Engine.Navigation.NavMesh.SamplePosition(new Vector3(BuildingLayout.HallMinX, 0f, 7f), out _, 0.1f, Engine.Navigation.NavMesh.AllAreas));
+    }
+}
