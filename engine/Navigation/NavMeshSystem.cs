@@ -2,12 +2,22 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// The navigation of one world: the baked grid and the enabled agents, which move after the Update hooks and
-/// routines and before LateUpdate. Loading a scene drops the grid; the next query bakes one again.
+/// routines and before LateUpdate. Loading a scene drops the grid; the next query bakes one again. When static
+/// solid colliders are enabled or disabled (a station placed, a door opened), the grid is baked again with the
+/// same settings before the next Update, at most once per <see cref="AutoRebakeInterval"/>.
 /// </summary>
 public sealed class NavMeshSystem : EngineSystem
 {
     private readonly List<NavAgent> _agents = new();
     private bool _warnedNoGround;
+    private int _bakedStaticVersion;
+    private float _lastAutoRebake = float.NegativeInfinity;
+
+    /// <summary>Bake again on its own when static colliders come or go; off, the grid changes only when asked.</summary>
+    public bool AutoRebake { get; set; } = true;
+
+    /// <summary>Shortest unscaled time between two automatic bakes, so a burst of changes costs one bake.</summary>
+    public float AutoRebakeInterval { get; set; } = 0.5f;
 
     /// <summary>The baked grid, or null before the first bake of the scene.</summary>
     public NavGrid? Grid { get; private set; }
@@ -31,9 +41,11 @@ public sealed class NavMeshSystem : EngineSystem
     /// <summary>Bakes the grid from the static colliders enabled now and makes it current.</summary>
     public NavGrid Bake(NavMeshBakeSettings settings)
     {
-        var grid = NavGrid.Bake(World.GetSystem<PhysicsWorld>(), settings);
+        var physics = World.GetSystem<PhysicsWorld>();
+        var grid = NavGrid.Bake(physics, settings);
         Grid = grid;
         Version++;
+        _bakedStaticVersion = physics.StaticVersion;
         if (grid.WalkableCount == 0)
             World.Log.Warning($"navigation: the grid baked over {settings.Bounds} has no walkable cell");
         return grid;
@@ -87,6 +99,17 @@ public sealed class NavMeshSystem : EngineSystem
     }
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);
+
+    public override void PreUpdate()
+    {
+        if (Grid == null || !AutoRebake) return;
+        var physics = World.FindSystem<PhysicsWorld>();
+        if (physics == null || physics.StaticVersion == _bakedStaticVersion) return;
+        var now = World.Time.UnscaledTime;
+        if (now - _lastAutoRebake < AutoRebakeInterval) return;
+        _lastAutoRebake = now;
+        Bake(Grid.Settings);
+    }
 
     public override void PreLateUpdate()
     {

@@ -124,28 +124,42 @@ public class NavigationPathTests
         Assert.Equal(0f, grid.HeightAt(ox, oz), 4);
     }
 
-    [Fact]
-    public void Rebake_sees_new_obstacles_and_a_surface_bakes_when_the_scene_starts()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void New_obstacles_are_baked_in_when_asked_or_on_their_own(bool autoRebake)
     {
         using var t = new TestWorld();
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var surface = new SceneObject("nav").AddComponent<NavMeshSurface>();
         surface.size = new Vector3(20, 4, 20);
         surface.center = new Vector3(0, 1.5f, 0);
+        t.World.GetSystem<NavMeshSystem>().AutoRebake = autoRebake;
         t.Step();
         Assert.NotNull(surface.Grid);
         var path = new NavMeshPath();
         NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
         Assert.Equal(2, path.CornerCount); // open floor: straight
 
-        Box("wall", new Vector3(0, 1, 0), new Vector3(1, 2, 10));
+        var wall = Box("wall", new Vector3(0, 1, 0), new Vector3(1, 2, 10));
+        t.Step();
         NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
-        Assert.Equal(2, path.CornerCount); // baked data is kept until asked to rebake
-
-        Assert.NotNull(NavMesh.Rebake(t.World));
-        NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
+        if (!autoRebake)
+        {
+            Assert.Equal(2, path.CornerCount); // baked data is kept until asked to rebake
+            Assert.NotNull(NavMesh.Rebake(t.World));
+            NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
+        }
         Assert.True(path.CornerCount >= 3);
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+
+        // Taking the wall away again: automatic bakes wait out their interval, then follow.
+        wall.SceneObject.SetActive(false);
+        t.Step();
+        if (autoRebake) t.Host.Advance(0.6f);
+        else NavMesh.Rebake(t.World);
+        NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path);
+        Assert.Equal(2, path.CornerCount);
     }
 
     [Theory]
