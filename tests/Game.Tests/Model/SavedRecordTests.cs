@@ -147,6 +147,40 @@ public class SavedRecordTests
         Assert.Equal(3f / 8f, kiosk.GetServiceTime(2f), 5);
     }
 
+    public static TheoryData<string, float, float, float, float> LevelTwoCurves => new()
+    {
+        // kind, capacity at growth 2, upgrade price at factor 2, price of level 2 bought, service time at factor 2
+        { "washer", 2000f, 4000f, 2000f, 20.25f },
+        { "dryer", 2000f, 4000f, 2000f, 20.25f },
+        { "table", 0f, 4000f / 3f, 2000f / 3f, 3f },
+        { "kiosk", 0f, 4000f / 3f, 2000f / 3f, 0.75f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelTwoCurves))]
+    public void Every_kind_grows_by_its_factors_at_level_two(string kind, float capacity, float price, float paid, float time)
+    {
+        using var w = new GameTestWorld();
+        PricedStationData record = kind switch
+        {
+            "washer" => Record<WashingMachineData>(0),
+            "dryer" => Record<DryingMachineData>(0),
+            "table" => Record<TableData>(0),
+            _ => Record<KioskData>(0),
+        };
+        record.saveData.Level = 2;
+        Assert.Equal(price, record.GetUpgradePrice(2f), 2);
+        Assert.Equal(paid, record.GetPriceAtLevel(2f, record.saveData.Level - 1), 2);
+        Assert.Equal(time, record.GetServiceTime(2f), 4);
+        var grown = record switch
+        {
+            WashingMachineData m => m.GetCapacity(2f),
+            DryingMachineData m => m.GetCapacity(2f),
+            _ => 0f,
+        };
+        Assert.Equal(capacity, grown, 2);
+    }
+
     [Fact]
     public void Service_time_follows_the_speed_booster()
     {
