@@ -198,6 +198,15 @@ public static class BuildingLayout
         for (var i = 0; i < 4; i++)
             b.Cylinder("RopePost", furniture, new Vector3(-8.5f, 0.5f, 1.8f + i * 1.6f), new Vector3(0.12f, 0.5f, 0.12f), GoldColor, solid: false);
         b.Box("Rope", furniture, new Vector3(-8.5f, 0.85f, 4.2f), new Vector3(0.05f, 0.05f, 4.8f), new Color(0.6f, 0.1f, 0.12f), solid: false);
+        // Framed pictures and the bank's emblem on the back wall, facing the hall.
+        var faceZ = BackWallZ - WallThickness / 2f - 0.02f;
+        foreach (var (x, canvas) in new[] { (-2.2f, new Color(0.30f, 0.50f, 0.68f)), (3.2f, new Color(0.72f, 0.46f, 0.28f)) })
+        {
+            b.Box("PictureFrame", furniture, new Vector3(x, 1.9f, faceZ), new Vector3(1.5f, 1.0f, 0.04f), WoodColor, solid: false);
+            b.Box("Picture", furniture, new Vector3(x, 1.9f, faceZ - 0.025f), new Vector3(1.3f, 0.8f, 0.02f), canvas, solid: false);
+        }
+        var emblem = b.Cylinder("Emblem", furniture, new Vector3(0.5f, 2.1f, faceZ - 0.02f), new Vector3(0.9f, 0.02f, 0.9f), GoldColor, solid: false);
+        emblem.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
         b.Box("TrimBand", furniture, new Vector3(0, 2.4f, HallMinZ + 0.17f), new Vector3(24, 0.12f, 0.04f), TrimColor, solid: false);
     }
 
