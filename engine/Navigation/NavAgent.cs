@@ -253,9 +253,10 @@ public sealed class NavAgent : Component
         }
 
         var remaining = RemainingDistance;
-        var target = _isStopped || remaining <= stoppingDistance ? 0f : MathF.Max(speed, 0f);
-        if (autoBraking) target = MathF.Min(target, MathF.Sqrt(2f * MathF.Max(acceleration, 0f) * remaining));
-        var accel = MathF.Max(acceleration, 0f);
+        // Settings that are negative or not numbers count as zero rather than poisoning the position.
+        var accel = NonNegative(acceleration);
+        var target = _isStopped || remaining <= NonNegative(stoppingDistance) ? 0f : NonNegative(speed);
+        if (autoBraking) target = MathF.Min(target, MathF.Sqrt(2f * accel * remaining));
         _speed = accel > 0f ? Mathf.MoveTowards(_speed, target, accel * dt) : target;
         // Without auto-braking the agent still never walks past the end of its path.
         var step = MathF.Min(_speed * dt, remaining);
@@ -301,11 +302,13 @@ public sealed class NavAgent : Component
         var currentYaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
         var targetYaw = MathF.Atan2(heading.X, heading.Z) * Mathf.Rad2Deg;
         var delta = Mathf.DeltaAngle(currentYaw, targetYaw);
-        var maxTurn = MathF.Max(angularSpeed, 0f) * dt;
+        var maxTurn = NonNegative(angularSpeed) * dt;
         var turn = Mathf.Clamp(delta, -maxTurn, maxTurn);
         if (MathF.Abs(turn) < 1e-4f) return;
         t.Rotation = Mathf.Combine(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * Mathf.Deg2Rad));
     }
+
+    private static float NonNegative(float v) => float.IsFinite(v) && v > 0f ? v : 0f;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

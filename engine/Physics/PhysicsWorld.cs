@@ -19,7 +19,17 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly uint[] _ignoredLayers = new uint[32];
 
     /// <summary>Acceleration of bodies that use gravity.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!IsFinite(value)) throw new ArgumentException($"gravity must be finite, got {value}", nameof(value));
+            _gravity = value;
+        }
+    }
+
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
 
     /// <summary>Enabled colliders on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
