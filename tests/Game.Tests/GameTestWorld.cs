@@ -42,6 +42,8 @@ public sealed class GameTestWorld : IDisposable
         FrameworkRun.Reset();
     }
 
+    public const string InitializerName = "Initializer";
+
     /// <summary>The model's scene services, once <see cref="BootModel"/> placed them.</summary>
     public ModelScene? Scene { get; private set; }
 
@@ -57,9 +59,10 @@ public sealed class GameTestWorld : IDisposable
         World.BeginBuild();
         try
         {
+            // The registry wakes first, as in the game scene, so later components find the eager services.
+            new SceneObject(World, InitializerName).AddComponent<ServiceLocatorInitializer>();
             Scene = ModelScene.Place(World);
             configure?.Invoke(Scene);
-            new SceneObject(World, "Initializer").AddComponent<ServiceLocatorInitializer>();
         }
         finally
         {
