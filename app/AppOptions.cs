@@ -12,6 +12,9 @@ public sealed record AppOptions
     /// <summary>Hidden: the scene to start in, by name or index, instead of the start scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Hidden: logs the bytes allocated per frame after a warm-up.</summary>
+    public bool ReportAllocations { get; init; }
+
     /// <summary>Hidden: checks that a PNG exists and is not blank, then exits (CI uses it).</summary>
     public string? CheckScreenshot { get; init; }
 }

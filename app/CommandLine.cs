@@ -15,6 +15,7 @@ public static class CommandLine
     public static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
     public static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for saves and settings (default: $XDG_DATA_HOME/cashline or ~/.local/share/cashline)", HelpName = "DIR" };
     public static readonly Option<string?> Scene = new("--scene") { Hidden = true, HelpName = "NAME" };
+    public static readonly Option<bool> ReportAllocations = new("--report-allocations") { Hidden = true };
     public static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Hidden = true, HelpName = "FILE" };
 
     static CommandLine()
@@ -47,7 +48,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cashline: run a cash business in one building.")
         {
-            Headless, Seconds, Frames, Screenshot, DataDir, Scene, CheckScreenshot,
+            Headless, Seconds, Frames, Screenshot, DataDir, Scene, ReportAllocations, CheckScreenshot,
         };
         return root;
     }
@@ -80,6 +81,7 @@ public static class CommandLine
             DataDir = result.GetValue(DataDir),
             CheckScreenshot = result.GetValue(CheckScreenshot),
             Scene = result.GetValue(Scene),
+            ReportAllocations = result.GetValue(ReportAllocations),
         };
         if (options.Headless && options.Screenshot != null)
         {

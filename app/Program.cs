@@ -13,6 +13,8 @@ public static class Program
     public const int Ok = 0;
     public const int Failure = 1;
 
+    private const int WarmUpFrames = 60;
+
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out var error, out var helpShown);
@@ -72,7 +74,20 @@ public static class Program
             else world.Scenes.LoadSceneImmediately(SceneRegistry.StartSceneIndex);
         }
 
-        var frames = host.Run(new RunLimits(options.Frames, options.Seconds));
+        var frames = 0;
+        var limits = new RunLimits(options.Frames, options.Seconds);
+        if (options.ReportAllocations)
+        {
+            // Warm-up frames (first uses, list growth) are left out of the figure.
+            frames = host.Run(new RunLimits(Math.Min(WarmUpFrames, options.Frames ?? WarmUpFrames)));
+            limits = new RunLimits(options.Frames - frames, options.Seconds is { } s ? s - world.Time.UnscaledTime : null);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var measured = host.Run(limits);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        frames += measured;
+        if (options.ReportAllocations && measured > 0)
+            world.Log.Info($"allocated {CommandLine.Format(allocated / (float)measured)} B/frame over {measured} frames after {WarmUpFrames} warm-up frames");
         if (options.Screenshot is { } shot)
         {
             backend.SaveScreenshot(shot);

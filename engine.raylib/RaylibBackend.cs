@@ -41,6 +41,7 @@ public sealed class RaylibBackend : IBackend
     private bool _open;
     private bool _closing;
     private int _appliedFps = int.MinValue;
+    private int _appliedVSync = -1;
     private double _lastTick;
     private float _smoothedFrame = 1f / 60f;
     private float _readoutTimer;
@@ -127,12 +128,22 @@ public sealed class RaylibBackend : IBackend
         return dt;
     }
 
+    /// <summary>Follows Application's target frame rate and vsync count whenever the game changes them.</summary>
     private void ApplyFrameRate(World world)
     {
         var fps = world.Application.TargetFrameRate;
-        if (fps == _appliedFps) return;
-        _appliedFps = fps;
-        Rl.SetTargetFPS(fps > 0 ? fps : 0);
+        if (fps != _appliedFps)
+        {
+            _appliedFps = fps;
+            Rl.SetTargetFPS(fps > 0 ? fps : 0);
+        }
+        var vsync = world.Application.VSyncCount > 0 ? 1 : 0;
+        if (vsync != _appliedVSync)
+        {
+            _appliedVSync = vsync;
+            if (vsync == 1) Rl.SetWindowState(ConfigFlags.VSyncHint);
+            else Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     public void Render(World world)
@@ -187,9 +198,9 @@ public sealed class RaylibBackend : IBackend
         }
         const float size = 20f;
         var text = _readout.AsSpan(0, _readoutLength);
-        var width = FontSet.Measure(world, text, size, false);
+        var width = _fonts!.Measure(world, text, size, false);
         Rl.DrawRectangle(6, 6, (int)width + 12, (int)size + 8, new Raylib_cs.Color(0, 0, 0, 150));
-        _fonts!.Draw(world, text, new Vector2(12, 10), size, new Raylib_cs.Color(255, 255, 255, 255), false);
+        _fonts.Draw(world, text, new Vector2(12, 10), size, new Raylib_cs.Color(255, 255, 255, 255), false);
     }
 
     /// <summary>Draws the last frame again and saves it as PNG (the shown frame is already gone from the back buffer).</summary>

@@ -57,7 +57,7 @@ internal sealed class FontSet : IDisposable
     /// </summary>
     public void Draw(World world, ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color, bool bold, float rotation = 0f)
     {
-        var face = Engine.Text.Fonts.Get(world, bold);
+        var face = Face(world, bold);
         var font = bold ? Bold : Regular;
         var rotated = rotation != 0f;
         var origin = topLeft;
@@ -77,8 +77,23 @@ internal sealed class FontSet : IDisposable
         if (rotated) Rlgl.PopMatrix();
     }
 
-    public static float Measure(World world, ReadOnlySpan<char> text, float size, bool bold) =>
-        Engine.Text.Fonts.Get(world, bold).Measure(text, size);
+    public float Measure(World world, ReadOnlySpan<char> text, float size, bool bold) => Face(world, bold).Measure(text, size);
+
+    // The metrics lookup builds a path each call; one world draws through this set, so keep its faces.
+    private World? _faceWorld;
+    private Engine.Text.FontFace? _regularFace;
+    private Engine.Text.FontFace? _boldFace;
+
+    private Engine.Text.FontFace Face(World world, bool bold)
+    {
+        if (!ReferenceEquals(world, _faceWorld))
+        {
+            _faceWorld = world;
+            _regularFace = Engine.Text.Fonts.Get(world, false);
+            _boldFace = Engine.Text.Fonts.Get(world, true);
+        }
+        return bold ? _boldFace! : _regularFace!;
+    }
 
     public void Dispose()
     {
