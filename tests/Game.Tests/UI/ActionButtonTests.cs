@@ -164,6 +164,12 @@ public sealed class ActionButtonTests
         GameEvents.Raise(new ShopEnabledEvent { isEnabled = false });
         Assert.NotNull(Find(scene, ActionPanelNames.Leave));
 
+        // While the customer's transaction runs the player cannot leave; its end offers leaving again, once.
+        GameEvents.Raise(new CustomerStartPlayerTransaction());
+        Assert.Null(Find(scene, ActionPanelNames.Leave));
+        GameEvents.Raise(new CustomerEndPlayerTransaction());
+        Assert.NotNull(Find(scene, ActionPanelNames.Leave));
+
         scene.Host.ClickUi(ActionPanelNames.Leave);
         Assert.Equal(["Leave", "Quest 4.1", "Sit False 2"], journal);
         Assert.Null(SeatedTable.Current);

@@ -129,7 +129,7 @@ public sealed class CameraFlightTests
     }
 
     [Fact]
-    public void A_move_request_while_carrying_stacks_leaves_the_camera_home_and_a_zero_duration_jumps()
+    public void A_move_request_while_carrying_stacks_leaves_the_camera_home_and_a_zero_duration_jumps_once()
     {
         using var scene = new GameSceneWorld();
         var journal = Journal();
@@ -143,6 +143,8 @@ public sealed class CameraFlightTests
         Assert.Empty(journal);
 
         GameEvents.Raise(new BankrollPlaceEvent { stationId = 0 });
+        camera.Enabled = false;
+        camera.Enabled = true;
         camera.cameraMoveDuration!.value = 0f;
         var target = scene.Building.tableCameraPoints[2];
         GameEvents.Raise(new CameraMoveEvent { target = target });

@@ -100,19 +100,37 @@ public sealed class TransportTests
         Assert.True(service.CanTake);
     }
 
+    /// <summary>A delivered box that names the preview of its item.</summary>
+    private sealed class TestBox : Component, Game.Model.Stations.IDeliveredBox
+    {
+        public string HeldObject { get; set; } = "";
+    }
+
     [Fact]
-    public void Picking_a_box_holds_it_at_the_box_point_and_locating_empties_the_hands()
+    public void Picking_a_box_holds_it_at_the_box_point_opening_holds_its_preview_and_locating_empties_the_hands()
     {
         using var scene = new GameSceneWorld();
         var transport = scene.Transport;
         var box = new SceneObject("Box");
+        var preview = new Prefab("TestPreview", w => new SceneObject(w, "Preview"));
+        scene.Game.World.Prefabs.Register(preview);
+        box.AddComponent<TestBox>().HeldObject = preview.Name;
 
         GameEvents.Raise(new BoxPickEvent { box = box, isPicked = true });
         Assert.Equal(CharactersHolding.Box, TransportMediator.isPlayerCarry);
         Assert.Same(transport.boxDestination, box.Transform.Parent);
         Assert.True(Mathf.PointsEqual(Vector3.Zero, box.Transform.LocalPosition));
 
+        GameEvents.Raise(new BoxOpenEvent { box = box });
+        var held = transport.CarriedPreview;
+        Assert.NotNull(held);
+        Assert.Same(transport.itemDestination, held!.Transform.Parent);
+        Assert.Equal(180f, held.Transform.LocalEulerAngles.Y, 2);
+        Assert.Equal(CharactersHolding.Box, TransportMediator.isPlayerCarry);
+
         GameEvents.Raise(new LocateEvent { id = 1, value = 0, type = 0 });
         Assert.Equal(CharactersHolding.Null, TransportMediator.isPlayerCarry);
+        Assert.Null(transport.CarriedPreview);
+        Assert.True(held.IsAlive);
     }
 }
