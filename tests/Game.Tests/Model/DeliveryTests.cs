@@ -149,4 +149,26 @@ public class DeliveryTests
         Assert.Equal(1, changed);
         Assert.Single(Boxes(w));
     }
+
+    [Fact]
+    public void A_name_with_the_separator_is_reported_and_never_stored()
+    {
+        var bad = new EquipmentItemData { name = "Big, Table", serviceId = 5, deliveryData = new DeliveryData { isDelivery = true, deliveryTime = 1f } };
+        using var w = new GameTestWorld();
+        w.BootModel(scene =>
+        {
+            scene.Delivery.allShopItems.Add(bad);
+            scene.Delivery.boxTemplate = Box;
+        });
+        w.Step(2);
+        Assert.Single(w.Errors, e => e.Message.Contains("Big, Table", StringComparison.Ordinal));
+        var delivery = w.Service<IDeliveryService>();
+        delivery.Order(bad);
+        delivery.Order(Item(w, "ATM"));
+        delivery.CompleteDelivery();
+        var prefs = w.Service<IPreferenceService>();
+        Assert.Equal("", prefs.GetValue<string>(ModelKeys.DeliveredBoxes));
+        Assert.Equal("ATM", prefs.GetValue<string>(ModelKeys.OrderedBoxes));
+        Assert.Single(Boxes(w));
+    }
 }
