@@ -30,9 +30,16 @@ public sealed class RecordingAnalytics : IGameAnalytics
     public const string UpgradeName = "Upgrade";
     public const string AttemptName = "SetAttemptId";
 
+    /// <summary>Calls kept; older ones are dropped so a long run without a real sink stays small.</summary>
+    public const int Capacity = 1000;
+
     public List<AnalyticsCall> Calls { get; } = new();
 
-    private void Add(string name, params object?[] args) => Calls.Add(new AnalyticsCall(name, args));
+    private void Add(string name, params object?[] args)
+    {
+        if (Calls.Count >= Capacity) Calls.RemoveAt(0);
+        Calls.Add(new AnalyticsCall(name, args));
+    }
 
     public void DayStart() => Add(DayStartName);
     public void DayEnd() => Add(DayEndName);
