@@ -71,7 +71,7 @@ public static class PlaceholderRoom
         var fill = new Material("Outline Fill", Color.White, ShaderKind.OutlineFill);
         fill.SetColor(Material.OutlineColorProperty, Color.FromHex("#FFE45C"));
         fill.SetFloat(Material.OutlineWidthProperty, 5f);
-        fill.SetInt(Material.ZTestProperty, (int)DepthTest.Always);
+        fill.SetInt(Material.ZTestProperty, (int)DepthTest.LessEqual);
         kiosk.materials.Add(mask);
         kiosk.materials.Add(fill);
         kiosk.mesh = Mesh.Box.Clone("Kiosk Box");
@@ -113,6 +113,12 @@ public static class PlaceholderRoom
         ps.startColor = Color.FromHex("#FFD54F");
         ps.endColor = Color.FromHex("#FFD54F00");
         ps.randomSeed = 7;
+
+        // A textured sign on the left wall, facing into the room.
+        var sign = MeshRenderer.Create("Sign", Mesh.Quad, new Material("Sign", Color.FromHex("#F2C14E")) { Texture = BuiltinSprites.Ring }, parent);
+        sign.Transform.Position = new Vector3(-Width / 2 + WallThickness / 2 + 0.02f, 1.9f, -4.5f);
+        sign.Transform.Rotation = Mathf.Euler(0, -90, 0);
+        sign.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
 
         // A glass partition in front of the vault.
         var glass = MeshRenderer.Create("Glass", Mesh.Box, new Color(0.7f, 0.85f, 1f, 0.35f), parent);

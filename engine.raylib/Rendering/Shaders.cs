@@ -70,7 +70,12 @@ internal static class Shaders
         void main()
         {
             vec4 albedo = vColor;
-            if (uUseTexture == 1) albedo *= texture(uTexture, vUv);
+            if (uUseTexture == 1)
+            {
+                albedo *= texture(uTexture, vUv);
+                // Sprite-shaped textures cut their empty parts out, even on opaque surfaces.
+                if (albedo.a < 0.02) discard;
+            }
             vec3 n = normalize(vNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 colour = albedo.rgb;
