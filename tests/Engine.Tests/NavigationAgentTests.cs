@@ -122,6 +122,24 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void Without_updatePosition_the_agent_walks_ahead_of_a_still_transform()
+    {
+        using var t = new TestWorld();
+        NavigationPathTests.BuildRoom();
+        NavigationPathTests.Bake(t.World);
+        var agent = Agent(new Vector3(-5, 0, 0));
+        agent.updatePosition = false;
+        agent.SetDestination(new Vector3(-5, 0, 6));
+        var start = agent.RemainingDistance;
+
+        t.Step(60);
+
+        Assert.Equal(new Vector3(-5, 0, 0), agent.Transform.Position);
+        Assert.True(agent.nextPosition.Z > 2f, $"next position {agent.nextPosition}");
+        Assert.Equal(start - agent.nextPosition.Z, agent.RemainingDistance, 2);
+    }
+
+    [Fact]
     public void An_unreachable_destination_walks_to_the_nearest_point_and_reports_partial()
     {
         using var t = new TestWorld();

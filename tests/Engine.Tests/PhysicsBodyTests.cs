@@ -101,6 +101,53 @@ public class PhysicsBodyTests
         }
     }
 
+    public enum Shape
+    {
+        Box,
+        Sphere,
+        Capsule,
+    }
+
+    private static Collider AddShape(SceneObject o, Shape shape) => shape switch
+    {
+        Shape.Box => o.AddComponent<BoxCollider>(),
+        Shape.Sphere => o.AddComponent<SphereCollider>(),
+        _ => o.AddComponent<CapsuleCollider>(),
+    };
+
+    [Theory]
+    [InlineData(Shape.Box, Shape.Box)]
+    [InlineData(Shape.Box, Shape.Sphere)]
+    [InlineData(Shape.Box, Shape.Capsule)]
+    [InlineData(Shape.Sphere, Shape.Box)]
+    [InlineData(Shape.Sphere, Shape.Sphere)]
+    [InlineData(Shape.Sphere, Shape.Capsule)]
+    [InlineData(Shape.Capsule, Shape.Box)]
+    [InlineData(Shape.Capsule, Shape.Sphere)]
+    [InlineData(Shape.Capsule, Shape.Capsule)]
+    public void Every_body_shape_stops_against_every_solid_shape(Shape bodyShape, Shape solidShape)
+    {
+        using var t = NewWorld();
+        var solid = new SceneObject("solid");
+        solid.Transform.Position = new Vector3(0, 0, 3);
+        var solidCollider = AddShape(solid, solidShape);
+        var o = new SceneObject("body");
+        var body = o.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezeRotation;
+        body.velocity = new Vector3(0, 0, 4);
+        var bodyCollider = AddShape(o, bodyShape);
+
+        t.Step(60);
+
+        // Stopped in front of the solid (its near side is at z = 2.5), touching, not inside.
+        var z = o.Transform.Position.Z;
+        Assert.InRange(z, 1.3f, 2.1f);
+        Assert.False(Physics.ComputePenetration(bodyCollider, solidCollider, out _, out var depth) && depth > 1e-3f, $"{depth} deep");
+        Assert.True(body.velocity.Z < 0.5f, $"still pushing at {body.velocity}");
+        Assert.Equal(0f, o.Transform.Position.Y, 3);
+    }
+
     [Fact]
     public void A_falling_body_lands_on_the_floor_and_slides_along_a_wall()
     {
