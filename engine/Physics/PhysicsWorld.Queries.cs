@@ -21,9 +21,11 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            if (c.isTrigger && !hitTriggers) continue;
             ref readonly var s = ref c.Shape;
             if (!ShapeMath.RayAabb(o, inv, s.Min, s.Max, best, out _)) continue;
+            // The layer lives on the object, so it is read only for colliders the ray may hit.
+            if (layerMask != Layers.AllMask && (layerMask & (1 << c.Layer)) == 0) continue;
             if (!ShapeMath.Raycast(s, o, d, best, out var dist, out var n)) continue;
             // Equal distances go to the collider enabled first, so results do not depend on float noise in order.
             if (dist < best || bestCollider == null)
@@ -69,9 +71,10 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!Accepts(c, layerMask, hitTriggers)) continue;
+            if (c.isTrigger && !hitTriggers) continue;
             ref readonly var s = ref c.Shape;
             if (!ShapeMath.RayAabb(o, inv, s.Min, s.Max, maxDistance, out _)) continue;
+            if (layerMask != Layers.AllMask && (layerMask & (1 << c.Layer)) == 0) continue;
             if (ShapeMath.Raycast(s, o, d, maxDistance, out var dist, out var n))
                 into.Add(new RaycastHit(c, ray.GetPoint(dist), n, dist));
         }
