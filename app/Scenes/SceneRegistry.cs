@@ -12,6 +12,10 @@ public static class SceneRegistry
     public const int PlaceholderSceneIndex = 2;
     public const string PlaceholderSceneName = "Placeholder";
 
+    /// <summary>The placeholder floor crowded with money stacks and figures, for watching frame times.</summary>
+    public const int RenderStressSceneIndex = 3;
+    public const string RenderStressSceneName = "RenderStress";
+
     /// <summary>Every scene the app knows, in registration order; a later entry replaces an earlier one with the same index.</summary>
     public static IReadOnlyList<(int Index, string Name, Action<Scene> Build)> Entries()
     {
@@ -20,6 +24,7 @@ public static class SceneRegistry
         table.Add(StartSceneIndex, StartSceneName, PlaceholderRoom.Build);
         table.Add(GameSceneIndex, GameSceneName, PlaceholderRoom.Build);
         table.Add(PlaceholderSceneIndex, PlaceholderSceneName, PlaceholderRoom.Build);
+        table.Add(RenderStressSceneIndex, RenderStressSceneName, RenderStressRoom.Build);
         table.Add(StartSceneIndex, StartSceneName, GameScene.BuildStart);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         return table.Items;
