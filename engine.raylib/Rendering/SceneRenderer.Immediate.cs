@@ -58,7 +58,7 @@ internal sealed unsafe partial class SceneRenderer
             var line = lines[l];
             var n = line.PositionCount;
             if (n < 2) continue;
-            RlBatch.Begin(DrawMode.Quads, _sprites.GetId(line.texture));
+            RlBatch.Begin(DrawMode.Quads, _sprites.GetId(line.DrawnTexture));
             var segments = line.loop ? n : n - 1;
             var forward = line.Transform.Forward;
             for (var i = 0; i < segments; i++)

@@ -31,6 +31,29 @@ public sealed class LineRenderer : Component
     /// <summary>Optional sprite stretched along the line.</summary>
     public string? texture;
 
+    /// <summary>
+    /// Optional material: its colour tints the line and its texture, when set, replaces
+    /// <see cref="texture"/>. Game code may keep its own floats on it (a length, say).
+    /// </summary>
+    public Material? material;
+
+    /// <summary>The sprite the line is drawn with: the material's texture, else <see cref="texture"/>.</summary>
+    public string? DrawnTexture => material?.Texture ?? texture;
+
+    /// <summary>Length of the line through its points (closing the loop when <see cref="loop"/> is set), in world units.</summary>
+    public float Length
+    {
+        get
+        {
+            var n = _points.Count;
+            if (n < 2) return 0f;
+            var sum = 0f;
+            for (var i = 1; i < n; i++) sum += Vector3.Distance(GetWorldPosition(i - 1), GetWorldPosition(i));
+            if (loop) sum += Vector3.Distance(GetWorldPosition(n - 1), GetWorldPosition(0));
+            return sum;
+        }
+    }
+
     /// <summary>Sets both widths.</summary>
     public float Width
     {
@@ -82,7 +105,11 @@ public sealed class LineRenderer : Component
     /// <summary>Width at <paramref name="t"/> in [0, 1] along the line.</summary>
     public float WidthAt(float t) => Mathf.Lerp(startWidth, endWidth, t);
 
-    public Color ColorAt(float t) => Color.Lerp(startColor, endColor, t);
+    public Color ColorAt(float t)
+    {
+        var c = Color.Lerp(startColor, endColor, t);
+        return material is { IsDestroyed: false } m ? c * m.Color : c;
+    }
 
     protected override void OnEnable() => RenderRegistry.Of(World).LineRenderers.Add(this);
 

@@ -11,6 +11,8 @@ public enum ShaderKind
     OutlineMask,
     /// <summary>Draws the mesh pushed out along its smooth normals (uv channel 3) where the mask is not set.</summary>
     OutlineFill,
+    /// <summary>The procedural sky; only meaningful as <see cref="RenderSettings.Skybox"/>.</summary>
+    Skybox,
 }
 
 /// <summary>Depth comparison functions, numbered as material "_ZTest" values are.</summary>
@@ -49,6 +51,15 @@ public sealed class Material
     public const int OutlineFillQueue = 3110;
 
     public const int DefaultRenderQueue = 2000;
+
+    /// <summary>Sky brightness of a skybox material (1 shows its colours as they are).</summary>
+    public const string SkyExposureProperty = "_Exposure";
+
+    /// <summary>How thick the air of a skybox material looks (1 a clear day).</summary>
+    public const string SkyAtmosphereThicknessProperty = "_AtmosphereThickness";
+
+    /// <summary>Size of the sun disc of a skybox material (0 hides it).</summary>
+    public const string SkySunSizeProperty = "_SunSize";
 
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);

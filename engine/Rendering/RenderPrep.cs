@@ -76,7 +76,8 @@ public sealed class RenderPrep
             for (var m = 0; m < mats.Count; m++)
             {
                 var mat = mats[m];
-                if (mat == null || mat.IsDestroyed) continue;
+                // A sky material on a mesh has nothing to draw; the sky is drawn behind everything.
+                if (mat == null || mat.IsDestroyed || mat.Shader == ShaderKind.Skybox) continue;
                 var sub = mesh.SubMeshForMaterial(m);
                 var range = mesh.SubMeshes[sub];
                 if (range.IndexCount <= 0) continue;

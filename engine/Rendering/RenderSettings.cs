@@ -12,17 +12,44 @@ public sealed class RenderSettings
     public Color SkyHorizonColor { get; set; } = new(0.80f, 0.87f, 0.95f);
     public Color SkyGroundColor { get; set; } = new(0.36f, 0.35f, 0.33f);
 
-    /// <summary>Brightness of the sky; 1 shows its colours as they are, 0 makes it black.</summary>
-    public float SkyExposure { get; set; } = 1f;
+    /// <summary>
+    /// The sky material: its "_Exposure", "_AtmosphereThickness" and "_SunSize" floats drive the
+    /// procedural sky, so game code can write them by property name. Scenes may set their own.
+    /// </summary>
+    public Material Skybox { get; set; } = CreateDefaultSkybox();
+
+    public static Material CreateDefaultSkybox()
+    {
+        var m = new Material("Procedural Sky", Color.White, ShaderKind.Skybox);
+        m.SetFloat(Material.SkyExposureProperty, 1f);
+        m.SetFloat(Material.SkyAtmosphereThicknessProperty, 1f);
+        m.SetFloat(Material.SkySunSizeProperty, 0.04f);
+        return m;
+    }
+
+    /// <summary>Brightness of the sky (the skybox's "_Exposure"); 1 shows its colours as they are, 0 makes it black.</summary>
+    public float SkyExposure
+    {
+        get => Skybox.GetFloat(Material.SkyExposureProperty, 1f);
+        set => Skybox.SetFloat(Material.SkyExposureProperty, value);
+    }
 
     /// <summary>
-    /// How thick the air looks: 1 is a clear day; more widens and warms the bright band at the
-    /// horizon and dims the zenith, less makes the sky deeper and the horizon thin.
+    /// How thick the air looks (the skybox's "_AtmosphereThickness"): 1 is a clear day; more widens
+    /// and warms the bright band at the horizon and dims the zenith, less deepens the sky.
     /// </summary>
-    public float SkyAtmosphereThickness { get; set; } = 1f;
+    public float SkyAtmosphereThickness
+    {
+        get => Skybox.GetFloat(Material.SkyAtmosphereThicknessProperty, 1f);
+        set => Skybox.SetFloat(Material.SkyAtmosphereThicknessProperty, value);
+    }
 
-    /// <summary>Size of the drawn sun disc (0 hides it).</summary>
-    public float SunSize { get; set; } = 0.04f;
+    /// <summary>Size of the drawn sun disc (the skybox's "_SunSize"; 0 hides it).</summary>
+    public float SunSize
+    {
+        get => Skybox.GetFloat(Material.SkySunSizeProperty, 0.04f);
+        set => Skybox.SetFloat(Material.SkySunSizeProperty, value);
+    }
 
     /// <summary>Direction the sun shines along when the scene has no directional light.</summary>
     public Vector3 FallbackSunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));

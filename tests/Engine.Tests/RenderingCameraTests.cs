@@ -95,6 +95,10 @@ public class RenderingCameraTests
         var (dir, _, k) = rs.ResolveSun(t.World);
         Assert.True(Vector3.Distance(dir, -Vector3.UnitY) < 1e-5f);
         Assert.Equal(0.5f, k);
+        rs.SkyExposure = 0.7f;
+        Assert.Equal(0.7f, rs.Skybox.GetFloat("_Exposure"));
+        rs.Skybox.SetFloat(Material.SkyAtmosphereThicknessProperty, 1.65f);
+        Assert.Equal(1.65f, rs.SkyAtmosphereThickness);
         rs.AmbientColor = new Color(0.4f, 0.2f, 0.1f);
         rs.AmbientIntensity = 0.5f;
         Assert.Equal(new Color(0.2f, 0.1f, 0.05f), rs.EffectiveAmbient);

@@ -131,6 +131,13 @@ public class RenderingEffectsTests
         Assert.Equal(new Vector3(1, 0, 0), line.GetWorldPosition(1));
         line.useWorldSpace = false;
         Assert.Equal(new Vector3(1, 2, 0), line.GetWorldPosition(1));
+        line.SetPositions([new Vector3(0, 0, 0), new Vector3(3, 0, 0), new Vector3(3, 0, 4)]);
+        Assert.Equal(7f, line.Length, 5);
+        line.loop = true;
+        Assert.Equal(12f, line.Length, 5);
+        line.material = new Material("arrow", new Color(0.5f, 1f, 1f)) { Texture = BuiltinSprites.Arrow };
+        Assert.Equal(BuiltinSprites.Arrow, line.DrawnTexture);
+        Assert.Equal(new Color(0.5f, 1f, 1f), line.ColorAt(0.3f));
         line.startWidth = 1f;
         line.endWidth = 0f;
         Assert.Equal(0.25f, line.WidthAt(0.75f), 5);
