@@ -83,7 +83,9 @@ public static class PlaceholderRoom
         guide.Transform.Rotation = Mathf.Euler(90, 0, 0);
         var line = guide.AddComponent<LineRenderer>();
         line.alignment = LineAlignment.TransformZ;
-        line.Width = 0.25f;
+        line.Width = 0.35f;
+        line.texture = BuiltinSprites.Chevron;
+        line.textureMode = LineTextureMode.Tile;
         line.startColor = Color.FromHex("#FFE45CFF");
         line.endColor = Color.FromHex("#FFE45C55");
         line.SetPositions([new Vector3(0, 0.03f, -6.2f), new Vector3(0, 0.03f, -4.5f), new Vector3(3.5f, 0.03f, -3.5f), new Vector3(4.5f, 0.03f, -3.5f)]);

@@ -61,6 +61,9 @@ internal sealed unsafe partial class SceneRenderer
             RlBatch.Begin(DrawMode.Quads, _sprites.GetId(line.DrawnTexture));
             var segments = line.loop ? n : n - 1;
             var forward = line.Transform.Forward;
+            var tile = line.textureMode == LineTextureMode.Tile;
+            var tileLength = MathF.Max(1e-4f, line.startWidth);
+            var travelled = 0f;
             for (var i = 0; i < segments; i++)
             {
                 var a = line.GetWorldPosition(i);
@@ -68,14 +71,17 @@ internal sealed unsafe partial class SceneRenderer
                 var ta = (float)i / segments;
                 var tb = (float)(i + 1) / segments;
                 var along = b - a;
+                var ua = tile ? travelled / tileLength : ta;
+                travelled += along.Length();
+                var ub = tile ? travelled / tileLength : tb;
                 var facing = line.alignment == LineAlignment.View ? cam - (a + b) * 0.5f : forward;
                 var side = Mathf.NormalizeSafe(Vector3.Cross(along, facing));
                 var sa = side * (line.WidthAt(ta) * 0.5f);
                 var sb = side * (line.WidthAt(tb) * 0.5f);
-                Vertex(a - sa, new Vector2(ta, 1), line.ColorAt(ta));
-                Vertex(b - sb, new Vector2(tb, 1), line.ColorAt(tb));
-                Vertex(b + sb, new Vector2(tb, 0), line.ColorAt(tb));
-                Vertex(a + sa, new Vector2(ta, 0), line.ColorAt(ta));
+                Vertex(a - sa, new Vector2(ua, 1), line.ColorAt(ta));
+                Vertex(b - sb, new Vector2(ub, 1), line.ColorAt(tb));
+                Vertex(b + sb, new Vector2(ub, 0), line.ColorAt(tb));
+                Vertex(a + sa, new Vector2(ua, 0), line.ColorAt(ta));
             }
             Rlgl.End();
         }

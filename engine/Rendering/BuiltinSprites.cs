@@ -24,7 +24,10 @@ public static class BuiltinSprites
     /// <summary>An arrow pointing up, for markers.</summary>
     public const string Arrow = "arrow";
 
-    public static readonly IReadOnlyList<string> All = [White, Circle, SoftDot, Ring, RoundedRect, Arrow];
+    /// <summary>A chevron pointing right (along a tiled line), for path guides.</summary>
+    public const string Chevron = "chevron";
+
+    public static readonly IReadOnlyList<string> All = [White, Circle, SoftDot, Ring, RoundedRect, Arrow, Chevron];
 
     public static bool IsBuiltin(string name)
     {
@@ -63,6 +66,10 @@ public static class BuiltinSprites
                 var head = y > 0.05f && MathF.Abs(x) < (0.95f - y) * 0.9f ? 1f : 0f;
                 var stem = y <= 0.1f && y > -0.9f && MathF.Abs(x) < 0.28f ? 1f : 0f;
                 return MathF.Max(head, stem);
+            case Chevron:
+                // Two strokes meeting at the right: |y| = 0.9 - (x + 0.1) * 1.2, with a thickness.
+                var ridge = 0.75f - MathF.Abs(y) - x * 0.8f;
+                return ridge > -0.0f && ridge < 0.45f && MathF.Abs(y) < 0.8f && x < 0.9f ? 1f : 0f;
             default:
                 return 1f;
         }

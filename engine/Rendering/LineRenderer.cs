@@ -10,6 +10,14 @@ public enum LineAlignment
     TransformZ,
 }
 
+public enum LineTextureMode
+{
+    /// <summary>The texture runs once from the first point to the last.</summary>
+    Stretch,
+    /// <summary>The texture repeats every line-width along the line (arrows along a path).</summary>
+    Tile,
+}
+
 /// <summary>A ribbon through a list of points, drawn with a width and a colour that blend from start to end.</summary>
 public sealed class LineRenderer : Component
 {
@@ -27,6 +35,8 @@ public sealed class LineRenderer : Component
     public bool loop;
 
     public LineAlignment alignment = LineAlignment.View;
+
+    public LineTextureMode textureMode = LineTextureMode.Stretch;
 
     /// <summary>Optional sprite stretched along the line.</summary>
     public string? texture;
