@@ -40,6 +40,7 @@ public sealed class RaylibBackend : IBackend
     private World? _lastWorld;
     private bool _open;
     private bool _closing;
+    private bool _announce;
     private int _appliedFps = int.MinValue;
     private int _appliedVSync = -1;
     private double _lastTick;
@@ -86,12 +87,18 @@ public sealed class RaylibBackend : IBackend
         ApplyFrameRate(world);
         _clock.Start();
         _lastTick = _clock.Elapsed.TotalSeconds;
-        world.Log.Info($"window open: {ScreenSize.X.ToString(CultureInfo.InvariantCulture)}x{ScreenSize.Y.ToString(CultureInfo.InvariantCulture)}, OpenGL through raylib");
+        _announce = true;
     }
 
     public bool PollEvents(World world)
     {
         if (!_open) return false;
+        if (_announce)
+        {
+            // Said on the first frame, once the host's log listeners are attached.
+            _announce = false;
+            world.Log.Info($"window open: {Rl.GetScreenWidth().ToString(CultureInfo.InvariantCulture)}x{Rl.GetScreenHeight().ToString(CultureInfo.InvariantCulture)}, {(_scene!.HasStencil ? "with" : "without")} a stencil buffer");
+        }
         ApplyFrameRate(world);
         ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         IsFocused = Rl.IsWindowFocused();

@@ -35,6 +35,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     public RenderFrame Frame => _frame;
+    public bool HasStencil => _hasStencil;
     public int BatchCount => _frame.BatchCount;
     public int InstanceCount => _frame.InstanceCount;
 
