@@ -164,11 +164,10 @@ public sealed class RaylibBackend : IBackend
 
     private void DrawFrame(World world)
     {
-        var width = Rl.GetScreenWidth();
         var height = Rl.GetScreenHeight();
         var clear = world.RenderSettings.ClearColor;
         Rl.ClearBackground(OverlayRenderer.ToRl(clear.WithAlpha(1f)));
-        _scene!.Draw(world, width, height);
+        _scene!.Draw(world);
         _overlay!.Draw(world, world.Overlay, height);
         if (_options.ShowFrameTime) DrawReadout(world);
     }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Engine.Raylib.Rendering;
@@ -161,6 +160,4 @@ internal static unsafe class Gl
         GetError();
         return bits;
     }
-
-    internal static Assembly RaylibAssembly => typeof(Raylib_cs.Raylib).Assembly;
 }

@@ -39,7 +39,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public int BatchCount => _frame.BatchCount;
     public int InstanceCount => _frame.InstanceCount;
 
-    public void Draw(World world, int width, int height)
+    public void Draw(World world)
     {
         var camera = Camera.GetMain(world);
         _prep.Build(world, camera, _frame);
