@@ -25,9 +25,9 @@ public static class Program
             return CommandLine.UsageError;
         }
         if (options.CheckScreenshot is { } png) return CheckScreenshot(png);
-        if (!options.Headless && !RaylibBackend.DisplayAvailable())
+        if (!options.Headless && RaylibBackend.NoDisplayReason() is { } noDisplay)
         {
-            Console.Error.WriteLine($"cashline: {RaylibBackend.NoDisplayMessage}");
+            Console.Error.WriteLine($"cashline: {noDisplay}");
             return CommandLine.UsageError;
         }
         try

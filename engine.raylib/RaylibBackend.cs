@@ -51,10 +51,10 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(WindowOptions? options = null) => _options = options ?? new WindowOptions();
 
     /// <summary>Whether a display server is there to open a window on (Raylib would crash without one).</summary>
-    public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DisplayProbe.Problem() == null;
+
+    /// <summary>The one-line reason no window can open ("no display found: ..."), or null.</summary>
+    public static string? NoDisplayReason() => DisplayProbe.Problem() is { } p ? "no display found: " + p : null;
 
     public bool IsHeadless => false;
     public Vector2 ScreenSize { get; private set; }
@@ -67,7 +67,7 @@ public sealed class RaylibBackend : IBackend
     public void Open(World world)
     {
         if (_open) return;
-        if (!DisplayAvailable()) throw new InvalidOperationException(NoDisplayMessage);
+        if (NoDisplayReason() is { } reason) throw new InvalidOperationException(reason);
         var flags = ConfigFlags.ResizableWindow;
         if (world.Application.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
