@@ -58,6 +58,8 @@ public static class Program
 
         using (host.Enter())
         {
+            // The sound device opens only once the window exists; without a sound card it stays silent.
+            if (!options.Headless) world.GetSystem<Engine.Audio.AudioSystem>().UseDevice(new Engine.Raylib.Audio.RaylibAudioDevice());
             if (!options.Headless && world.Application.TargetFrameRate <= 0) world.Application.TargetFrameRate = 60;
             SceneRegistry.RegisterAll(world);
             if (options.Scene is { } scene)
