@@ -16,6 +16,10 @@ public static class SceneRegistry
     public const int RenderStressSceneIndex = 3;
     public const string RenderStressSceneName = "RenderStress";
 
+    /// <summary>The engine demo: click-to-walk figures, wanderers and a HUD panel on the placeholder floor.</summary>
+    public const int DemoSceneIndex = 4;
+    public const string DemoSceneName = "Demo";
+
     /// <summary>Every scene the app knows, in registration order; a later entry replaces an earlier one with the same index.</summary>
     public static IReadOnlyList<(int Index, string Name, Action<Scene> Build)> Entries()
     {
@@ -25,6 +29,7 @@ public static class SceneRegistry
         table.Add(GameSceneIndex, GameSceneName, PlaceholderRoom.Build);
         table.Add(PlaceholderSceneIndex, PlaceholderSceneName, PlaceholderRoom.Build);
         table.Add(RenderStressSceneIndex, RenderStressSceneName, RenderStressRoom.Build);
+        table.Add(DemoSceneIndex, DemoSceneName, DemoScene.Build);
         table.Add(StartSceneIndex, StartSceneName, GameScene.BuildStart);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         return table.Items;
