@@ -14,6 +14,7 @@ public static partial class DemoScene
     public const string TripBarName = "Trip Bar";
     public const string TripLabelName = "Trip Label";
     public const string CustomersLabelName = "Customers Label";
+    public const string HintName = "Hint";
 
     public const string Title = "Engine demo";
     public const string Hint = "Click the floor to walk there";
@@ -36,10 +37,11 @@ public static partial class DemoScene
         panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-24f, -24f), panel.RectTransform.sizeDelta);
         var p = panel.Transform;
 
-        var title = Row(DefaultControls.CreateText(p, "Title", Title, 42f, TextAnchor.MiddleLeft).RectTransform, 18f, 52f);
-        title.GetComponent<Text>()!.bold = true;
-        title.GetComponent<Text>()!.color = Color.FromHex("#F2C14E");
-        Row(DefaultControls.CreateText(p, "Hint", Hint, 28f, TextAnchor.MiddleLeft).RectTransform, 72f, 36f);
+        var title = DefaultControls.CreateText(p, "Title", Title, 42f, TextAnchor.MiddleLeft);
+        title.bold = true;
+        title.color = Color.FromHex("#F2C14E");
+        Row(title.RectTransform, 18f, 52f);
+        Row(DefaultControls.CreateText(p, HintName, Hint, 28f, TextAnchor.MiddleLeft).RectTransform, 72f, 36f);
 
         var send = DefaultControls.CreateButton(p, SendButtonName, SendLabel, new Vector2(RowWidth, 84f));
         Row(send.RectTransform, 124f, 84f);
@@ -73,9 +75,6 @@ public static partial class DemoScene
     }
 
     /// <summary>Places an element as a row of the panel, <paramref name="top"/> units below its top edge.</summary>
-    private static RectTransform Row(RectTransform rt, float top, float height)
-    {
+    private static void Row(RectTransform rt, float top, float height) =>
         rt.Place(new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(RowWidth, height), new Vector2(0.5f, 1f));
-        return rt;
-    }
 }

@@ -59,7 +59,7 @@ public class DemoSceneTests
     [InlineData(DemoScene.SendButtonName)]
     [InlineData(DemoScene.SpeedSliderName)]
     [InlineData(DemoScene.TripBarName)]
-    [InlineData("Hint")]
+    [InlineData(DemoScene.HintName)]
     public void A_click_on_the_HUD_does_not_send_the_player_walking(string element)
     {
         using var d = new DemoWorld();
