@@ -39,7 +39,8 @@ public static class AllocationCheck
             for (var i = 0; i < Frames; i++) step();
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
             output.WriteLine($"{name}: {perFrame.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} B/frame");
-            return perFrame > 0;
+            // A one-off allocation (a late JIT or runtime event) is not steady state; every frame allocating is.
+            return perFrame >= 1.0;
         }
         finally
         {
