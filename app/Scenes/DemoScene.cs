@@ -33,16 +33,12 @@ public static partial class DemoScene
     {
         var world = scene.World;
         Layers.Define(FloorLayer, FloorLayerName);
-        var rs = world.RenderSettings;
-        rs.AmbientColor = new Color(0.46f, 0.48f, 0.55f);
-        rs.AmbientIntensity = 1f;
-        rs.SkyExposure = 1.1f;
-        rs.SkyAtmosphereThickness = 1f;
+        BankFloor.ApplyLook(world.RenderSettings);
 
         var root = new SceneObject(world, "Bank Floor");
         BuildFloor(world, root.Transform);
-        BuildWalls(world, root.Transform);
-        BuildStations(world, root.Transform);
+        BankFloor.BuildWalls(world, root.Transform, solid: true);
+        BankFloor.BuildStations(world, root.Transform, solid: true, moneyCounterPosition: new Vector3(1.5f, 0.5f, 4.9f));
 
         // The grid covers the room and the strip of street in front of the entrance.
         var surface = new SceneObject(world, SurfaceName).AddComponent<NavMeshSurface>();
