@@ -345,33 +345,20 @@ public sealed partial class World
         _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
     }
 
-    internal void RunUpdates()
-    {
-        var n = _updates.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = _updates[i];
-            if (c.EnabledCalled && c.Started) Call(c, static x => x.InvokeUpdate());
-        }
-    }
+    internal void RunUpdates() => RunHook(_updates, static x => x.InvokeUpdate());
 
-    internal void RunFixedUpdates()
-    {
-        var n = _fixedUpdates.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = _fixedUpdates[i];
-            if (c.EnabledCalled && c.Started) Call(c, static x => x.InvokeFixedUpdate());
-        }
-    }
+    internal void RunFixedUpdates() => RunHook(_fixedUpdates, static x => x.InvokeFixedUpdate());
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => RunHook(_lateUpdates, static x => x.InvokeLateUpdate());
+
+    /// <summary>Calls a per-frame hook on the started, enabled components of a list; ones added meanwhile wait a frame.</summary>
+    private void RunHook(List<Component> list, Action<Component> hook)
     {
-        var n = _lateUpdates.Count;
+        var n = list.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _lateUpdates[i];
-            if (c.EnabledCalled && c.Started) Call(c, static x => x.InvokeLateUpdate());
+            var c = list[i];
+            if (c.EnabledCalled && c.Started) Call(c, hook);
         }
     }
 
@@ -412,7 +399,7 @@ public sealed partial class World
         foreach (var root in _destroyedRoots) root.Transform.DetachFromParentForDestroy();
         _destroyedRoots.Clear();
         foreach (var c in _destroyedComponents)
-            if (c.IsAliveOwner()) c.SceneObject.ComponentList.Remove(c);
+            if (c.SceneObject.IsAlive) c.SceneObject.ComponentList.Remove(c);
         _destroyedComponents.Clear();
         _objects.RemoveAll(static o => !o.IsAlive);
         _updates.RemoveAll(static c => c.Destroyed);
@@ -429,9 +416,4 @@ public sealed partial class World
         try { hook(c); }
         catch (Exception e) { Log.Exception(e, c.SceneObject); }
     }
-}
-
-internal static class ComponentExtensions
-{
-    public static bool IsAliveOwner(this Component c) => c.SceneObject.IsAlive;
 }

@@ -151,7 +151,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Calls the hook on the enabled components of <paramref name="self"/>'s object and, if elsewhere, its body's object.</summary>
     private void DeliverTo(TriggerPhase phase, Collider self, Collider other)
     {
-        if (!self.IsAliveOwner()) return;
+        if (!self.SceneObject.IsAlive) return;
         var obj = self.SceneObject;
         DeliverToObject(phase, obj, other);
         var body = self.Body;
