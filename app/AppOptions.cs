@@ -17,4 +17,7 @@ public sealed record AppOptions
 
     /// <summary>Hidden: checks that a PNG exists and is not blank, then exits (CI uses it).</summary>
     public string? CheckScreenshot { get; init; }
+
+    /// <summary>Hidden: adds the developer tools (capture panel, free camera, console) to the game scene.</summary>
+    public bool DevTools { get; init; }
 }

@@ -17,6 +17,7 @@ public static class CommandLine
     public static readonly Option<string?> Scene = new("--scene") { Hidden = true, HelpName = "NAME" };
     public static readonly Option<bool> ReportAllocations = new("--report-allocations") { Hidden = true };
     public static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Hidden = true, HelpName = "FILE" };
+    public static readonly Option<bool> DevTools = new("--dev-tools") { Hidden = true };
 
     static CommandLine()
     {
@@ -48,7 +49,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cashline: run a cash business in one building.")
         {
-            Headless, Seconds, Frames, Screenshot, DataDir, Scene, ReportAllocations, CheckScreenshot,
+            Headless, Seconds, Frames, Screenshot, DataDir, Scene, ReportAllocations, CheckScreenshot, DevTools,
         };
         return root;
     }
@@ -82,6 +83,7 @@ public static class CommandLine
             CheckScreenshot = result.GetValue(CheckScreenshot),
             Scene = result.GetValue(Scene),
             ReportAllocations = result.GetValue(ReportAllocations),
+            DevTools = result.GetValue(DevTools),
         };
         if (options.Headless && options.Screenshot != null)
         {

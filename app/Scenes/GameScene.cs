@@ -18,7 +18,7 @@ namespace App.Scenes;
 /// the player with its transport and camera, and the screen with the joystick, the reticle and the
 /// action panel.
 /// </summary>
-public static class GameScene
+public static partial class GameScene
 {
     /// <summary>Interface elements on this layer never start a swerve and stop the player turning.</summary>
     public const int SwerveBlockLayer = 13;
@@ -27,13 +27,6 @@ public static class GameScene
 
     /// <summary>The registry's class table: the game's services, the framework's, boot, then the commands.</summary>
     public static IEnumerable<Type> ClassTable() => GameModelTypes.WithFramework();
-
-    /// <summary>Until the publisher's start-up sequence exists, starting goes straight to the game scene.</summary>
-    public static void BuildStart(Scene scene)
-    {
-        _ = scene;
-        World.Current.Scenes.LoadScene(SceneRegistry.GameSceneIndex);
-    }
 
     public static void Build(Scene scene)
     {
@@ -55,7 +48,42 @@ public static class GameScene
         foreach (var button in panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
             button.SceneObject.Layer = SwerveBlockLayer;
         WireServices(model, building, hud, player);
+
+        var parts = new GameSceneParts(world, model, building, hud, panel, rig, player);
+        PlaceBankFloor(parts);
+        PlaceTables(parts);
+        PlaceVault(parts);
+        PlaceKiosks(parts);
+        PlaceLaundry(parts);
+        PlaceBoxesAndProps(parts);
+        PlaceStaff(parts);
+        PlaceReadouts(parts);
+        PlaceInterface(parts);
+        PlaceShop(parts);
+        PlacePublisherHooks(parts);
+        if (WithDevTools) PlaceTools(parts);
     }
+
+    /// <summary>
+    /// Set by the app's hidden development flag before the scene loads: adds the capture panel,
+    /// free camera and console. A player never meets them.
+    /// </summary>
+    public static bool WithDevTools { get; set; }
+
+    // Each area of the floor places its prefabs at the building's points in a file of its own
+    // (GameScene.<Area>.cs). An area not built yet leaves its hook empty.
+    static partial void PlaceBankFloor(GameSceneParts parts);
+    static partial void PlaceTables(GameSceneParts parts);
+    static partial void PlaceVault(GameSceneParts parts);
+    static partial void PlaceKiosks(GameSceneParts parts);
+    static partial void PlaceLaundry(GameSceneParts parts);
+    static partial void PlaceBoxesAndProps(GameSceneParts parts);
+    static partial void PlaceStaff(GameSceneParts parts);
+    static partial void PlaceReadouts(GameSceneParts parts);
+    static partial void PlaceInterface(GameSceneParts parts);
+    static partial void PlaceShop(GameSceneParts parts);
+    static partial void PlacePublisherHooks(GameSceneParts parts);
+    static partial void PlaceTools(GameSceneParts parts);
 
     private static PlayerMediator WirePlayer(PlayerRig rig)
     {

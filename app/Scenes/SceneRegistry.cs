@@ -30,7 +30,7 @@ public static class SceneRegistry
         table.Add(PlaceholderSceneIndex, PlaceholderSceneName, PlaceholderRoom.Build);
         table.Add(RenderStressSceneIndex, RenderStressSceneName, RenderStressRoom.Build);
         table.Add(DemoSceneIndex, DemoSceneName, DemoScene.Build);
-        table.Add(StartSceneIndex, StartSceneName, GameScene.BuildStart);
+        table.Add(StartSceneIndex, StartSceneName, StartScene.Build);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         return table.Items;
     }
