@@ -4,7 +4,7 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// GPU textures by sprite name: content/sprites/&lt;name&gt;.png when the file exists, else a
-/// built-in picture drawn here, else white (with one warning per unknown name).
+/// generated or built-in picture drawn here, else white (with one warning per unknown name).
 /// </summary>
 internal sealed class SpriteCache : IDisposable
 {
@@ -49,16 +49,21 @@ internal sealed class SpriteCache : IDisposable
             }
             _log.Warning($"sprite \"{name}\": {path} could not be read as PNG; drawing it white");
         }
+        else if (GeneratedSprites.TryGet(name, out var generated))
+        {
+            return Rasterise(generated);
+        }
         else if (!BuiltinSprites.IsBuiltin(name) && _missing.Add(name))
         {
             _log.Warning(safe
                 ? $"sprite \"{name}\" not found (looked for {path}); drawing it white"
                 : $"sprite name \"{name}\" is not a plain file name; drawing it white");
         }
-        return MakeBuiltin(BuiltinSprites.IsBuiltin(name) ? name : BuiltinSprites.White);
+        var builtin = BuiltinSprites.IsBuiltin(name) ? name : BuiltinSprites.White;
+        return Rasterise((u, v, pixel) => BuiltinSprites.Coverage(builtin, u, v, pixel));
     }
 
-    private static unsafe Texture2D MakeBuiltin(string name)
+    private static unsafe Texture2D Rasterise(SpriteCoverage coverage)
     {
         var image = Rl.GenImageColor(BuiltinSize, BuiltinSize, new Raylib_cs.Color(255, 255, 255, 0));
         var pixels = (byte*)image.Data;
@@ -69,7 +74,7 @@ internal sealed class SpriteCache : IDisposable
                 // Image rows run top to bottom; coverage takes v up.
                 var u = (x + 0.5f) / BuiltinSize;
                 var v = 1f - (y + 0.5f) / BuiltinSize;
-                var a = BuiltinSprites.Coverage(name, u, v, pixel);
+                var a = coverage(u, v, pixel);
                 var p = pixels + (y * BuiltinSize + x) * 4;
                 p[0] = 255;
                 p[1] = 255;
