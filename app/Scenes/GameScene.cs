@@ -9,7 +9,6 @@ using Game.UI.Hud;
 using Game.World.Building;
 using Game.World.CameraRig;
 using Game.World.Player;
-using Game.World.Stations;
 
 namespace App.Scenes;
 
@@ -92,22 +91,7 @@ public static partial class GameScene
         player.isInTransaction = ModelVariables.Bool(ModelVariables.IsInTransaction);
         player.playerSpeed = ModelVariables.Float(PlayerVariables.PlayerSpeed);
 
-        var transport = rig.Transport.SceneObject.AddComponent<TransportMediator>();
-        transport.MoneyBag = rig.MoneyBag;
-        transport.bankroll = TransportStacks.Bankroll;
-        transport.dirtyBankroll = TransportStacks.DirtyBankroll;
-        transport.washedBankroll = TransportStacks.WashedBankroll;
-        transport.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
-        transport.boxDestination = rig.BoxDestination;
-        transport.itemDestination = rig.ItemDestination;
-        transport.transportCountHorizontal = ModelVariables.Int(PlayerVariables.TransportCountHorizontal);
-        transport.transportCountVertical = ModelVariables.Int(PlayerVariables.TransportCountVertical);
-        transport.transportCountHeight = ModelVariables.Int(PlayerVariables.TransportCountHeight);
-        transport.transportSpawnPointX = ModelVariables.Float(PlayerVariables.TransportSpawnPointX);
-        transport.transportSpawnPointZ = ModelVariables.Float(PlayerVariables.TransportSpawnPointZ);
-        transport.transportSpaceX = ModelVariables.Float(PlayerVariables.TransportSpaceX);
-        transport.transportSpaceY = ModelVariables.Float(PlayerVariables.TransportSpaceY);
-        transport.transportSpaceZ = ModelVariables.Float(PlayerVariables.TransportSpaceZ);
+        TransportSetup.AddTo(rig);
 
         var camera = rig.Camera.SceneObject;
         var raycaster = camera.AddComponent<CameraRaycaster>();

@@ -15,6 +15,19 @@ public interface IPoolService : IService
     /// <summary>The same, under the template's pool name (see <see cref="PoolService.PoolNameOf(SceneObject, PoolObjectType)"/>).</summary>
     SceneObject Spawn(PoolObjectType poolObjectType, Prefab template, int prewarmCount);
 
+    /// <summary>
+    /// The same, under the template's own pool name (<see cref="PoolNameOf(Prefab)"/>): every
+    /// template of a kind (each walker figure, say) keeps a queue of its own copies.
+    /// </summary>
+    SceneObject Spawn(Prefab template, int prewarmCount);
+
+    /// <summary>
+    /// The pool name the template's copies carry: their <see cref="Outline.PoolObjectMediator"/>'s,
+    /// else the template's name. Despawning a copy under this name returns it to the queue
+    /// <see cref="Spawn(Prefab, int)"/> takes from.
+    /// </summary>
+    string PoolNameOf(Prefab template);
+
     /// <summary>Deactivates the object, parks it under the pool's object and queues it under the name.</summary>
     void Despawn(string poolName, SceneObject obj);
 

@@ -18,6 +18,7 @@ public sealed class PoolService : MonoServiceBase, IPoolService
     private readonly HashSet<SceneObject> _parked = new();
     // Pool names of templates by type, found from the first copy made.
     private readonly Dictionary<(Prefab, PoolObjectType), string> _templateNames = new();
+    private readonly Dictionary<Prefab, string> _ownNames = new();
 
     public void OnInit()
     {
@@ -79,6 +80,34 @@ public sealed class PoolService : MonoServiceBase, IPoolService
         }
         else Park(queue, first);
         return Take(queue, template);
+    }
+
+    public SceneObject Spawn(Prefab template, int prewarmCount)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var known = _ownNames.ContainsKey(template);
+        var name = PoolNameOf(template);
+        // The copy made to read the name counts towards the first request's prewarm.
+        if (!known) Prewarm(_pools[name], template, prewarmCount - 1);
+        return Spawn(name, template, prewarmCount);
+    }
+
+    public string PoolNameOf(Prefab template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (_ownNames.TryGetValue(template, out var name)) return name;
+        // The name lives on the copies' components, so one copy is made to read it; it is parked
+        // in its queue as the first copy there.
+        var first = MakeParkedCopy(template);
+        name = first.GetComponent<PoolObjectMediator>()?.GetPoolName() ?? template.Name;
+        _ownNames[template] = name;
+        if (!_pools.TryGetValue(name, out var queue))
+        {
+            queue = new Queue<SceneObject>();
+            _pools[name] = queue;
+        }
+        Park(queue, first);
+        return name;
     }
 
     public void Despawn(string poolName, SceneObject obj)

@@ -26,7 +26,7 @@ public sealed class InitializePrefCommand : CommandBase
             // The flag goes last: a start that dies half way writes the defaults again next time.
             prefs.SetValue(PreferenceKeys.FirstStart, true);
             var total = prefs.GetValue<float>(PreferenceKeys.TotalMoney);
-            var safe = ServiceLocator.Instance?.FindService<IStartingSafe>();
+            var safe = ServiceLocator.Existing?.FindService<IStartingSafe>();
             if (safe != null) safe.AddToSafe(total, true, true);
             else World.Current.Log.Warning(NoSafeMessage);
         }

@@ -10,8 +10,7 @@ public class MonoServiceLayer : Component, IServiceLayer
     /// <summary>Does nothing once the registry is gone (at shutdown, say).</summary>
     public void RemoveService<T>() where T : class
     {
-        if (!ServiceLocator.Exists) return;
-        ServiceLocator.Instance?.RemoveService<T>();
+        ServiceLocator.Existing?.RemoveService<T>();
     }
 
     private ILoggerService Logger => _logger ??= GetService<ILoggerService>();

@@ -44,6 +44,17 @@ public sealed class ServiceLocator : Singleton<ServiceLocator>, IServiceLayer
     public bool IsRegistered(Type serviceInterface) => services.ContainsKey(serviceInterface);
 
     /// <summary>
+    /// The service registered for <typeparamref name="T"/> when the registry exists and already
+    /// holds it. A pure look-up: it never makes the registry, nor creates or waits for the service,
+    /// so code that runs before boot or while quitting can ask it safely.
+    /// </summary>
+    public static bool TryFind<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? service) where T : class
+    {
+        service = Existing?.services.GetValueOrDefault(typeof(T)) as T;
+        return service != null;
+    }
+
+    /// <summary>
     /// The service whose class implements <typeparamref name="T"/> (an interface the framework
     /// declares and a game service also carries), created on demand; null when no class does.
     /// </summary>

@@ -31,16 +31,19 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     }
 
     /// <summary>True when a live instance exists in the running world; never makes one.</summary>
-    public static bool Exists
+    public static bool Exists => Existing != null;
+
+    /// <summary>The live instance of the running world, or null; never makes one.</summary>
+    public static T? Existing
     {
         get
         {
             var world = World.CurrentOrNull;
-            if (world == null) return false;
-            if (IsLive(_instance, world)) return true;
+            if (world == null) return null;
+            if (IsLive(_instance, world)) return _instance;
             var found = world.FindFirst<T>();
             if (found != null) _instance = found;
-            return found != null;
+            return found;
         }
     }
 

@@ -9,6 +9,8 @@ public static class ModelVariables
     public static IntVar Int(string name) => Load<IntVar>("int", name);
     public static BoolVar Bool(string name) => Load<BoolVar>("bool", name);
     public static Vector2Var Vector2(string name) => Load<Vector2Var>("vector2", name);
+    public static Vector3Var Vector3(string name) => Load<Vector3Var>("vector3", name);
+    public static StringVar String(string name) => Load<StringVar>("string", name);
 
     private static T Load<T>(string kind, string name) where T : DataAsset =>
         Engine.Core.World.Current.Assets.Load<T>($"{Folder}/{kind}/{name}.json");

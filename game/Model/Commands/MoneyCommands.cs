@@ -48,7 +48,7 @@ public sealed class BankrollTakeCommand : CommandBase
     {
         if (e is not BankrollTakeEvent ev) return;
         // A take the player's bag has no room for shows no stack, so it books no money either.
-        if (Game.World.Stations.TransportMediatorHolder.mediator is { } bag && !bag.Accepts(ev)) return;
+        if (!GetService<ITransportService>().Accept(ev)) return;
         GetService<IAccountService>().MoveBankroll(ev.count * BankrollPlaceCommand.BankrollValue, true, ev.stationId);
     }
 }

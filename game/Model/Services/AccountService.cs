@@ -37,7 +37,10 @@ public sealed class AccountService : ServiceBase, IAccountService
     public float CarriedBalance { get; private set; }
     public float EarnedTotal { get; private set; }
 
-    private IPreferenceService Prefs => GetService<IPreferenceService>();
+    private IPreferenceService? _prefs;
+
+    // Resolved once: the registry's entry does not change during the run.
+    private IPreferenceService Prefs => _prefs ??= GetService<IPreferenceService>();
 
     public void OnInit()
     {

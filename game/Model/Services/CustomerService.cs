@@ -54,6 +54,19 @@ public sealed class CustomerService : DisposableService, ICustomerService
     private readonly List<SpawnData> _spawnData = new();
     private StateBase? _tickState;
 
+    // Resolved on first use, once: the clock registers with the scene at the end of the first frame.
+    private ITimeService? _time;
+    private ILevelService? _level;
+    private IPoolService? _pool;
+    private IDestinationService? _destinations;
+    private INavigationService? _navigation;
+
+    private ITimeService Clock => _time ??= GetService<ITimeService>();
+    private ILevelService Level => _level ??= GetService<ILevelService>();
+    private IPoolService Pool => _pool ??= GetService<IPoolService>();
+    private IDestinationService Destinations => _destinations ??= GetService<IDestinationService>();
+    private INavigationService Navigation => _navigation ??= GetService<INavigationService>();
+
     public bool IsOpen { get; set; }
     public bool IsSpawning { get; set; } = true;
 
@@ -78,7 +91,7 @@ public sealed class CustomerService : DisposableService, ICustomerService
     public void SpawnTick()
     {
         if (!IsSpawning) return;
-        var hour = SpawnDayStartHour + SpawnDayHours * GetService<ITimeService>().GetDayProgress();
+        var hour = SpawnDayStartHour + SpawnDayHours * Clock.GetDayProgress();
         if (hour >= SendAwayHour)
         {
             SendAllAway();
@@ -87,7 +100,7 @@ public sealed class CustomerService : DisposableService, ICustomerService
         if (hour >= StopSpawningHour) return;
         if (spawnTime == null) return;
         spawnTime.value += W.Time.DeltaTime;
-        if (spawnTime.value >= SpawnInterval(spawnDuration?.value ?? 0f, GetService<ILevelService>().GetBankLevel()))
+        if (spawnTime.value >= SpawnInterval(spawnDuration?.value ?? 0f, Level.GetBankLevel()))
         {
             spawnTime.value = 0f;
             SpawnCustomer();
@@ -97,7 +110,7 @@ public sealed class CustomerService : DisposableService, ICustomerService
     public Prefab? PickCustomerTemplate()
     {
         var r = W.Random.Value;
-        var list = r > 0.8f && GetService<ILevelService>().GetBankLevel() >= 2 ? dirtyCustomers : customers;
+        var list = r > 0.8f && Level.GetBankLevel() >= 2 ? dirtyCustomers : customers;
         if (list.Count == 0) list = customers.Count > 0 ? customers : dirtyCustomers;
         return list.Count == 0 ? null : list[W.Random.Range(0, list.Count)];
     }
@@ -106,7 +119,7 @@ public sealed class CustomerService : DisposableService, ICustomerService
 
     public bool RollPrefersAtm()
     {
-        var m = GetService<ILevelService>().GetBankLevel() switch
+        var m = Level.GetBankLevel() switch
         {
             2 => 1.15f,
             3 => 1.25f,
@@ -147,7 +160,7 @@ public sealed class CustomerService : DisposableService, ICustomerService
     private SceneObject? Take(CustomerData data, Vector3 at)
     {
         if (data.customerObj is not { } template) return null;
-        var walker = GetService<IPoolService>().Spawn(PoolObjectType.CivilianMale01, template, 1);
+        var walker = Pool.Spawn(template, 1);
         walker.Transform.Position = at;
         if (walker.GetComponent<ICustomerFigure>() is { } figure) figure.Data = data;
         return walker;
@@ -170,7 +183,7 @@ public sealed class CustomerService : DisposableService, ICustomerService
             figure.MoveTo(data.exitPoint);
             return;
         }
-        figure.MoveTo(EntranceWaypoint(GetService<INavigationService>().GetEntrancePoint(), figure.SceneObject.Transform.Position));
+        figure.MoveTo(EntranceWaypoint(Navigation.GetEntrancePoint(), figure.SceneObject.Transform.Position));
     }
 
     /// <summary>The entrance point moved 10 units left or right, whichever side the walker is nearer; a tie goes right.</summary>
@@ -192,7 +205,7 @@ public sealed class CustomerService : DisposableService, ICustomerService
 
     public void SendAllAway()
     {
-        var destinations = GetService<IDestinationService>();
+        var destinations = Destinations;
         foreach (var table in destinations.GetDestinations<ITable>())
         {
             if (table.Customers.Count == 0) continue;

@@ -59,7 +59,10 @@ public sealed class DeliveryService : DisposableService, IDeliveryService
     public IReadOnlyList<ShopItemDataBase> Queue => _queue;
     public IReadOnlyList<string> DeliveredNames => _deliveredNames;
 
-    private IPreferenceService Prefs => GetService<IPreferenceService>();
+    private IPreferenceService? _prefs;
+
+    // Resolved once: the registry's entry does not change during the run.
+    private IPreferenceService Prefs => _prefs ??= GetService<IPreferenceService>();
 
     public void OnInit()
     {

@@ -34,7 +34,10 @@ public sealed class ExpService : ServiceBase, IExpService
     public float Exp { get; private set; }
     public float ExpToLevel { get; private set; }
 
-    private IPreferenceService Prefs => GetService<IPreferenceService>();
+    private IPreferenceService? _prefs;
+
+    // Resolved once: the registry's entry does not change during the run.
+    private IPreferenceService Prefs => _prefs ??= GetService<IPreferenceService>();
 
     public void OnInit()
     {

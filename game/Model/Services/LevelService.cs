@@ -11,15 +11,17 @@ public interface ILevelService : IService
 [Service(false)]
 public sealed class LevelService : ServiceBase, ILevelService
 {
-    public void OnInit()
-    {
-    }
+    private IPreferenceService? _prefs;
 
-    public int GetBankLevel() => GetService<IPreferenceService>().GetValue<int>(PreferenceKeys.BankLevel);
+    public void OnInit() => _prefs = GetService<IPreferenceService>();
+
+    private IPreferenceService Prefs => _prefs ??= GetService<IPreferenceService>();
+
+    public int GetBankLevel() => Prefs.GetValue<int>(PreferenceKeys.BankLevel);
 
     public void AddBankLevel(int delta)
     {
-        var prefs = GetService<IPreferenceService>();
+        var prefs = Prefs;
         prefs.SetValue(PreferenceKeys.BankLevel, delta + GetBankLevel());
         GameEvents.Raise(new LevelChangedEvent { level = prefs.GetValue<int>(PreferenceKeys.BankLevel) });
     }

@@ -34,7 +34,10 @@ public sealed class NavigationService : DisposableService, INavigationService
 
     public Vector3 EntrancePoint { get; private set; }
 
-    private IDestinationService Destinations => GetService<IDestinationService>();
+    private IDestinationService? _destinations;
+
+    // Resolved once; the registry's entry does not change during the run.
+    private IDestinationService Destinations => _destinations ??= GetService<IDestinationService>();
 
     public void OnInit() => EntrancePoint = firstDestination?.Position ?? Vector3.Zero;
 

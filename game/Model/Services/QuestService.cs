@@ -36,7 +36,10 @@ public sealed class QuestService : ServiceBase, IQuestService
     public int TransactionsDone { get; private set; }
     public float Earned { get; private set; }
 
-    private IPreferenceService Prefs => GetService<IPreferenceService>();
+    private IPreferenceService? _prefs;
+
+    // Resolved once: the registry's entry does not change during the run.
+    private IPreferenceService Prefs => _prefs ??= GetService<IPreferenceService>();
 
     public void OnInit()
     {

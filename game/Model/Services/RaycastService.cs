@@ -35,6 +35,7 @@ public sealed class RaycastService : DisposableService, IRaycastService
     private IInteractable? _lastInteractable;
     private bool _warnedAim;
     private bool _warnedHit;
+    private SwerveService? _swerve;
 
     public void OnInit()
     {
@@ -113,8 +114,9 @@ public sealed class RaycastService : DisposableService, IRaycastService
             _warnedHit = true;
             return;
         }
-        var blocked = ServiceLocator.Instance?.IsRegistered(typeof(ISwerveService)) == true
-                      && GetService<ISwerveService>() is SwerveService swerve && swerve.IsMouseOverBlockingLayer();
+        // The swerve service registers at the end of the first frame; until then nothing blocks.
+        _swerve ??= ServiceLocator.TryFind<ISwerveService>(out var found) ? found as SwerveService : null;
+        var blocked = _swerve != null && _swerve.IsMouseOverBlockingLayer();
         if (blocked || !isPrevHit.value || !Input.GetMouseButtonDown(0)) return;
         var camera = Camera.Main;
         if (camera == null) return;

@@ -34,7 +34,10 @@ public sealed class TimeService : DisposableService, ITimeService
     public int Day { get; private set; }
     public bool IsDayOver { get; private set; }
 
-    private IPreferenceService Prefs => GetService<IPreferenceService>();
+    private IPreferenceService? _prefs;
+
+    // Resolved once: the registry's entry does not change during the run.
+    private IPreferenceService Prefs => _prefs ??= GetService<IPreferenceService>();
 
     public void OnInit()
     {

@@ -257,6 +257,6 @@ public sealed class TransactionService : DisposableService, ITransactionService
 
     private void PlaySound(string name)
     {
-        if (ServiceLocator.Instance?.IsRegistered(typeof(IAudioService)) == true) GetService<IAudioService>().Play(name);
+        if (ServiceLocator.TryFind<IAudioService>(out var audio)) audio.Play(name);
     }
 }

@@ -7,8 +7,6 @@ internal static class ActionSounds
 {
     public static void Play(string name)
     {
-        var registry = ServiceLocator.Instance;
-        if (registry == null || !registry.IsRegistered(typeof(IAudioService))) return;
-        registry.GetService<IAudioService>().Play(name);
+        if (ServiceLocator.TryFind<IAudioService>(out var audio)) audio.Play(name);
     }
 }

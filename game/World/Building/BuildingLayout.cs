@@ -18,6 +18,10 @@ public static class BuildingLayout
     public const float WallThickness = 0.3f;
     public const float HallMinX = -12f, HallMaxX = 12f, HallMinZ = 0f, HallMaxZ = 20f;
     public const float BackWallZ = 14f;
+    public const float VaultDoorRadius = 1.1f;
+
+    /// <summary>From an ATM spot to where its operator stands: in front of the ATM, beside its door.</summary>
+    public static readonly Vector3 AtmDoorSideOffset = new(1.0f, 0f, -0.95f);
 
     /// <summary>The walkable volume: the street in front and the whole hall, up to above the walls.</summary>
     public static readonly Vector3 NavCenter = new(0f, 2f, 5f);
@@ -165,9 +169,14 @@ public static class BuildingLayout
         var furniture = b.Group(BuildingNames.Furniture);
         var spots = b.Group(BuildingNames.Spots);
 
-        // ATMs stand along the west wall facing the hall.
+        // ATMs stand along the west wall facing the hall; the operator works each from beside its
+        // door (the ATM's south side, where the door's handle is).
         for (var i = 0; i < 4; i++)
-            points.atmSpots.Add(b.Spot(BuildingNames.Numbered(BuildingNames.AtmSpot, i), spots, new Vector3(-11.2f, 0, 3.2f + i * 2.3f), 90f, new Vector2(1.2f, 1.0f)));
+        {
+            var spot = b.Spot(BuildingNames.Numbered(BuildingNames.AtmSpot, i), spots, new Vector3(-11.2f, 0, 3.2f + i * 2.3f), 90f, new Vector2(1.2f, 1.0f));
+            points.atmSpots.Add(spot);
+            points.atmDoorSides.Add(b.Point(BuildingNames.Numbered(BuildingNames.AtmDoorSide, i), spots, spot.Position + AtmDoorSideOffset, 0f));
+        }
 
         // Tables in a row: the player sits on the north side, customers queue from the south.
         for (var i = 0; i < 3; i++)
@@ -216,11 +225,19 @@ public static class BuildingLayout
         var vault = b.Group(BuildingNames.Vault);
         // The vault: a steel strongroom in the north-west corner with its round door.
         b.Box("VaultBody", vault, new Vector3(-9.25f, 1.5f, 18.6f), new Vector3(5f, 3f, 2.4f), DarkSteelColor);
-        var door = b.Cylinder("VaultDoor", vault, new Vector3(-9.25f, 1.4f, 17.35f), new Vector3(2.2f, 0.08f, 2.2f), SteelColor, solid: false);
+        // The round door hangs on a hinge at its west edge: turning the hinge about the vertical
+        // axis swings the door open (negative angles open it into the room).
+        var hinge = b.Point(BuildingNames.VaultDoorHinge, vault, new Vector3(-9.25f - VaultDoorRadius, 1.4f, 17.35f), 0f);
+        var door = b.Cylinder(BuildingNames.VaultDoor, hinge, new Vector3(VaultDoorRadius, 0f, 0f), new Vector3(2 * VaultDoorRadius, 0.08f, 2 * VaultDoorRadius), SteelColor, solid: false, local: true);
         door.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
-        b.Cylinder("VaultWheel", vault, new Vector3(-9.25f, 1.4f, 17.22f), new Vector3(0.7f, 0.05f, 0.7f), GoldColor, solid: false)
+        b.Cylinder("VaultWheel", hinge, new Vector3(VaultDoorRadius, 0f, -0.13f), new Vector3(0.7f, 0.05f, 0.7f), GoldColor, solid: false, local: true)
             .Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
         points.vault = vault;
+        points.vaultDoorHinge = hinge;
+
+        // Where staff wait between jobs: along the vault room's east side, facing the hall.
+        for (var i = 0; i < 3; i++)
+            points.staffHomes.Add(b.Point(BuildingNames.Numbered(BuildingNames.StaffHome, i), vault, new Vector3(-1.2f, 0, 15.2f + i * 1.2f), 270f));
 
         // The safe: open shelves where the bank's money shows as stacks.
         var safe = b.Point(BuildingNames.Safe, furniture, new Vector3(-3.6f, 0, 19.3f), 180f);
@@ -275,8 +292,8 @@ public static class BuildingLayout
         public MeshRenderer Box(string name, Transform parent, Vector3 center, Vector3 size, Color color, bool solid = true, bool local = false) =>
             Shape(name, Mesh.Box, parent, center, size, color, solid, local);
 
-        public MeshRenderer Cylinder(string name, Transform parent, Vector3 center, Vector3 scale, Color color, bool solid = true) =>
-            Shape(name, Mesh.Cylinder, parent, center, scale, color, solid, false);
+        public MeshRenderer Cylinder(string name, Transform parent, Vector3 center, Vector3 scale, Color color, bool solid = true, bool local = false) =>
+            Shape(name, Mesh.Cylinder, parent, center, scale, color, solid, local);
 
         public MeshRenderer Sphere(string name, Transform parent, Vector3 center, Vector3 scale, Color color, bool solid = true) =>
             Shape(name, Mesh.Sphere, parent, center, scale, color, solid, false);

@@ -19,6 +19,7 @@ public static class BuildingNames
     public const string DeliveryPoint = "DeliveryPoint";
 
     public const string AtmSpot = "AtmSpot";
+    public const string AtmDoorSide = "AtmDoorSide";
     public const string TableSpot = "TableSpot";
     public const string TableCameraPoint = "TableCameraPoint";
     public const string LaundryBasketSpot = "LaundryBasketSpot";
@@ -30,6 +31,9 @@ public static class BuildingNames
 
     public const string Safe = "Safe";
     public const string Vault = "Vault";
+    public const string VaultDoor = "VaultDoor";
+    public const string VaultDoorHinge = "VaultDoorHinge";
+    public const string StaffHome = "StaffHome";
     public const string VaultTable = "VaultTable";
     public const string LaundryRoom = "LaundryRoom";
     public const string LaundryDoor = "LaundryDoor";

@@ -18,6 +18,9 @@ public sealed class BuildingPoints : Component
     public Transform? deliveryPoint;
 
     public List<Transform> atmSpots = new();
+
+    /// <summary>One per ATM spot, in the same order: where the ATM's operator stands beside its door.</summary>
+    public List<Transform> atmDoorSides = new();
     public List<Transform> tableSpots = new();
 
     /// <summary>One per table spot, in the same order: where the camera sits while serving there.</summary>
@@ -32,6 +35,12 @@ public sealed class BuildingPoints : Component
 
     public Transform? safe;
     public Transform? vault;
+
+    /// <summary>The vault door's hinge: its yaw swings the door (0 closed, negative open).</summary>
+    public Transform? vaultDoorHinge;
+
+    /// <summary>Where staff (ATM operators, table workers) wait between jobs.</summary>
+    public List<Transform> staffHomes = new();
     public Transform? vaultTable;
     public Transform? laundryRoom;
     public SceneObject? laundryDoor;

@@ -192,4 +192,40 @@ public class PoolServiceTests
         Assert.Equal(2, pool.CountOf("CoinMediator8"));
         Assert.True(plain.ActiveSelf);
     }
+
+    private static Prefab Walker(string name, PoolObjectType type) => new(name, w =>
+    {
+        var o = new SceneObject(w, name);
+        var m = o.AddComponent<CoinMediator>();
+        var p = o.AddComponent<PoolObjectMediator>();
+        p.mediator = m;
+        p.poolObjectType = type;
+        return o;
+    });
+
+    [Fact]
+    public void Each_template_spawns_from_and_returns_to_its_own_pool_name()
+    {
+        var (world, pool) = Start();
+        using var _ = world;
+        var male = Walker("Male", PoolObjectType.CivilianMale02);
+        var female = Walker("Female", PoolObjectType.CivilianFemale03);
+        var plain = new Prefab("Plain", w => new SceneObject(w, "Plain"));
+
+        Assert.Equal("CoinMediator12", pool.PoolNameOf(male));
+        Assert.Equal("CoinMediator22", pool.PoolNameOf(female));
+        Assert.Equal("Plain", pool.PoolNameOf(plain));
+
+        // Asking for the name parked one copy: the first spawn hands that one out.
+        var m = pool.Spawn(male, 3);
+        Assert.Equal(0, pool.CountOf("CoinMediator12"));
+        var f = pool.Spawn(female, 1);
+        pool.Despawn(pool.PoolNameOf(male), m);
+        pool.Despawn(pool.PoolNameOf(female), f);
+
+        Assert.Equal(1, pool.CountOf("CoinMediator12"));
+        Assert.Equal(1, pool.CountOf("CoinMediator22"));
+        Assert.Same(f, pool.Spawn(female, 1));
+        Assert.StartsWith("Male", pool.Spawn(male, 1).Name, StringComparison.Ordinal);
+    }
 }

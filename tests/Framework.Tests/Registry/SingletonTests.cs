@@ -19,6 +19,20 @@ public sealed class SingletonTests
     }
 
     [Fact]
+    public void Looking_a_service_up_before_boot_makes_no_registry_and_finds_it_once_registered()
+    {
+        using var w = new FrameworkTestWorld([typeof(PlainService)]);
+
+        Assert.False(ServiceLocator.TryFind<IPlainService>(out _));
+        Assert.False(ServiceLocator.Exists);
+        Assert.Null(ServiceLocator.Existing);
+
+        var registry = w.StartRegistry();
+        Assert.True(ServiceLocator.TryFind<IPlainService>(out var found));
+        Assert.Same(registry.GetService<IPlainService>(), found);
+    }
+
+    [Fact]
     public void No_registry_is_made_once_the_application_quits()
     {
         using var w = new FrameworkTestWorld([typeof(PlainService)]);

@@ -5,7 +5,6 @@ using Game.UI.ActionPanel;
 using Game.World.Building;
 using Game.World.CameraRig;
 using Game.World.Player;
-using Game.World.Stations;
 
 namespace Game.Tests.World;
 

@@ -12,6 +12,6 @@ public sealed class GameSceneTests
         Assert.NotNull(scene.Service<Game.Model.Services.IRaycastService>());
         Assert.NotNull(scene.Service<Game.Model.Services.ISwerveService>());
         Assert.NotNull(scene.Service<Game.Model.Services.ITimeService>());
-        Assert.Same(scene.Transport, Game.World.Stations.TransportMediatorHolder.mediator);
+        Assert.Same(scene.Transport, Game.World.Player.TransportMediatorHolder.mediator);
     }
 }

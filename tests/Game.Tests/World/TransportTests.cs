@@ -1,5 +1,5 @@
 using Game.Model.Services;
-using Game.World.Stations;
+using Game.World.Player;
 
 namespace Game.Tests.World;
 

@@ -2,7 +2,7 @@ using Framework.Pooling;
 using Game.Model.Services;
 using Game.Model.Stations;
 
-namespace Game.World.Stations;
+namespace Game.World.Player;
 
 /// <summary>
 /// What the player carries: money stacks held in front of the figure, or one box or item preview.
@@ -36,10 +36,8 @@ public sealed class TransportMediator : MediatorBase, ITransformable
 
     private readonly List<CarriedStack> _stacks = new();
     private SceneObject? _carriedPreview;
-
-    // The last take handled and whether it fitted, so the money command books exactly the takes the bag shows.
-    private BankrollTakeEvent? _lastTake;
-    private bool _lastTakeFitted;
+    private ITransportService? _rule;
+    private IPoolService? _pool;
 
     private readonly record struct CarriedStack(SceneObject obj, PoolObjectType pool);
 
@@ -53,24 +51,10 @@ public sealed class TransportMediator : MediatorBase, ITransformable
 
     public int GetCurrentCount() => _stacks.Count;
 
-    /// <summary>Whether <paramref name="count"/> more stacks fit in the bag.</summary>
-    public bool HasRoomFor(int count) => count >= 0 && GetCurrentCount() + count <= GetCapacity();
-
     /// <summary>The carried stack objects, oldest first.</summary>
     public IReadOnlyList<SceneObject> Stacks => _stacks.ConvertAll(s => s.obj);
 
     public SceneObject? CarriedPreview => _carriedPreview;
-
-    /// <summary>
-    /// Whether the bag takes the stacks of <paramref name="e"/>: all of them fit or the take adds
-    /// nothing. Gives the same answer before and after the transport has handled the event.
-    /// </summary>
-    public bool Accepts(BankrollTakeEvent e)
-    {
-        ArgumentNullException.ThrowIfNull(e);
-        if (ReferenceEquals(e, _lastTake)) return _lastTakeFitted;
-        return e.count > 0 && HasRoomFor(e.count);
-    }
 
     protected override void Awake()
     {
@@ -81,10 +65,17 @@ public sealed class TransportMediator : MediatorBase, ITransformable
     protected override void OnEnable()
     {
         TransportMediatorHolder.mediator = this;
+        _rule = GetService<ITransportService>();
+        _pool = GetService<IPoolService>();
         FillPool();
         RestoreStacks();
+        // Whether a take fits is the model's rule; it learns the bag's size and content here.
+        _rule.SetBag(GetCapacity(), GetCurrentCount());
         base.OnEnable();
     }
+
+    private ITransportService Rule => _rule ??= GetService<ITransportService>();
+    private IPoolService Pool => _pool ??= GetService<IPoolService>();
 
     public override void AddListeners()
     {
@@ -107,7 +98,7 @@ public sealed class TransportMediator : MediatorBase, ITransformable
     private void FillPool()
     {
         if (bankroll == null) return;
-        var pool = GetService<IPoolService>();
+        var pool = Pool;
         var n = GetCapacity();
         for (var i = 0; i < n; i++)
         {
@@ -136,7 +127,7 @@ public sealed class TransportMediator : MediatorBase, ITransformable
             _ => (null, default),
         };
         if (template == null) return;
-        var obj = GetService<IPoolService>().Spawn(pool, template, 1);
+        var obj = Pool.Spawn(pool, template, 1);
         _stacks.Add(new CarriedStack(obj, pool));
         MoneyBag?.SetActive(true);
         PlaceStack(_stacks.Count - 1);
@@ -148,7 +139,7 @@ public sealed class TransportMediator : MediatorBase, ITransformable
         {
             var last = _stacks[^1];
             _stacks.RemoveAt(_stacks.Count - 1);
-            GetService<IPoolService>().Despawn(last.pool, last.obj);
+            Pool.Despawn(last.pool, last.obj);
         }
         if (_stacks.Count == 0)
         {
@@ -195,26 +186,24 @@ public sealed class TransportMediator : MediatorBase, ITransformable
 
     private void OnBankrollTake(BankrollTakeEvent e)
     {
-        // Room is judged with the take counted: a take that does not fit adds nothing, and a bag
+        // The model's rule judges the take once: a take that does not fit adds nothing, and a bag
         // made full by this take no longer offers one more.
-        var fits = Accepts(e);
-        _lastTake = e;
-        _lastTakeFitted = fits;
-        if (fits)
+        if (Rule.Accept(e))
         {
             isPlayerCarry = e.holding;
             for (var i = 0; i < e.count; i++) AddStack();
             GameEvents.Raise(new SetTransportEvent { flag = true });
         }
         GameEvents.Raise(new PlaceEvent { flag = true });
-        GameEvents.Raise(new TakeEvent { hasRoom = GetCurrentCount() < GetCapacity() });
+        GameEvents.Raise(new TakeEvent { hasRoom = Rule.HasRoomFor(1) });
     }
 
     private void OnBankrollPlace(BankrollPlaceEvent e)
     {
         if (e.notCarried) return;
         for (var i = 0; i < e.count; i++) RemoveStack();
-        GameEvents.Raise(new TakeEvent { hasRoom = GetCurrentCount() < GetCapacity() });
+        Rule.Release(e.count);
+        GameEvents.Raise(new TakeEvent { hasRoom = Rule.HasRoomFor(1) });
         if (GetCurrentCount() == 0)
         {
             GameEvents.Raise(new PlaceEvent { flag = false });
@@ -228,7 +217,7 @@ public sealed class TransportMediator : MediatorBase, ITransformable
         // The box names the template of its item's see-through preview.
         var held = e.box?.GetComponent<IDeliveredBox>()?.HeldObject;
         if (string.IsNullOrEmpty(held) || !World.Prefabs.TryGet(held, out var template)) return;
-        var preview = GetService<IPoolService>().Spawn(template.Name, template, 1);
+        var preview = Pool.Spawn(template.Name, template, 1);
         _carriedPreview = preview;
         preview.Transform.SetParent(itemDestination, false);
         preview.Transform.LocalPosition = Vector3.Zero;

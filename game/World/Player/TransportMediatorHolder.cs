@@ -1,4 +1,4 @@
-namespace Game.World.Stations;
+namespace Game.World.Player;
 
 /// <summary>Holds the player's transport for code that needs its stack count; set when the transport is enabled.</summary>
 public static class TransportMediatorHolder

@@ -1,4 +1,4 @@
-namespace Game.World.Stations;
+namespace Game.World.Player;
 
 /// <summary>The money stacks the player carries: clean, dirty and washed notes, each a banded bundle.</summary>
 public static class TransportStacks
@@ -18,7 +18,7 @@ public static class TransportStacks
 
     private static Prefab Stack(string name, Color color) => new(name, world =>
     {
-        var root = new SceneObject(world, name) { Layer = Game.World.Player.PlayerNames.PlayerLayer };
+        var root = new SceneObject(world, name) { Layer = PlayerNames.PlayerLayer };
         var notes = MeshRenderer.Create(name + "Notes", Mesh.Box, color, root.Transform);
         notes.SceneObject.Layer = root.Layer;
         notes.Transform.LocalPosition = new Vector3(0f, StackSize.Y / 2f, 0f);

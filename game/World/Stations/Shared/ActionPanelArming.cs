@@ -1,0 +1,53 @@
+namespace Game.World.Stations.Shared;
+
+/// <summary>
+/// How a station drives the action panel; stations never hold the buttons. While the player aims
+/// at a station it calls <see cref="Aim"/> and <see cref="OfferPlaceTake"/> (and
+/// <see cref="OfferUpgrade"/> when it can be upgraded), handing over its own callbacks; after its
+/// state changes it calls <see cref="RefreshPlaceTake"/>, which only updates whether the buttons
+/// can be pressed; when the aim leaves it calls <see cref="Withdraw"/>, which hides every button it
+/// armed and drops its callbacks, so no button acts on a station the player has left.
+/// </summary>
+public static class ActionPanelArming
+{
+    /// <summary>The interaction text while the player aims at the station.</summary>
+    public static void Aim(string? message) => GameEvents.Raise(new InteractEnterEvent { message = message });
+
+    /// <summary>
+    /// Shows Place and Take armed with the station's callbacks when <paramref name="shown"/>;
+    /// otherwise hides both with no callback (a closed station offers nothing).
+    /// </summary>
+    public static void OfferPlaceTake(bool shown, Action onPlace, bool canPlace, Action onTake, bool canTake)
+    {
+        GameEvents.Raise(new PlaceEnableEvent { onClick = shown ? onPlace : null, isInteractable = shown && canPlace, isVisible = shown });
+        GameEvents.Raise(new TakeEnableEvent { onClick = shown ? onTake : null, isInteractable = shown && canTake, isVisible = shown });
+    }
+
+    /// <summary>After a place or take: whether Place and Take can still be pressed.</summary>
+    public static void RefreshPlaceTake(bool canPlace, bool canTake)
+    {
+        GameEvents.Raise(new PlaceUpdateEvent { isInteractable = canPlace });
+        GameEvents.Raise(new TakeUpdateEvent { isInteractable = canTake });
+    }
+
+    /// <summary>Shows the upgrade button for this station, or hides it at the top level (<paramref name="onUpgrade"/> null).</summary>
+    public static void OfferUpgrade(Action? onUpgrade, float price, int stationId, bool canUpgrade, string kind) =>
+        GameEvents.Raise(new UpgradeEnableEvent
+        {
+            onClick = onUpgrade,
+            price = price,
+            stationId = stationId,
+            canUpgrade = onUpgrade != null && canUpgrade,
+            kind = kind,
+            isVisible = onUpgrade != null,
+        });
+
+    /// <summary>The aim left the station: the interaction text, Upgrade, Place and Take all go.</summary>
+    public static void Withdraw()
+    {
+        GameEvents.Raise(new InteractExitEvent());
+        GameEvents.Raise(new UpgradeEnableEvent { onClick = null, isVisible = false });
+        GameEvents.Raise(new PlaceEnableEvent { onClick = null, isVisible = false });
+        GameEvents.Raise(new TakeEnableEvent { onClick = null, isVisible = false });
+    }
+}
