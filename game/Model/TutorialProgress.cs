@@ -16,4 +16,14 @@ public static class TutorialProgress
         get => WorldState<Slot>.Current.Step;
         set => WorldState<Slot>.Current.Step = value;
     }
+
+    /// <summary>Preference key of the finished tutorial, stored as an int (1 = finished).</summary>
+    public const string CompletedKey = "TutorialCompleted";
+
+    /// <summary>Whether the tutorial was finished, in this run or an earlier one.</summary>
+    public static bool IsCompleted
+    {
+        get => Data.StoredValues.GetFlag(CompletedKey);
+        set => Data.StoredValues.SetFlag(CompletedKey, value);
+    }
 }

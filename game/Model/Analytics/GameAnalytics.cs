@@ -12,6 +12,9 @@ public interface IGameAnalytics
     void ProductOrder(string productId, int count, bool rewarded, float payment);
     void Upgrade(string upgradeId, bool rewarded, int energy, float price);
 
+    /// <summary>A bought product was placed on the floor.</summary>
+    void ProductPlaced(string productId, float profitMultiplier);
+
     /// <summary>The attempt number reported with progression events.</summary>
     void SetAttemptId(int attempt);
 }
@@ -28,6 +31,7 @@ public sealed class RecordingAnalytics : IGameAnalytics
     public const string TaskEndName = "TaskEnd";
     public const string ProductOrderName = "ProductOrder";
     public const string UpgradeName = "Upgrade";
+    public const string ProductPlacedName = "ProductPlaced";
     public const string AttemptName = "SetAttemptId";
 
     /// <summary>Calls kept; older ones are dropped so a long run without a real sink stays small.</summary>
@@ -47,6 +51,7 @@ public sealed class RecordingAnalytics : IGameAnalytics
     public void TaskEnd(double questId, string questTypeId, float target) => Add(TaskEndName, questId, questTypeId, target);
     public void ProductOrder(string productId, int count, bool rewarded, float payment) => Add(ProductOrderName, productId, count, rewarded, payment);
     public void Upgrade(string upgradeId, bool rewarded, int energy, float price) => Add(UpgradeName, upgradeId, rewarded, energy, price);
+    public void ProductPlaced(string productId, float profitMultiplier) => Add(ProductPlacedName, productId, profitMultiplier);
     public void SetAttemptId(int attempt) => Add(AttemptName, attempt);
 
     public IEnumerable<AnalyticsCall> Named(string name) => Calls.Where(c => c.Name == name);

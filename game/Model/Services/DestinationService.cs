@@ -98,7 +98,10 @@ public sealed class DestinationService : ServiceBase, IDestinationService
 
     private void OnTableChange(TableChangeEvent e)
     {
-        if (e.oldTable is ITable old) _tables.Remove(old);
+        // The new table registered itself with its own capacity; the old one's leaves with it.
+        if (e.oldTable is not ITable old || !_tables.Remove(old)) return;
+        Capacity -= old.GetMaxCapacity();
+        GameEvents.Raise(new CapacityTotalChangedEvent { total = Capacity });
     }
 
     private void OnTransactionEnd(TransactionEndEvent e)

@@ -11,4 +11,7 @@ public static class StationKinds
     public const string Table = "Table";
     public const string WashingMachine = "WashingMachine";
     public const string DryingMachine = "DryingMachine";
+
+    /// <summary>Ends every station's upgrade name in analytics, after the station's own prefix and id.</summary>
+    public const string UpgradeNameSuffix = "_upgrade";
 }

@@ -182,7 +182,8 @@ public class DestinationTests
 
         GameEvents.Raise(new TableChangeEvent { oldTable = t1, newTable = t2 });
         Assert.Equal([t2], destinations.GetDestinations<ITable>());
-        Assert.Equal(11, destinations.Capacity);
+        // The replaced table's places leave with it.
+        Assert.Equal(9, destinations.Capacity);
     }
 
     [Fact]

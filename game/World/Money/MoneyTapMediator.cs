@@ -1,0 +1,71 @@
+using Engine.UI;
+using Framework.Outline;
+using Game.Model.Stations;
+using Game.Model.Transactions;
+
+namespace Game.World.Money;
+
+/// <summary>
+/// The customer's banknote or card that the seated player touches to begin serving: it makes the
+/// transaction's table the current one, starts the transaction and goes away once it has started.
+/// </summary>
+public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
+{
+    internal const string StartLogSeparator = " | ";
+
+    private OutlineMediator? _outline;
+    private bool _outlineLooked;
+
+    /// <summary>The customer this tap belongs to; found among the parents when not set.</summary>
+    public ICustomerFigure? _myCustomerMediator;
+
+    /// <summary>Not read by anything; kept for a label of the tap.</summary>
+    public string Text { get; set; } = "";
+
+    private OutlineMediator? Outline
+    {
+        get
+        {
+            if (_outlineLooked) return _outline;
+            _outlineLooked = true;
+            _outline = GetComponent<OutlineMediator>();
+            return _outline;
+        }
+    }
+
+    private ICustomerFigure? Customer => _myCustomerMediator ??= GetComponentInParent<ICustomerFigure>(true);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (Outline != null) Outline.Enabled = true;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (Outline != null) Outline.Enabled = false;
+    }
+
+    public override void AddListeners() => GameEvents.Subscribe(OnTransactionStart);
+
+    public override void RemoveListeners() => GameEvents.Unsubscribe(OnTransactionStart);
+
+    public void OnPointerDown(PointerEventData eventData) => Tap();
+
+    /// <summary>What a touch on the tap does.</summary>
+    public void Tap()
+    {
+        if (Customer is not { } customer || customer.Transaction is not TransactionData transaction) return;
+        // The entry buttons read the current table when their screen opens, right after the start.
+        if (transaction.Target is ITable table) SeatedTable.Current = table;
+        World.Log.Info(transaction + StartLogSeparator + customer.Id.ToString(CultureInfo.InvariantCulture));
+        GameEvents.Raise(new TransactionStartEvent { transaction = transaction, customerId = customer.Id });
+        transaction.IsStarted = true;
+    }
+
+    private void OnTransactionStart(TransactionStartEvent e)
+    {
+        if (Customer is { } customer && e.customerId == customer.Id) SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,109 @@
+using Framework.Outline;
+using Game.Model.Services;
+using Game.Model.Stations;
+using Game.World.Player;
+
+namespace Game.World.Stations.Vault;
+
+/// <summary>
+/// The table in the vault room where money goes into and out of the safe: Place puts every
+/// carried stack in, Take takes one stack out while the safe holds a whole one and the bag has room.
+/// </summary>
+public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransportable
+{
+    public const int SafeStationId = -1;
+    public const double TakeActionId = 10;
+    public const double PlaceActionId = 14;
+    public const double PlaceActionIdLater = 36;
+
+    public StringVar? bankrollInteractMessage;
+
+    /// <summary>Money one stack stands for; a take needs at least this much in the safe.</summary>
+    public FloatVar? bankrollValue;
+
+    private OutlineMediator? _outline;
+    private bool _outlineLooked;
+    private int _safeCount;
+
+    public string InteractMessage { get; set; } = "";
+
+    /// <summary>Stacks the safe showed at its last report.</summary>
+    public int SafeCount => _safeCount;
+
+    private OutlineMediator? Outline
+    {
+        get
+        {
+            if (!_outlineLooked)
+            {
+                _outlineLooked = true;
+                _outline = GetComponentInChildren<OutlineMediator>(true);
+            }
+            return _outline;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        InteractMessage = bankrollInteractMessage?.value ?? "";
+        base.OnEnable();
+    }
+
+    public override void AddListeners() => GameEvents.Subscribe(OnSafeChanged);
+
+    public override void RemoveListeners() => GameEvents.Unsubscribe(OnSafeChanged);
+
+    private void OnSafeChanged(SafeBankrollChangedEvent e) => _safeCount = e.count;
+
+    public bool CanPlace() => GetService<ITransportService>().CanPlace;
+
+    /// <summary>
+    /// Room in the bag, a stack shown, and a whole stack's worth of money in the safe: a few coins
+    /// drawn as one stack by rounding are no stack to hand out.
+    /// </summary>
+    public bool CanTake()
+    {
+        var transport = GetService<ITransportService>();
+        var stack = bankrollValue?.value ?? 0f;
+        return transport.CanTake && transport.HasRoomFor(1) && _safeCount >= 1
+            && GetService<IAccountService>().GetSafeBalance() >= stack;
+    }
+
+    public void OnInteractEnter()
+    {
+        if (TransportMediator.isPlayerCarry is not (CharactersHolding.Null or CharactersHolding.Money)) return;
+        if (Outline != null) Outline.Enabled = true;
+        Shared.ActionPanelArming.Aim(InteractMessage);
+        Shared.ActionPanelArming.OfferPlaceTake(true, OnPlace, CanPlace(), OnTake, CanTake());
+    }
+
+    public void Interact()
+    {
+    }
+
+    public void OnInteractExit()
+    {
+        if (Outline != null) Outline.Enabled = false;
+        Shared.ActionPanelArming.Withdraw();
+    }
+
+    public void OnPlace()
+    {
+        GameEvents.Raise(new QuestIsEvent { actionId = PlaceActionId });
+        GameEvents.Raise(new QuestIsEvent { actionId = PlaceActionIdLater });
+        var carried = TransportMediatorHolder.mediator?.GetCurrentCount() ?? 0;
+        if (carried > 0)
+            GameEvents.Raise(new BankrollPlaceEvent { stationId = SafeStationId, count = carried, holding = CharactersHolding.Money });
+        GameEvents.Raise(new WaitForEndOfFrameEvent { action = RefreshButtons });
+    }
+
+    public void OnTake()
+    {
+        GameEvents.Raise(new QuestIsEvent { actionId = TakeActionId });
+        if (CanTake())
+            GameEvents.Raise(new BankrollTakeEvent { stationId = SafeStationId, count = 1, holding = CharactersHolding.Money });
+        GameEvents.Raise(new WaitForEndOfFrameEvent { action = RefreshButtons });
+    }
+
+    private void RefreshButtons() => Shared.ActionPanelArming.RefreshPlaceTake(CanPlace(), CanTake());
+}
