@@ -93,7 +93,7 @@ public sealed class GameHost : IDisposable
         {
             w.Application.SetFocus(Backend.IsFocused);
             w.BroadcastPause(!Backend.IsFocused);
-            if (!Backend.IsFocused) w.Prefs.Save();
+            if (!Backend.IsFocused) w.Prefs.Flush();
         }
         w.ForEachSystem(static s => s.EarlyUpdate());
 
@@ -146,9 +146,12 @@ public sealed class GameHost : IDisposable
         w.Routines.RunEndOfFramePhase();
         w.ProcessDestroyQueue();
         w.Routines.Compact();
+
+        // What the frame changed reaches disk together, in one write.
+        w.Prefs.Flush();
     }
 
-    /// <summary>Runs OnApplicationQuit, saves preferences and closes the backend. Safe to call twice.</summary>
+    /// <summary>Runs OnApplicationQuit, writes the preferences and closes the backend. Safe to call twice.</summary>
     public void Shutdown()
     {
         if (_shutDown) return;
@@ -158,7 +161,7 @@ public sealed class GameHost : IDisposable
         World.Application.RaiseQuitting();
         World.BroadcastQuit();
         World.ForEachSystem(static s => s.Shutdown());
-        World.Prefs.Save();
+        World.Prefs.Flush();
         Backend.Dispose();
     }
 

@@ -1,24 +1,50 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Engine.Platform;
 
+/// <summary>What a stored preference holds.</summary>
+public enum StoredKind
+{
+    /// <summary>Nothing is stored under the key.</summary>
+    None,
+    Int,
+    Float,
+    String,
+
+    /// <summary>An entry of the file that could not be read; it is kept and written back as it was.</summary>
+    Unreadable,
+}
+
 /// <summary>
 /// Stored preferences: int, float and string values by key, kept in prefs.json in the data folder as
 /// a JSON object from key to a one-member object (<c>{"int": 5}</c>, <c>{"float": 3000.0}</c>,
-/// <c>{"string": "..."}</c>). Loaded on first use; written atomically on save, pause and quit.
+/// <c>{"string": "..."}</c>). Loaded on first use. Changes are written atomically at the end of the
+/// frame in which they happen (at most once a frame), on pause and at quit, so what one action
+/// changes lands together. All members are safe to call from any thread.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A file larger than this is not read: no real save comes near it.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private const string IntMember = "int";
     private const string FloatMember = "float";
     private const string StringMember = "string";
 
     private readonly World _world;
+    private readonly object _lock = new();
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
+
+    // Entries whose name cannot be read as text: kept as their exact bytes ("name": value).
+    private readonly List<byte[]> _unnamed = new();
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private bool _loaded;
     private bool _dirty;
+    private bool _failing;
 
     internal Preferences(World world, string path)
     {
@@ -28,37 +54,66 @@ public sealed class Preferences
 
     public string FilePath { get; }
 
-    private enum Kind { Int, Float, String }
+    /// <summary>Writes attempted so far (successful or not).</summary>
+    public int WriteCount { get; private set; }
 
-    private readonly record struct Value(Kind Kind, int Int, float Float, string? Text);
+    /// <summary>
+    /// Called before each write with its number (counting from 1), on the thread that writes. A test
+    /// throws an <see cref="IOException"/> from it to make that write fail as a full disk or a kill would.
+    /// </summary>
+    public Action<int>? BeforeWrite { get; set; }
+
+    private enum Kind { Int, Float, String, Kept }
+
+    // Kept holds the entry's value exactly as it was in the file.
+    private readonly record struct Value(Kind Kind, int Int, float Float, string? Text, byte[]? Raw = null);
 
     /// <summary>Keys currently stored, in ordinal order.</summary>
     public IReadOnlyList<string> Keys
     {
         get
         {
-            EnsureLoaded();
-            var keys = _values.Keys.ToList();
-            keys.Sort(StringComparer.Ordinal);
-            return keys;
+            lock (_lock)
+            {
+                EnsureLoaded();
+                var keys = _values.Keys.ToList();
+                keys.Sort(StringComparer.Ordinal);
+                return keys;
+            }
         }
     }
 
-    public bool HasKey(string key)
+    public bool HasKey(string key) => KindOf(key) != StoredKind.None;
+
+    /// <summary>What is stored under <paramref name="key"/>.</summary>
+    public StoredKind KindOf(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        EnsureLoaded();
-        return _values.ContainsKey(key);
+        lock (_lock)
+        {
+            EnsureLoaded();
+            if (!_values.TryGetValue(key, out var v)) return StoredKind.None;
+            return v.Kind switch
+            {
+                Kind.Int => StoredKind.Int,
+                Kind.Float => StoredKind.Float,
+                Kind.String => StoredKind.String,
+                _ => StoredKind.Unreadable,
+            };
+        }
     }
 
+    /// <summary>The stored int; the default when the key is missing. Another kind is logged once and gives the default.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
+        TryGet(key, Kind.Int, out var v) ? v.Int : defaultValue;
 
+    /// <summary>The stored float; the default when the key is missing. Another kind is logged once and gives the default.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
+        TryGet(key, Kind.Float, out var v) ? v.Float : defaultValue;
 
+    /// <summary>The stored string; the default when the key is missing. Another kind is logged once and gives the default.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, out var v) && v.Kind == Kind.String ? v.Text! : defaultValue;
+        TryGet(key, Kind.String, out var v) ? v.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0f, null));
     public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
@@ -72,89 +127,276 @@ public sealed class Preferences
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        EnsureLoaded();
-        if (_values.Remove(key)) _dirty = true;
+        lock (_lock)
+        {
+            EnsureLoaded();
+            if (_values.Remove(key)) _dirty = true;
+        }
     }
 
     public void DeleteAll()
     {
-        EnsureLoaded();
-        if (_values.Count > 0) _dirty = true;
-        _values.Clear();
+        lock (_lock)
+        {
+            EnsureLoaded();
+            if (_values.Count > 0 || _unnamed.Count > 0) _dirty = true;
+            _values.Clear();
+            _unnamed.Clear();
+        }
     }
 
-    /// <summary>Writes the file if anything changed since the last save.</summary>
+    /// <summary>
+    /// Moves the entry under <paramref name="from"/> to <paramref name="to"/> exactly as it is stored,
+    /// readable or not (replacing any entry there). Nothing happens when <paramref name="from"/> is missing.
+    /// </summary>
+    public void RenameKey(string from, string to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        lock (_lock)
+        {
+            EnsureLoaded();
+            if (from == to || !_values.Remove(from, out var v)) return;
+            _values[to] = v;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Asks for the changes to be kept. They are written at the end of the current frame, on pause or
+    /// at quit (changes are written then even without this call); see <see cref="Flush"/> to write now.
+    /// </summary>
     public void Save()
     {
-        EnsureLoaded();
-        if (!_dirty) return;
-        try
+        lock (_lock) EnsureLoaded();
+    }
+
+    /// <summary>
+    /// Writes the file now if anything changed since the last write. The host calls it at the end of
+    /// every frame, on pause and at quit. A failed write is logged once and tried again at the next flush.
+    /// </summary>
+    public void Flush()
+    {
+        lock (_lock)
         {
-            WriteAtomically();
-            _dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _world.Log.Error($"could not save preferences to {FilePath}: {e.Message}");
+            if (!_loaded || !_dirty) return;
+            try
+            {
+                WriteCount++;
+                BeforeWrite?.Invoke(WriteCount);
+                WriteAtomically();
+                _dirty = false;
+                if (_failing) _world.Log.Info($"preferences saved to {FilePath} again");
+                _failing = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Tried again at every flush; said once, not every frame.
+                if (!_failing) _world.Log.Error($"could not save preferences to {FilePath}: {e.Message}");
+                _failing = true;
+            }
         }
     }
 
-    private bool TryGet(string key, out Value value)
+    private bool TryGet(string key, Kind kind, out Value value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        EnsureLoaded();
-        return _values.TryGetValue(key, out value);
+        lock (_lock)
+        {
+            EnsureLoaded();
+            if (!_values.TryGetValue(key, out value)) return false;
+            if (value.Kind == kind) return true;
+            if (_warned.Add(key))
+            {
+                _world.Log.Warning(value.Kind == Kind.Kept
+                    ? $"preference \"{key}\" holds a value that cannot be read; using the default and keeping what is stored"
+                    : $"preference \"{key}\" holds a {Name(value.Kind)}, not a {Name(kind)}; using the default and keeping what is stored");
+            }
+            return false;
+        }
     }
+
+    private static string Name(Kind kind) => kind switch
+    {
+        Kind.Int => IntMember,
+        Kind.Float => FloatMember,
+        _ => StringMember,
+    };
 
     private void Set(string key, Value value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        EnsureLoaded();
-        if (_values.TryGetValue(key, out var old) && old == value) return;
-        _values[key] = value;
-        _dirty = true;
+        lock (_lock)
+        {
+            EnsureLoaded();
+            if (_values.TryGetValue(key, out var old) && old == value) return;
+            _values[key] = value;
+            _warned.Remove(key);
+            _dirty = true;
+        }
     }
 
     private void EnsureLoaded()
     {
         if (_loaded) return;
         _loaded = true;
-        if (!File.Exists(FilePath)) return;
+        if (!TryReadFile(out var bytes, out var refused)) return;
+        if (refused == null)
+        {
+            try
+            {
+                Parse(bytes!);
+                return;
+            }
+            catch (Exception e) when (e is JsonException or FormatException)
+            {
+                refused = e.Message;
+            }
+        }
+        _values.Clear();
+        _unnamed.Clear();
+        var aside = KeepAside();
+        _world.Log.Warning(aside == null
+            ? $"preferences file {FilePath} could not be read ({refused}); starting with empty preferences"
+            : $"preferences file {FilePath} could not be read ({refused}); kept it as {Path.GetFileName(aside)} and started with empty preferences");
+    }
+
+    /// <summary>
+    /// False when there is no file. A file that must not be read (not a regular file, too large, not
+    /// readable) gives the reason in <paramref name="refused"/>.
+    /// </summary>
+    private bool TryReadFile(out byte[]? bytes, out string? refused)
+    {
+        bytes = null;
+        refused = null;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            Parse(bytes, _values);
+            if (Directory.Exists(FilePath))
+            {
+                refused = "it is a folder";
+                return true;
+            }
+            var info = new FileInfo(FilePath);
+            if (!info.Exists) return false;
+            // Pipes and devices report no length; reading one could block or never end.
+            if (info.Length == 0)
+            {
+                refused = "it is empty or not a regular file";
+                return true;
+            }
+            if (info.Length > MaxFileBytes)
+            {
+                refused = $"it is larger than {MaxFileBytes / (1024 * 1024)} MB";
+                return true;
+            }
+            using var fs = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var buffer = new MemoryStream((int)info.Length);
+            var chunk = new byte[81920];
+            int n;
+            while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                buffer.Write(chunk, 0, n);
+                if (buffer.Length > MaxFileBytes)
+                {
+                    refused = $"it is larger than {MaxFileBytes / (1024 * 1024)} MB";
+                    return true;
+                }
+            }
+            bytes = buffer.ToArray();
+            return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            var aside = KeepAside();
-            _world.Log.Warning(aside == null
-                ? $"preferences file {FilePath} could not be read ({e.Message}); starting with empty preferences"
-                : $"preferences file {FilePath} could not be read ({e.Message}); kept it as {Path.GetFileName(aside)} and started with empty preferences");
+            refused = e.Message;
+            return true;
         }
     }
 
-    private static void Parse(byte[] bytes, Dictionary<string, Value> into)
+    /// <summary>
+    /// Reads every entry it can. An entry that cannot be read (unknown shape, a number out of range, text
+    /// that is not valid UTF-8 or UTF-16) is logged and kept as its exact bytes, so a save writes it back
+    /// unchanged; only a file that is not a JSON object at all is refused.
+    /// </summary>
+    private void Parse(byte[] bytes)
     {
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         foreach (var entry in doc.RootElement.EnumerateObject())
         {
-            var v = entry.Value;
-            if (v.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{entry.Name}\" is not an object");
-            using var members = v.EnumerateObject();
-            if (!members.MoveNext()) throw new FormatException($"\"{entry.Name}\" has no value");
-            var m = members.Current;
-            if (members.MoveNext()) throw new FormatException($"\"{entry.Name}\" has more than one value");
-            into[entry.Name] = m.Name switch
+            string name;
+            try
             {
-                IntMember when m.Value.ValueKind == JsonValueKind.Number && m.Value.TryGetInt32(out var i) => new Value(Kind.Int, i, 0f, null),
-                FloatMember when m.Value.ValueKind == JsonValueKind.Number && m.Value.TryGetDouble(out var d) => new Value(Kind.Float, 0, (float)d, null),
-                FloatMember when m.Value.ValueKind == JsonValueKind.String && TryParseSpecial(m.Value.GetString()!, out var f) => new Value(Kind.Float, 0, f, null),
-                StringMember when m.Value.ValueKind == JsonValueKind.String => new Value(Kind.String, 0, 0f, m.Value.GetString()),
-                _ => throw new FormatException($"\"{entry.Name}\" holds an unreadable {m.Name} value"),
-            };
+                name = entry.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                var kept = new List<byte>();
+                kept.AddRange("\n  \""u8.ToArray());
+                kept.AddRange(JsonMarshal.GetRawUtf8PropertyName(entry).ToArray());
+                kept.AddRange("\": "u8.ToArray());
+                kept.AddRange(JsonMarshal.GetRawUtf8Value(entry.Value).ToArray());
+                _unnamed.Add([.. kept]);
+                _world.Log.Warning($"preferences file {FilePath}: an entry whose name is not valid text is kept as it is");
+                continue;
+            }
+            if (TryReadValue(entry.Value, out var value, out var why))
+            {
+                _values[name] = value;
+                continue;
+            }
+            _values[name] = new Value(Kind.Kept, 0, 0f, null, JsonMarshal.GetRawUtf8Value(entry.Value).ToArray());
+            _world.Log.Warning($"preferences file {FilePath}: \"{name}\" {why}; kept as it is");
+        }
+    }
+
+    private static bool TryReadValue(JsonElement v, out Value value, out string why)
+    {
+        value = default;
+        why = "";
+        if (v.ValueKind != JsonValueKind.Object)
+        {
+            why = "is not an object";
+            return false;
+        }
+        using var members = v.EnumerateObject();
+        if (!members.MoveNext())
+        {
+            why = "has no value";
+            return false;
+        }
+        var m = members.Current;
+        if (members.MoveNext())
+        {
+            why = "has more than one value";
+            return false;
+        }
+        try
+        {
+            var member = m.Name;
+            var e = m.Value;
+            switch (member)
+            {
+                case IntMember when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i):
+                    value = new Value(Kind.Int, i, 0f, null);
+                    return true;
+                case FloatMember when e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && float.IsFinite((float)d):
+                    value = new Value(Kind.Float, 0, (float)d, null);
+                    return true;
+                case FloatMember when e.ValueKind == JsonValueKind.String && TryParseSpecial(e.GetString()!, out var f):
+                    value = new Value(Kind.Float, 0, f, null);
+                    return true;
+                case StringMember when e.ValueKind == JsonValueKind.String:
+                    value = new Value(Kind.String, 0, 0f, e.GetString());
+                    return true;
+                default:
+                    why = $"holds an unreadable {member} value";
+                    return false;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            why = "holds text that is not valid UTF-8 or has a lone surrogate";
+            return false;
         }
     }
 
@@ -170,8 +412,9 @@ public sealed class Preferences
         {
             var stamp = _world.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             var target = $"{FilePath}.bad-{stamp}";
-            for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.bad-{stamp}-{n}";
-            File.Move(FilePath, target);
+            for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{FilePath}.bad-{stamp}-{n}";
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath, target);
+            else File.Move(FilePath, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -182,37 +425,48 @@ public sealed class Preferences
 
     internal byte[] Serialize()
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        lock (_lock)
         {
-            w.WriteStartObject();
-            foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
+            using var stream = new MemoryStream();
+            // Kept entries are written back as their exact bytes, which the writer cannot check.
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, SkipValidation = true }))
             {
-                var v = _values[key];
-                w.WriteStartObject(key);
-                switch (v.Kind)
+                w.WriteStartObject();
+                foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
                 {
-                    case Kind.Int:
-                        w.WriteNumber(IntMember, v.Int);
-                        break;
-                    case Kind.Float:
-                        if (float.IsFinite(v.Float))
-                        {
-                            w.WritePropertyName(FloatMember);
-                            w.WriteRawValue(FormatFloat(v.Float));
-                        }
-                        else w.WriteString(FloatMember, float.IsNaN(v.Float) ? "NaN" : v.Float > 0 ? "Infinity" : "-Infinity");
-                        break;
-                    default:
-                        w.WriteString(StringMember, v.Text);
-                        break;
+                    var v = _values[key];
+                    if (v.Kind == Kind.Kept)
+                    {
+                        w.WritePropertyName(key);
+                        w.WriteRawValue(v.Raw!, skipInputValidation: true);
+                        continue;
+                    }
+                    w.WriteStartObject(key);
+                    switch (v.Kind)
+                    {
+                        case Kind.Int:
+                            w.WriteNumber(IntMember, v.Int);
+                            break;
+                        case Kind.Float:
+                            if (float.IsFinite(v.Float))
+                            {
+                                w.WritePropertyName(FloatMember);
+                                w.WriteRawValue(FormatFloat(v.Float));
+                            }
+                            else w.WriteString(FloatMember, float.IsNaN(v.Float) ? "NaN" : v.Float > 0 ? "Infinity" : "-Infinity");
+                            break;
+                        default:
+                            w.WriteString(StringMember, v.Text);
+                            break;
+                    }
+                    w.WriteEndObject();
                 }
+                foreach (var raw in _unnamed) w.WriteRawValue(raw, skipInputValidation: true);
                 w.WriteEndObject();
             }
-            w.WriteEndObject();
+            stream.WriteByte((byte)'\n');
+            return stream.ToArray();
         }
-        stream.WriteByte((byte)'\n');
-        return stream.ToArray();
     }
 
     /// <summary>Shortest text that reads back to the same float, always with a decimal point.</summary>

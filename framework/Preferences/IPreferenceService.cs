@@ -4,17 +4,24 @@ namespace Framework.Preferences;
 public interface IPreferenceService : IService
 {
     /// <summary>
-    /// The stored value as <typeparamref name="T"/>. A missing key is first stored (and persisted)
-    /// with the default of <typeparamref name="T"/>. A value of another type is an <see cref="InvalidCastException"/>.
+    /// The stored value as <typeparamref name="T"/>. A missing key is first stored with the default of
+    /// <typeparamref name="T"/>. A value that could not be read, or one of another type, gives the
+    /// default (no conversion): the second is logged once, and what is stored stays as it is.
     /// </summary>
     T GetValue<T>(string key);
+
+    /// <summary>True when the key holds a readable <typeparamref name="T"/>; never stores, never logs.</summary>
+    bool TryGetValue<T>(string key, out T value);
+
+    /// <summary>Whether anything is stored under the key, readable or not.</summary>
+    bool HasKey(string key);
 
     /// <summary>Stores the value (replacing any earlier one), then saves the whole store.</summary>
     void SetValue<T>(string key, T value);
 
-    /// <summary>Writes the store's text under its key and flushes the stored preferences to disk.</summary>
+    /// <summary>Writes the store's text under its key; the engine writes it to disk at the end of the frame.</summary>
     void SaveAll();
 
-    /// <summary>The stored pairs; writes the current store first when nothing is stored yet (no flush).</summary>
+    /// <summary>The stored pairs; writes the current store first when nothing is stored yet.</summary>
     KeyValueArray LoadPairs();
 }

@@ -11,7 +11,7 @@ public sealed class InitializePrefCommand : CommandBase
     public const int StartingEnergy = 500;
     public const int StartingBankLevel = 1;
 
-    public const string BadFlagMessage = "first start: the first-start flag is unreadable, so nothing is written: ";
+    public const string BadFlagMessage = "first start: the first-start flag cannot be read, so the start counts as a later one and nothing is written: ";
     public const string NoSafeMessage = "first start: no service puts money in the safe; the starting money is only stored";
 
     protected override void OnExecute(IEvent? e)
@@ -23,30 +23,26 @@ public sealed class InitializePrefCommand : CommandBase
             prefs.SetValue(PreferenceKeys.DayNumber, StartingDay);
             prefs.SetValue(PreferenceKeys.Energy, StartingEnergy);
             prefs.SetValue(PreferenceKeys.BankLevel, StartingBankLevel);
-            // The flag goes last: a start that dies half way writes the defaults again next time.
-            prefs.SetValue(PreferenceKeys.FirstStart, true);
             var total = prefs.GetValue<float>(PreferenceKeys.TotalMoney);
             var safe = ServiceLocator.Existing?.FindService<IStartingSafe>();
             if (safe != null) safe.AddToSafe(total, true, true);
             else World.Current.Log.Warning(NoSafeMessage);
+            // The flag goes last, and all of this reaches disk in one write at the end of the frame:
+            // a start cut short leaves either nothing of it or the whole of it.
+            prefs.SetValue(PreferenceKeys.FirstStart, true);
         }
         Complete();
     }
 
     /// <summary>
-    /// The stored flag. A flag of another type (an edited file) is logged and counts as started, so
-    /// the defaults never overwrite progress the player may have.
+    /// The stored flag. A flag that cannot be read or is of another type (a damaged or edited file)
+    /// counts as started and is left as it is, so the defaults never overwrite progress the player may have.
     /// </summary>
     private static bool IsStartedBefore(IPreferenceService prefs)
     {
-        try
-        {
-            return prefs.GetValue<bool>(PreferenceKeys.FirstStart);
-        }
-        catch (InvalidCastException e)
-        {
-            World.Current.Log.Error(BadFlagMessage + e.Message);
-            return true;
-        }
+        if (!prefs.HasKey(PreferenceKeys.FirstStart)) return false;
+        if (prefs.TryGetValue<bool>(PreferenceKeys.FirstStart, out var started)) return started;
+        World.Current.Log.Error(BadFlagMessage + "key " + PreferenceKeys.FirstStart);
+        return true;
     }
 }

@@ -26,6 +26,11 @@ public sealed class KeyValueArray
             w.WriteStartArray(PairsMember);
             foreach (var pair in pairs)
             {
+                if (pair.Verbatim != null)
+                {
+                    w.WriteRawValue(pair.Verbatim, skipInputValidation: true);
+                    continue;
+                }
                 w.WriteStartObject();
                 w.WriteString(KeyMember, pair.key);
                 w.WriteString(ValueMember, pair.value);
@@ -51,27 +56,65 @@ public sealed class KeyValueArray
         }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-            if (!root.TryGetProperty(PairsMember, out var list) || list.ValueKind == JsonValueKind.Null)
-                return new KeyValueArray();
-            if (list.ValueKind != JsonValueKind.Array) throw new FormatException($"\"{PairsMember}\" is not an array");
-            var result = new List<KeyValueData>(list.GetArrayLength());
-            var index = 0;
-            foreach (var item in list.EnumerateArray())
+            try
             {
-                if (item.ValueKind != JsonValueKind.Object) throw new FormatException($"{PairsMember}[{index}] is not an object");
-                result.Add(new KeyValueData(Text(item, KeyMember, index), Text(item, ValueMember, index)));
-                index++;
+                return Read(doc);
             }
-            return new KeyValueArray { pairs = [.. result] };
+            catch (InvalidOperationException e)
+            {
+                throw new FormatException("a member name of the top level is not valid text", e);
+            }
         }
     }
 
-    private static string Text(JsonElement item, string member, int index)
+    private static KeyValueArray Read(JsonDocument doc)
+    {
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+        if (!root.TryGetProperty(PairsMember, out var list) || list.ValueKind == JsonValueKind.Null)
+            return new KeyValueArray();
+        if (list.ValueKind != JsonValueKind.Array) throw new FormatException($"\"{PairsMember}\" is not an array");
+        var result = new List<KeyValueData>(list.GetArrayLength());
+        var index = 0;
+        foreach (var item in list.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Object) throw new FormatException($"{PairsMember}[{index}] is not an object");
+            result.Add(Read(item, index));
+            index++;
+        }
+        return new KeyValueArray { pairs = [.. result] };
+    }
+
+    /// <summary>A pair whose key or value is a string that is not valid text is kept as its JSON.</summary>
+    private static KeyValueData Read(JsonElement item, int index)
+    {
+        string? key, value;
+        try
+        {
+            key = Text(item, KeyMember, index);
+            value = Text(item, ValueMember, index);
+        }
+        catch (InvalidOperationException)
+        {
+            // A member's name is not valid text, so the members cannot be looked up.
+            return new KeyValueData("", "") { Verbatim = item.GetRawText() };
+        }
+        if (key != null && value != null) return new KeyValueData(key, value);
+        return new KeyValueData(key ?? "", "") { Verbatim = item.GetRawText() };
+    }
+
+    /// <summary>The member's text, or null when it is a string that cannot be read as text.</summary>
+    private static string? Text(JsonElement item, string member, int index)
     {
         if (!item.TryGetProperty(member, out var v) || v.ValueKind != JsonValueKind.String)
             throw new FormatException($"{PairsMember}[{index}].{member} is not a string");
-        return v.GetString()!;
+        try
+        {
+            return v.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 }

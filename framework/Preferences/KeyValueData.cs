@@ -15,4 +15,10 @@ public sealed class KeyValueData
         this.key = key;
         this.value = value;
     }
+
+    /// <summary>
+    /// The pair's stored JSON when its key or value could not be read as text; it is written back
+    /// exactly so. <see cref="key"/> is then the key if that much could be read, else empty.
+    /// </summary>
+    public string? Verbatim { get; init; }
 }

@@ -14,7 +14,10 @@ public sealed class PreferenceService : ServiceBase, IPreferenceService
 
     public const string UnreadableStoreMessage = "preference store: the stored text could not be read and was kept under ";
     public const string StartEmptyMessage = "; starting with an empty store";
+    public const string WrongTypePrefix = "preference store: a stored value has another type: ";
+    public const string NotTextMessage = "the stored entry is not text";
 
+    private readonly HashSet<string> _wrongTypeLogged = new(StringComparer.Ordinal);
     private World? _world;
     private SaveLoadData _store = new();
 
@@ -50,19 +53,40 @@ public sealed class PreferenceService : ServiceBase, IPreferenceService
             SetValue(key, default(T));
             _store.TryGetValue(key, out stored);
         }
-        return stored switch
+        if (stored is T value) return value;
+        if (stored == null && default(T) == null) return default!;
+        // Progress of another type (an edited or older file) is not converted and not overwritten.
+        if (_wrongTypeLogged.Add(key))
         {
-            T value => value,
-            null when default(T) == null => default!,
-            null => throw new InvalidCastException($"preference \"{key}\" holds null, not a {typeof(T).Name}"),
-            _ => throw new InvalidCastException($"preference \"{key}\" holds a {stored.GetType().Name}, not a {typeof(T).Name}"),
-        };
+            var held = stored == null ? "null" : "a " + stored.GetType().Name;
+            World.Log.Error(WrongTypePrefix + "it holds " + held + ", not a " + typeof(T).Name + "; using the default and keeping it" + SaveLoadData.KeySeparator + key + SaveLoadData.KeyEnd);
+        }
+        return default!;
+    }
+
+    public bool TryGetValue<T>(string key, out T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_store.TryGetValue(key, out var stored) && (stored is T || (stored == null && default(T) == null)))
+        {
+            value = (T)stored!;
+            return true;
+        }
+        value = default!;
+        return false;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _store.Contains(key);
     }
 
     public void SetValue<T>(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _store.Set(key, value);
+        _wrongTypeLogged.Remove(key);
         SaveAll();
     }
 
@@ -76,6 +100,7 @@ public sealed class PreferenceService : ServiceBase, IPreferenceService
     {
         var prefs = World.Prefs;
         if (!prefs.HasKey(StoreKey)) prefs.SetString(StoreKey, _store.ToPairs().ToJson());
+        if (prefs.KindOf(StoreKey) != StoredKind.String) throw new FormatException(NotTextMessage);
         return KeyValueArray.FromJson(prefs.GetString(StoreKey));
     }
 
@@ -84,7 +109,8 @@ public sealed class PreferenceService : ServiceBase, IPreferenceService
         var prefs = World.Prefs;
         var aside = UnreadableStoreKey;
         for (var n = 2; prefs.HasKey(aside); n++) aside = UnreadableStoreKey + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        prefs.SetString(aside, prefs.GetString(StoreKey));
+        // Moved as it is stored, readable or not, so nothing of it is lost.
+        prefs.RenameKey(StoreKey, aside);
         World.Log.Error(UnreadableStoreMessage + aside + " (" + e.Message + ")" + StartEmptyMessage);
         SaveAll();
     }

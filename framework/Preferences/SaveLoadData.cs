@@ -17,21 +17,28 @@ public sealed class SaveLoadData
     public const string EncodeErrorPrefix = "preference store: could not write a value: ";
     public const string KeySeparator = " (key: ";
     public const string KeyEnd = ")";
+    public const string UnreadableTextMessage = "its stored text is not valid text";
 
     private readonly Dictionary<string, object?> _values = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _unreadable = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, KeyValueData> _unreadable = new(StringComparer.Ordinal);
+
+    // Pairs whose key itself cannot be read: nobody can ask for them, but they are written back.
+    private readonly List<KeyValueData> _unnamed = new();
     private readonly List<string> _order = new();
 
     public IReadOnlyDictionary<string, object?> Values => _values;
 
-    /// <summary>Keys held only as their unread stored text.</summary>
-    public IReadOnlyDictionary<string, string> UnreadableTexts => _unreadable;
+    /// <summary>Keys held only as their unread stored pair.</summary>
+    public IReadOnlyCollection<string> UnreadableKeys => _unreadable.Keys;
 
     public int Count => _order.Count;
 
     public bool TryGetValue(string key, out object? value) => _values.TryGetValue(key, out value);
 
     public bool HoldsUnreadable(string key) => _unreadable.ContainsKey(key);
+
+    /// <summary>Whether the key is stored at all, readable or not.</summary>
+    public bool Contains(string key) => _values.ContainsKey(key) || _unreadable.ContainsKey(key);
 
     /// <summary>Stores or replaces the value; a replaced key keeps its place. A new value replaces an unread text.</summary>
     public void Set(string key, object? value)
@@ -44,13 +51,13 @@ public sealed class SaveLoadData
     /// <summary>One pair per entry in first-stored order; an entry that cannot be written is logged and left out.</summary>
     public KeyValueArray ToPairs()
     {
-        var pairs = new KeyValueData[_order.Count];
+        var pairs = new KeyValueData[_order.Count + _unnamed.Count];
         var written = 0;
         foreach (var key in _order)
         {
             if (_unreadable.TryGetValue(key, out var kept))
             {
-                pairs[written++] = new KeyValueData(key, kept);
+                pairs[written++] = kept;
                 continue;
             }
             var value = _values[key];
@@ -64,18 +71,30 @@ public sealed class SaveLoadData
                 LogError(EncodeErrorPrefix, e.Message, key);
             }
         }
+        foreach (var kept in _unnamed) pairs[written++] = kept;
         if (written < pairs.Length) Array.Resize(ref pairs, written);
         return new KeyValueArray { pairs = pairs };
     }
 
-    /// <summary>Adds the stored pairs; a key already present keeps its value. A pair that cannot be read is logged and kept as its text.</summary>
+    /// <summary>Adds the stored pairs; a key already present keeps its value. A pair that cannot be read is logged and kept as it was stored.</summary>
     public void FromPairs(KeyValueArray? array)
     {
         if (array?.pairs is not { Length: > 0 } pairs) return;
         foreach (var pair in pairs)
         {
             if (pair?.key == null || pair.value == null) continue;
-            if (_values.ContainsKey(pair.key) || _unreadable.ContainsKey(pair.key)) continue;
+            if (pair.Verbatim != null && pair.key.Length == 0)
+            {
+                LogError(DecodeErrorPrefix, UnreadableTextMessage, "?");
+                _unnamed.Add(pair);
+                continue;
+            }
+            if (Contains(pair.key)) continue;
+            if (pair.Verbatim != null)
+            {
+                KeepUnreadable(pair, UnreadableTextMessage);
+                continue;
+            }
             if (pair.value == NullMarker)
             {
                 Set(pair.key, null);
@@ -88,11 +107,16 @@ public sealed class SaveLoadData
             }
             catch (Exception e) when (e is FormatException or InvalidDataException)
             {
-                LogError(DecodeErrorPrefix, e.Message, pair.key);
-                _unreadable[pair.key] = pair.value;
-                _order.Add(pair.key);
+                KeepUnreadable(pair, e.Message);
             }
         }
+    }
+
+    private void KeepUnreadable(KeyValueData pair, string why)
+    {
+        LogError(DecodeErrorPrefix, why, pair.key);
+        _unreadable[pair.key] = pair;
+        _order.Add(pair.key);
     }
 
     private static void LogError(string prefix, string message, string key) =>

@@ -13,13 +13,16 @@ public sealed class FrameworkTestWorld : IDisposable
     public static readonly DateTime Epoch = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
 
     private readonly World.Scope _scope;
+    private readonly bool _ownsFolder;
 
     /// <param name="types">The class table the registry and the command service scan; the framework's own by default.</param>
-    public FrameworkTestWorld(IEnumerable<Type>? types = null, string? contentRoot = null)
+    /// <param name="dataFolder">A folder to run over again (a restart); it is left in place. A fresh one by default.</param>
+    public FrameworkTestWorld(IEnumerable<Type>? types = null, string? contentRoot = null, string? dataFolder = null)
     {
         ResetProcessState();
         TypeCatalog.Use(types ?? FrameworkTypes.All);
-        DataFolder = Directory.CreateTempSubdirectory("cashline-fwtest-").FullName;
+        _ownsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("cashline-fwtest-").FullName;
         Clock = new ManualClock(Epoch);
         var options = new WorldOptions { DataFolder = DataFolder, Clock = Clock, Random = new SeededRandom(7) };
         if (contentRoot != null) options = options with { ContentRoot = contentRoot };
@@ -70,6 +73,7 @@ public sealed class FrameworkTestWorld : IDisposable
         Host.Shutdown();
         _scope.Dispose();
         ResetProcessState();
+        if (!_ownsFolder) return;
         try { Directory.Delete(DataFolder, true); }
         catch (IOException) { }
     }

@@ -41,16 +41,9 @@ public sealed class ExpService : ServiceBase, IExpService
 
     public void OnInit()
     {
-        try
-        {
-            Level = Prefs.GetValue<int>(ModelKeys.ExpLevel);
-            transactionPoints = Prefs.GetValue<int>(ModelKeys.TransactionPoints(Level));
-        }
-        catch (InvalidCastException)
-        {
-            Level = 0;
-            transactionPoints = 0;
-        }
+        // A stored value of another type reads as 0 (logged once by the store).
+        Level = Prefs.GetValue<int>(ModelKeys.ExpLevel);
+        transactionPoints = Prefs.GetValue<int>(ModelKeys.TransactionPoints(Level));
         // The quest service finds its current quest at the end of the first frame; syncing a frame
         // after that end sees it, however the scene was loaded.
         var async = GetService<IAsyncService>();

@@ -35,6 +35,15 @@ public sealed class WriteLogService : ServiceBase, IPreferenceService
         return (T)v!;
     }
 
+    public bool TryGetValue<T>(string key, out T value)
+    {
+        var found = _values.TryGetValue(key, out var v) && v is T;
+        value = found ? (T)v! : default!;
+        return found;
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
     public void SetValue<T>(string key, T value)
     {
         _values[key] = value;
@@ -69,7 +78,8 @@ public class FirstStartTests
         Assert.Equal(NrbfBytes.Base64(NrbfBytes.True), stored[PreferenceKeys.FirstStart]);
         Assert.Equal([(3000f, true, true)], ((SafeProbeService)registry.GetService<ISafeProbeService>()).Calls);
 
-        // Written to disk, not only held by the engine.
+        // Written to disk at the end of the frame, not only held by the engine.
+        world.Step();
         Assert.Contains(PreferenceService.StoreKey, File.ReadAllText(world.World.Prefs.FilePath), StringComparison.Ordinal);
         Assert.Empty(world.Errors);
     }

@@ -22,9 +22,10 @@ public class PreferenceServiceTests
     private static KeyValueData[] StoredPairs(FrameworkTestWorld world) =>
         KeyValueArray.FromJson(world.World.Prefs.GetString(PreferenceService.StoreKey)).pairs;
 
-    /// <summary>What the engine wrote to disk, read back by a fresh load of the file.</summary>
+    /// <summary>What the engine wrote to disk at the end of the frame, read back by a fresh load of the file.</summary>
     private static string TextOnDisk(FrameworkTestWorld world)
     {
+        world.Step();
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(world.World.Prefs.FilePath));
         return doc.RootElement.GetProperty(PreferenceService.StoreKey).GetProperty("string").GetString()!;
     }
@@ -80,16 +81,22 @@ public class PreferenceServiceTests
     }
 
     [Fact]
-    public void Reading_a_value_as_another_type_is_an_invalid_cast_not_a_conversion()
+    public void Reading_a_value_as_another_type_gives_the_default_logs_once_and_keeps_the_stored_value()
     {
-        var (world, prefs) = Start(null);
+        var (world, prefs) = Start(Store(Pair("money", NrbfBytes.Base64(NrbfBytes.Int32(5000)))));
         using var _ = world;
-        prefs.SetValue("level", 3);
 
-        var e = Assert.Throws<InvalidCastException>(() => prefs.GetValue<float>("level"));
-        Assert.Contains("level", e.Message, StringComparison.Ordinal);
+        Assert.Equal(0f, prefs.GetValue<float>("money"));
+        Assert.Equal(0f, prefs.GetValue<float>("money"));
+        Assert.False(prefs.TryGetValue<float>("money", out var _));
         prefs.SetValue<string?>("name", null);
-        Assert.Throws<InvalidCastException>(() => prefs.GetValue<int>("name"));
+        Assert.Equal(0, prefs.GetValue<int>("name"));
+
+        Assert.Collection(world.Errors,
+            e => Assert.Equal(PreferenceService.WrongTypePrefix + "it holds a Int32, not a Single; using the default and keeping it" + SaveLoadData.KeySeparator + "money" + SaveLoadData.KeyEnd, e.Message),
+            e => Assert.EndsWith(SaveLoadData.KeySeparator + "name" + SaveLoadData.KeyEnd, e.Message, StringComparison.Ordinal));
+        Assert.Equal(5000, prefs.GetValue<int>("money"));
+        Assert.Equal(NrbfBytes.Base64(NrbfBytes.Int32(5000)), StoredPairs(world)[0].value);
     }
 
     public static TheoryData<string, string> UnreadableValues => new()

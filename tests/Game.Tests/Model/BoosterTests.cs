@@ -101,6 +101,7 @@ public class BoosterTests
     {
         using var w = new GameTestWorld();
         Assert.True(BoosterManager.Activate(BoosterType.TimeFactor));
+        w.Step(); // stored preferences reach disk at the end of the frame
         var path = w.Prefs.FilePath;
         var written = File.GetLastWriteTimeUtc(path);
         File.SetLastWriteTimeUtc(path, written.AddHours(-1));
