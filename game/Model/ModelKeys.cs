@@ -25,6 +25,11 @@ public static class ModelKeys
     public const string MusicEnabled = "MusicEnabled";
     public const string VibrationEnabled = "VibrationEnabled";
 
+    /// <summary>Whether the ATM operator is hired: holds <see cref="Yes"/> while a rent runs, <see cref="No"/> otherwise.</summary>
+    public const string AtmOperatorRent = "AtmOperatorRent";
+    public const string Yes = "Yes";
+    public const string No = "No";
+
     public static string TransactionPoints(int level) =>
         string.Format(CultureInfo.InvariantCulture, TransactionPointsFormat, TransactionPointsPrefix, level);
 }

@@ -1,4 +1,5 @@
 using Game.Model.Analytics;
+using Game.Model.Boosters;
 using Game.Model.Data;
 using Game.Model.Services;
 
@@ -104,7 +105,11 @@ public sealed class SetTransportCommand : CommandBase
     }
 }
 
-/// <summary>A shop purchase: pays from the safe, then orders equipment or applies a licence.</summary>
+/// <summary>
+/// A shop purchase: pays from the safe, then orders equipment, applies a licence or starts a booster.
+/// An item whose purchase would give nothing is refused before any money moves; the shop asks
+/// <see cref="CanBuy"/> so its cards offer only what this command can deliver.
+/// </summary>
 [BindEvent(CommandKeys.OnBuy)]
 public sealed class BuyCommand : CommandBase
 {
@@ -119,9 +124,30 @@ public sealed class BuyCommand : CommandBase
     public const double KioskBoughtAction = 16;
     public const double LicenceBoughtAction = 17;
 
+    internal const string RefusedFormat = "shop item \"{0}\" cannot be bought now: nothing was paid";
+
+    /// <summary>Whether buying the item now would give the player something for its price.</summary>
+    public static bool CanBuy(ShopItemDataBase item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        return item switch
+        {
+            EquipmentItemData or LicenseItemData => true,
+            RewardedItemData r => BoosterManager.GetInfo(r.boosterType) is { IsInCooldown: false },
+            // Workers, the ATM operator and furniture are not delivered by a purchase (yet): selling
+            // them would only take the money.
+            _ => false,
+        };
+    }
+
     protected override void OnExecute(IEvent? e)
     {
         if (e is not BuyEvent { item: ShopItemDataBase item }) return;
+        if (!CanBuy(item))
+        {
+            Engine.Core.World.Current.Log.Warning(string.Format(CultureInfo.InvariantCulture, RefusedFormat, item.name));
+            return;
+        }
         GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = false, amount = item.price });
         var analytics = GameAnalytics.Current;
         if (item is EquipmentItemData equipment)
@@ -151,6 +177,10 @@ public sealed class BuyCommand : CommandBase
             GetService<IPreferenceService>().SetValue(PreferenceKeys.BankLevel, licence.level);
             GameEvents.Raise(new LevelChangedEvent { level = licence.level });
             GameEvents.Raise(new QuestIsEvent { actionId = LicenceBoughtAction });
+        }
+        else if (item is RewardedItemData rewarded)
+        {
+            BoosterManager.Activate(rewarded.boosterType);
         }
     }
 }
