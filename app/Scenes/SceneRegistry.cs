@@ -20,6 +20,10 @@ public static class SceneRegistry
     public const int DemoSceneIndex = 4;
     public const string DemoSceneName = "Demo";
 
+    /// <summary>The game scene with the shop open from the start, for looking at it.</summary>
+    public const int ShopPreviewSceneIndex = 5;
+    public const string ShopPreviewSceneName = "ShopPreview";
+
     /// <summary>Every scene the app knows, in registration order; a later entry replaces an earlier one with the same index.</summary>
     public static IReadOnlyList<(int Index, string Name, Action<Scene> Build)> Entries()
     {
@@ -30,6 +34,7 @@ public static class SceneRegistry
         table.Add(PlaceholderSceneIndex, PlaceholderSceneName, PlaceholderRoom.Build);
         table.Add(RenderStressSceneIndex, RenderStressSceneName, RenderStressRoom.Build);
         table.Add(DemoSceneIndex, DemoSceneName, DemoScene.Build);
+        table.Add(ShopPreviewSceneIndex, ShopPreviewSceneName, ShopPreviewScene.Build);
         table.Add(StartSceneIndex, StartSceneName, StartScene.Build);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         return table.Items;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Model.Data;
+using Game.UI.Screens;
 
 namespace Game.UI.Shop;
 
@@ -7,7 +8,7 @@ namespace Game.UI.Shop;
 /// The one panel that confirms a purchase over the shop. Its OK button and its background close it;
 /// it also closes with the shop, so it never greets the player when the shop opens again.
 /// </summary>
-public sealed class PurchaseSuccessPanel : MediatorBase
+public sealed class PurchaseSuccessPanel : MediatorBase, IEscapeClosable
 {
     public SceneObject? rootObject;
     public Button? okButton;
@@ -18,7 +19,12 @@ public sealed class PurchaseSuccessPanel : MediatorBase
     {
         okButton?.onClick.AddListener(Close);
         bgButton?.onClick.AddListener(Close);
+        ScreenStack.Current.Register(this);
     }
+
+    protected override void OnDestroy() => ScreenStack.Current.Unregister(this);
+
+    public void CloseByEscape() => Close();
 
     public override void AddListeners() => GameEvents.Subscribe(OnShopEnabled);
 
@@ -31,6 +37,8 @@ public sealed class PurchaseSuccessPanel : MediatorBase
     {
         if (messageText != null) messageText.text = item == null ? "" : MessageFor(item);
         rootObject?.SetActive(true);
+        // It opens over the shop, so Escape closes it before the shop.
+        ScreenStack.Current.Opened(this);
     }
 
     public void Close() => rootObject?.SetActive(false);

@@ -1,7 +1,9 @@
+using Game.UI.Icons;
+
 namespace Game.UI.Shop;
 
-/// <summary>What a card's buy button shows and does: whether it can buy, its action and its text.</summary>
-public readonly record struct ShopCardState(bool CanBuy, Action? Action, string Text)
+/// <summary>What a card's buy button shows and does: whether it can buy, its action, its text and its icon.</summary>
+public readonly record struct ShopCardState(bool CanBuy, Action? Action, string Text, Icon Icon = Icon.Coin)
 {
-    public static ShopCardState Refused(string text) => new(false, null, text);
+    public static ShopCardState Refused(string text, Icon icon = Icon.Lock) => new(false, null, text, icon);
 }

@@ -2,6 +2,7 @@ using Game.Model;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.Model.Stations;
+using Game.UI.Icons;
 
 namespace Game.UI.Shop;
 
@@ -23,49 +24,49 @@ public sealed partial class ShopItemMediator
     public const int KioskGateLevel = 3;
 
     /// <summary>Allowed, or refused with the text to show.</summary>
-    public (bool Allowed, string Text) CheckCommonRestrictions()
+    public (bool Allowed, string Text, Icon Icon) CheckCommonRestrictions()
     {
         var item = shopItemData;
-        if (item == null) return (false, "");
+        if (item == null) return (false, "", Icon.Lock);
         var quest = GetService<IQuestService>().GetCurrentQuest();
-        if (CurrentLevel < item.unlockLevel) return (false, Format(ShopNames.Texts.UnlockLevelFormat, item.unlockLevel));
+        if (CurrentLevel < item.unlockLevel) return (false, Format(ShopNames.Texts.UnlockLevelFormat, item.unlockLevel), Icon.Lock);
 
         var pending = 0;
         foreach (var ordered in GetService<IDeliveryService>().GetOrdered())
             if (ReferenceEquals(ordered, item)) pending++;
-        if (!item.isLimitedService) return (true, "");
+        if (!item.isLimitedService) return (true, "", Icon.Coin);
 
         switch (item.serviceId)
         {
             case AtmService:
                 if (FreeStationPlaces(Group<AtmGroupData>(DataFolders.Atms)?.atms, StationPlaceKind.UsableAtm) <= pending) return NoFreePlace;
                 if (quest != null && quest.questData.questId < AtmQuestGate) return QuestGate(AtmGateLevel);
-                return (true, "");
+                return (true, "", Icon.Coin);
             case KioskService:
                 if (FreeStationPlaces(Group<KioskGroupData>(DataFolders.Kiosks)?.kiosks, StationPlaceKind.UsableKiosk) <= pending) return NoFreePlace;
                 if (quest != null && quest.questData.questId < KioskQuestGate) return QuestGate(KioskGateLevel);
-                return (true, "");
+                return (true, "", Icon.Coin);
             case TableWorkerService:
-                return TablesWithoutWorker() > 0 ? (true, "") : NoFreePlace;
+                return TablesWithoutWorker() > 0 ? (true, "", Icon.Coin) : NoFreePlace;
             case AtmOperatorService:
                 return GetService<IPreferenceService>().GetValue<string>(ModelKeys.AtmOperatorRent) == ModelKeys.Yes
-                    ? (false, ShopNames.Texts.AlreadyHired)
-                    : (true, "");
+                    ? (false, ShopNames.Texts.AlreadyHired, Icon.Check)
+                    : (true, "", Icon.Coin);
             case TableService:
-                return TablePlaceFree(item is EquipmentItemData e ? e.type : -1, pending) ? (true, "") : NoFreePlace;
+                return TablePlaceFree(item is EquipmentItemData e ? e.type : -1, pending) ? (true, "", Icon.Coin) : NoFreePlace;
             case WashingMachineService:
-                return StationPlaces.Count(StationPlaceKind.FreeWashingMachine) > pending ? (true, "") : NoFreePlace;
+                return StationPlaces.Count(StationPlaceKind.FreeWashingMachine) > pending ? (true, "", Icon.Coin) : NoFreePlace;
             case DryingMachineService:
-                return StationPlaces.Count(StationPlaceKind.FreeDryingMachine) > pending ? (true, "") : NoFreePlace;
+                return StationPlaces.Count(StationPlaceKind.FreeDryingMachine) > pending ? (true, "", Icon.Coin) : NoFreePlace;
             default:
-                return (true, "");
+                return (true, "", Icon.Coin);
         }
     }
 
-    private static (bool, string) NoFreePlace => (false, ShopNames.Texts.NoFreePlace);
+    private static (bool, string, Icon) NoFreePlace => (false, ShopNames.Texts.NoFreePlace, Icon.Lock);
 
-    private static (bool, string) QuestGate(int level) =>
-        (false, ShopNames.Texts.QuestGate + level.ToString(CultureInfo.InvariantCulture));
+    private static (bool, string, Icon) QuestGate(int level) =>
+        (false, ShopNames.Texts.QuestGate + level.ToString(CultureInfo.InvariantCulture), Icon.Lock);
 
     private T? Group<T>(string folder) where T : DataAsset => World.Assets.LoadFirst<T>(folder);
 

@@ -4,6 +4,7 @@ using Game.Model.Commands;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.UI.ActionPanel;
+using Game.UI.Icons;
 
 namespace Game.UI.Shop;
 
@@ -77,15 +78,17 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
     {
         var item = shopItemData;
         if (item == null) return ShopCardState.Refused("");
-        var (allowed, text) = CheckCommonRestrictions();
-        if (!allowed) return ShopCardState.Refused(text);
+        var (allowed, text, icon) = CheckCommonRestrictions();
+        if (!allowed) return ShopCardState.Refused(text, icon);
         if (!BuyCommand.CanBuy(item))
         {
             // A booster cooling down says when it is back; other kinds a purchase cannot deliver yet.
-            return IsCoolingDown(out var info) ? ShopCardState.Refused(info!.GetFormattedCooldownTime()) : ShopCardState.Refused(ShopNames.Texts.NotForSale);
+            return IsCoolingDown(out var info)
+                ? ShopCardState.Refused(info!.GetFormattedCooldownTime(), Icon.Clock)
+                : ShopCardState.Refused(ShopNames.Texts.NotForSale);
         }
         if (Money >= item.price) return new ShopCardState(true, Buy, PriceText(item.price));
-        return ShopCardState.Refused(Format(ShopNames.Texts.ShortOfMoneyFormat, item.price));
+        return ShopCardState.Refused(Format(ShopNames.Texts.ShortOfMoneyFormat, item.price), Icon.Coin);
     }
 
     public ShopCardState GetUpgradeGui()
@@ -93,11 +96,11 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
         if (shopItemData is not LicenseItemData licence) return ShopCardState.Refused("");
         var unlocked = CurrentLevel >= licence.unlockLevel;
         var canBuy = unlocked && Money >= licence.price;
-        if (GetService<ILevelService>().GetBankLevel() >= licence.level) return ShopCardState.Refused(ShopNames.Texts.LicenceOwned);
+        if (GetService<ILevelService>().GetBankLevel() >= licence.level) return ShopCardState.Refused(ShopNames.Texts.LicenceOwned, Icon.Check);
         var text = unlocked
             ? Format(ShopNames.Texts.LicencePriceFormat, licence.price)
             : Format(ShopNames.Texts.LicenceUnlockFormat, licence.unlockLevel);
-        return new ShopCardState(canBuy, canBuy ? BuyLicence : null, text);
+        return new ShopCardState(canBuy, canBuy ? BuyLicence : null, text, unlocked ? Icon.Coin : Icon.Lock);
     }
 
     private void Buy()

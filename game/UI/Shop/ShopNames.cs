@@ -52,16 +52,16 @@ public static class ShopNames
 
         public const string BuyPriceFormat = "$ {0:N0}";
         public const string ShortOfMoneyFormat = "<color=#FF8A80>$ {0:N0}</color>";
-        public const string UnlockLevelFormat = "Unlocks at level {0}";
+        public const string UnlockLevelFormat = "Level {0}";
 
         /// <summary>Followed by the level that lifts the quest gate.</summary>
-        public const string QuestGate = "Unlocks at level ";
+        public const string QuestGate = "Level ";
         public const string NoFreePlace = "No free place";
         public const string AlreadyHired = "Already hired";
         public const string NotForSale = "Not available";
         public const string LicenceOwned = "Owned";
         public const string LicencePriceFormat = "$ {0:N0}";
-        public const string LicenceUnlockFormat = "Unlocks at level {0}";
+        public const string LicenceUnlockFormat = "Level {0}";
 
         public const string DeliveredFormat = "Delivered in {0:0} s";
         public const string LicenceFormat = "Bank level {0}";
