@@ -12,6 +12,9 @@ namespace Game.Tests.UI;
 /// </summary>
 public sealed class ShopScene : IDisposable
 {
+    /// <summary>Starts past the last quest, with no quest running.</summary>
+    public const double AfterEveryQuest = double.PositiveInfinity;
+
     /// <param name="questId">The quest the game starts at; the first quest when null.</param>
     public ShopScene(double? questId = null)
     {
@@ -20,7 +23,7 @@ public sealed class ShopScene : IDisposable
         if (questId is { } target)
         {
             var quests = world.Assets.LoadFirst<QuestGroupData>(DataFolders.Quests)!.quests;
-            Assert.Contains(quests, q => q.questData.questId == target);
+            Assert.True(target == AfterEveryQuest || quests.Any(q => q.questData.questId == target), $"no quest {target}");
             foreach (var q in quests)
             {
                 if (q.questData.questId == target) break;
@@ -61,6 +64,21 @@ public sealed class ShopScene : IDisposable
     {
         if (!IsOpen) Open();
         if (Shop.GetView() != page) Host.ClickUi(ShopNames.Tab(page));
+    }
+
+    /// <summary>Shows the item's page, scrolls its card into view with the wheel and clicks its buy button.</summary>
+    public void ClickBuy(string itemName)
+    {
+        OpenOn(Card(itemName).shopItemData!.pageId);
+        var page = Game.World.FindObject(ShopNames.Page(Card(itemName).shopItemData!.pageId))!.GetComponent<ScrollView>()!;
+        var button = Card(itemName).clickableButton!.Button!.RectTransform;
+        for (var i = 0; i < 30 && !page.viewport!.ScreenRect.Contains(button.ScreenRect.Center); i++)
+        {
+            Game.Backend.MoveMouse(page.viewport.ScreenRect.Center);
+            Game.Backend.Scroll(new Vector2(0f, -2f));
+            Game.Step();
+        }
+        Host.ClickUi(ShopNames.Buy(itemName));
     }
 
     public ShopItemMediator Card(string itemName) =>

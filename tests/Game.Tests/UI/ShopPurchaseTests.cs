@@ -1,0 +1,238 @@
+using Engine.UI;
+using Framework.Preferences;
+using Game.Model;
+using Game.Model.Boosters;
+using Game.Model.Data;
+using Game.Model.Services;
+using Game.Model.Stations;
+using Game.UI.Shop;
+
+namespace Game.Tests.UI;
+
+public sealed class ShopPurchaseTests
+{
+    private const float Plenty = 100_000f;
+
+    /// <summary>Opens the places or the table spot a kind of equipment needs.</summary>
+    private static void OpenPlacesFor(ShopScene scene, string item)
+    {
+        switch (item)
+        {
+            case "ATM": StationPlaces.Report(StationPlaceKind.UsableAtm, () => 2); break;
+            case "Kiosk": StationPlaces.Report(StationPlaceKind.UsableKiosk, () => 1); break;
+            case "Washing Machine": StationPlaces.Report(StationPlaceKind.FreeWashingMachine, () => 1); break;
+            case "Drying Machine": StationPlaces.Report(StationPlaceKind.FreeDryingMachine, () => 1); break;
+            case "Wooden Table" or "Silver Table" or "Gold Table": Tables(scene)[1].saveData.IsAvailable = true; break;
+        }
+    }
+
+    private static List<TableData> Tables(ShopScene scene) =>
+        scene.Game.World.Assets.LoadFirst<TableGroupData>(DataFolders.Tables)!.tables;
+
+    public static TheoryData<string, double, double?> Equipment => new()
+    {
+        // Item, the quest the game is at, the quest action its purchase sends.
+        { "ATM", 5, 5 },
+        { "Kiosk", 16, 16 },
+        { "Wooden Table", 18, 18 },
+        { "Gold Table", 27, 18 },
+        { "Washing Machine", 22, 22 },
+        { "Drying Machine", 24, 24 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Equipment))]
+    public void Equipment_is_paid_once_ordered_delivered_and_confirmed(string name, double quest, double? action)
+    {
+        using var scene = new ShopScene(quest);
+        OpenPlacesFor(scene, name);
+        scene.SetSafe(Plenty);
+        var actions = new List<double>();
+        GameEvents.Subscribe((QuestIsEvent e) => actions.Add(e.actionId));
+        var spawned = new List<ShopItemDataBase?>();
+        GameEvents.Subscribe((SpawnDeliveryEvent e) => spawned.Add(e.item as ShopItemDataBase));
+        var before = scene.Total;
+
+        scene.ClickBuy(name);
+        var item = scene.Card(name).shopItemData!;
+        Assert.Equal(before - item.price, scene.Total);
+        Assert.Equal(Plenty - item.price, scene.Account.GetSafeBalance());
+        Assert.Equal([item], scene.Game.Service<IDeliveryService>().GetOrdered());
+        Assert.Contains(action!.Value, actions);
+        Assert.NotNull(scene.Game.World.FindObject(ShopNames.SuccessPanel));
+
+        scene.Host.ClickUi(ShopNames.SuccessOk);
+        Assert.Null(scene.Game.World.FindObject(ShopNames.SuccessPanel));
+        scene.Game.Advance(item.deliveryData.deliveryTime + 0.5f);
+        Assert.Equal([item], spawned);
+        Assert.Equal(before - item.price, scene.Total);
+        Assert.Empty(scene.Game.Errors);
+    }
+
+    [Fact]
+    public void A_licence_is_paid_once_raises_the_bank_level_and_then_shows_as_owned()
+    {
+        using var scene = new ShopScene(17);
+        scene.SetSafe(3000f);
+        var before = scene.Total;
+        scene.ClickBuy("Banking Licence 2");
+        Assert.Equal(2, scene.Game.Service<ILevelService>().GetBankLevel());
+        Assert.Equal(before - 2500f, scene.Total);
+        Assert.NotNull(scene.Game.World.FindObject(ShopNames.SuccessPanel));
+        scene.Host.ClickUi(ShopNames.SuccessOk);
+
+        // Owned whatever the money: a second press buys nothing.
+        scene.SetSafe(Plenty);
+        scene.Card("Banking Licence 2").Refresh();
+        Assert.Equal(ShopNames.Texts.LicenceOwned, scene.BuyText("Banking Licence 2"));
+        Assert.False(scene.BuyButton("Banking Licence 2").interactable);
+        scene.Host.ClickUi(ShopNames.Buy("Banking Licence 2"));
+        Assert.Equal(Plenty, scene.Account.GetSafeBalance());
+    }
+
+    [Theory]
+    [InlineData("Plant")]
+    [InlineData("Sofa")]
+    [InlineData("Table Worker")]
+    [InlineData("ATM Operator")]
+    public void A_card_whose_purchase_would_give_nothing_is_shown_but_takes_no_money(string name)
+    {
+        using var scene = new ShopScene(17);
+        // A placed table without a worker, so only the kind itself stands in the way.
+        Tables(scene)[1].saveData.IsPurchased = true;
+        scene.SetSafe(Plenty);
+        var before = scene.Total;
+        scene.OpenOn(scene.Card(name).shopItemData!.pageId);
+
+        Assert.NotNull(scene.Game.World.FindObject(ShopNames.Card(name)));
+        Assert.Equal(ShopNames.Texts.NotForSale, scene.BuyText(name));
+        Assert.False(scene.BuyButton(name).interactable);
+        scene.ClickBuy(name);
+        scene.ClickBuy(name);
+        Assert.Null(scene.Game.World.FindObject(ShopNames.SuccessPanel));
+
+        // Even asked directly, the purchase takes nothing for it.
+        GameEvents.Raise(new BuyEvent { item = scene.Card(name).shopItemData });
+        Assert.Equal(before, scene.Total);
+        Assert.Equal(Plenty, scene.Account.GetSafeBalance());
+    }
+
+    [Fact]
+    public void The_speed_booster_card_starts_the_booster_then_stays_disabled_through_its_cooldown()
+    {
+        using var scene = new ShopScene();
+        var before = scene.Total;
+        scene.OpenOn(ShopNames.ServicesPage);
+        Assert.Equal(ShopNames.Texts.BoosterReady, scene.BuyText("Speed Booster"));
+        scene.ClickBuy("Speed Booster");
+        var info = BoosterManager.GetInfo(BoosterType.TimeFactor)!;
+        Assert.True(info.isActive);
+        Assert.Equal(info.effectValue, BoosterManager.CurrentTimeFactor);
+        scene.Host.ClickUi(ShopNames.SuccessOk);
+
+        var button = scene.BuyButton("Speed Booster");
+        Assert.False(button.interactable);
+        Assert.Equal("30:00", scene.BuyText("Speed Booster"));
+        scene.Game.Clock.Advance(TimeSpan.FromSeconds(75));
+        scene.Game.Step();
+        Assert.Equal("28:45", scene.BuyText("Speed Booster"));
+        var used = info.lastUsedTime;
+        scene.ClickBuy("Speed Booster");
+        Assert.Equal(used, info.lastUsedTime);
+        Assert.Null(scene.Game.World.FindObject(ShopNames.SuccessPanel));
+
+        scene.Game.Clock.Advance(TimeSpan.FromMinutes(29));
+        scene.Game.Step();
+        Assert.True(button.interactable);
+        Assert.Equal(ShopNames.Texts.BoosterReady, scene.BuyText("Speed Booster"));
+        Assert.Equal(before, scene.Total);
+    }
+
+    [Fact]
+    public void Money_exactly_the_price_buys_and_a_little_less_shows_the_price_as_short()
+    {
+        using var scene = new ShopScene(5);
+        OpenPlacesFor(scene, "ATM");
+        scene.SetSafe(999f);
+        scene.Open();
+        Assert.False(scene.BuyButton("ATM").interactable);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopNames.Texts.ShortOfMoneyFormat, 1000), scene.BuyText("ATM"));
+        scene.ClickBuy("ATM");
+        Assert.Equal(999f, scene.Account.GetSafeBalance());
+
+        // Money changing while the shop is open brings the card up to date.
+        GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = true, amount = 1f });
+        Assert.True(scene.BuyButton("ATM").interactable);
+        Assert.Equal("$ 1,000", scene.BuyText("ATM"));
+        scene.ClickBuy("ATM");
+        Assert.Equal(0f, scene.Account.GetSafeBalance());
+    }
+
+    public static TheoryData<string, double?, Action<ShopScene>, string> Restrictions => new()
+    {
+        // The quest's level, not the experience level, unlocks while a quest runs.
+        { "Kiosk", 1, s => { OpenPlacesFor(s, "Kiosk"); s.Game.Service<IExpService>().SetLevelValue(5); }, "Level 3" },
+        // Before the quest that sells it, the ATM waits for level 2.
+        { "ATM", 1, s => OpenPlacesFor(s, "ATM"), "Level 2" },
+        { "Kiosk", 15, s => OpenPlacesFor(s, "Kiosk"), "Level 3" },
+        { "ATM", 5, _ => { }, ShopNames.Texts.NoFreePlace },
+        { "Washing Machine", 22, _ => { }, ShopNames.Texts.NoFreePlace },
+        { "Wooden Table", 18, _ => { }, ShopNames.Texts.NoFreePlace },
+        { "ATM Operator", 17, s => s.Game.Service<IPreferenceService>().SetValue(ModelKeys.AtmOperatorRent, ModelKeys.Yes), ShopNames.Texts.AlreadyHired },
+        { "Banking Licence 2", 17, s => s.Game.Service<IPreferenceService>().SetValue(PreferenceKeys.BankLevel, 3), ShopNames.Texts.LicenceOwned },
+        { "Banking Licence 3", 17, _ => { }, "Level 5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restrictions))]
+    public void A_card_that_may_not_be_sold_says_why_and_takes_nothing(string name, double? quest, Action<ShopScene> setup, string text)
+    {
+        using var scene = new ShopScene(quest);
+        setup(scene);
+        scene.SetSafe(Plenty);
+        scene.OpenOn(scene.Card(name).shopItemData!.pageId);
+        Assert.Equal(text, scene.BuyText(name));
+        Assert.False(scene.BuyButton(name).interactable);
+        scene.ClickBuy(name);
+        Assert.Equal(Plenty, scene.Account.GetSafeBalance());
+    }
+
+    [Fact]
+    public void A_second_atm_needs_a_second_free_place_while_the_first_is_on_its_way()
+    {
+        using var scene = new ShopScene(5);
+        var usable = 1;
+        StationPlaces.Report(StationPlaceKind.UsableAtm, () => usable);
+        scene.SetSafe(Plenty);
+        scene.ClickBuy("ATM");
+        scene.Host.ClickUi(ShopNames.SuccessOk);
+        Assert.Equal(ShopNames.Texts.NoFreePlace, scene.BuyText("ATM"));
+
+        usable = 2;
+        scene.Card("ATM").Refresh();
+        Assert.True(scene.BuyButton("ATM").interactable);
+
+        // A place that already holds an ATM is not free: two places, one taken, one box on its way.
+        scene.Game.World.Assets.LoadFirst<AtmGroupData>(DataFolders.Atms)!.atms[0].saveData.IsPurchased = true;
+        scene.Card("ATM").Refresh();
+        Assert.Equal(ShopNames.Texts.NoFreePlace, scene.BuyText("ATM"));
+        scene.ClickBuy("ATM");
+        Assert.Equal(Plenty - 1000f, scene.Account.GetSafeBalance());
+    }
+
+    [Fact]
+    public void With_every_quest_done_the_experience_level_unlocks_items()
+    {
+        using var scene = new ShopScene(ShopScene.AfterEveryQuest);
+        Assert.Null(scene.Game.Service<IQuestService>().GetCurrentQuest());
+        OpenPlacesFor(scene, "Kiosk");
+        scene.SetSafe(Plenty);
+        var exp = scene.Game.Service<IExpService>();
+        exp.SetLevelValue(2);
+        scene.Open();
+        Assert.Equal("Level 3", scene.BuyText("Kiosk"));
+        exp.SetLevelValue(3);
+        scene.Card("Kiosk").Refresh();
+        Assert.True(scene.BuyButton("Kiosk").interactable);
+    }
+}
