@@ -48,6 +48,14 @@ public sealed class SaveLoadData
         _values[key] = value;
     }
 
+    /// <summary>Forgets every entry, read or unread, so nothing held in memory is written back later.</summary>
+    public void Clear()
+    {
+        _values.Clear();
+        _unreadable.Clear();
+        _order.Clear();
+    }
+
     /// <summary>One pair per entry in first-stored order; an entry that cannot be written is logged and left out.</summary>
     public KeyValueArray ToPairs()
     {

@@ -1,0 +1,10 @@
+global using System.Globalization;
+global using System.Numerics;
+global using Engine.Core;
+global using Engine.Input;
+global using Engine.Platform;
+global using Engine.Routines;
+global using Engine.Scenes;
+global using Engine.Timing;
+global using Engine.UI;
+global using Framework.Events;

@@ -1,0 +1,13 @@
+global using System.Globalization;
+global using System.Numerics;
+global using Engine.Core;
+global using Engine.Input;
+global using Engine.Platform;
+global using Engine.Rendering;
+global using Engine.Routines;
+global using Engine.Scenes;
+global using Engine.UI;
+global using Framework.Events;
+global using Framework.Preferences;
+global using Framework.Registry;
+global using Framework.Variables;
