@@ -141,7 +141,8 @@ public sealed class DevToolsLayout
         var holder = DefaultControls.CreateRect(canvasRoot, ConsoleName, Vector2.Zero).Stretch();
         var console = holder.SceneObject.AddComponent<InGameConsole>();
         var view = DefaultControls.CreateScrollView(holder.Transform, ConsoleViewName, new Vector2(1100f, 600f), 2f);
-        view.RectTransform.Place(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(1100f, 600f));
+        // Below the frame-time readout in the corner.
+        view.RectTransform.Place(new Vector2(0f, 1f), new Vector2(Margin, -80f), new Vector2(1100f, 600f));
         view.GetComponent<Image>()!.color = new Color(0.05f, 0.05f, 0.07f, 0.85f);
         console.scrollRect = view;
         console.ContentHolder = view.content!.Transform;

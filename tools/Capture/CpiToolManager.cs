@@ -79,6 +79,14 @@ public sealed partial class CpiToolManager : MonoServiceBase
         FreeCameraFlag.Set(World, false);
     }
 
+    /// <summary>Without the tool the player is back in view.</summary>
+    protected override void OnDestroy()
+    {
+        if (_isPlayerView) return;
+        if (playerObject is { IsAlive: true }) playerObject.SetActive(true);
+        if (freeCameraObject is { IsAlive: true }) freeCameraObject.SceneObject.SetActive(false);
+    }
+
     protected override void Start()
     {
         _started = true;
