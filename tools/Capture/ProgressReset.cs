@@ -38,7 +38,7 @@ public sealed class ProgressReset : EngineSystem
         IsArmed = false;
         var prefs = World.Prefs;
         // What the quit hooks wrote goes into the copy too.
-        prefs.Save();
+        prefs.Flush();
         var file = prefs.FilePath;
         if (File.Exists(file))
         {
@@ -57,7 +57,7 @@ public sealed class ProgressReset : EngineSystem
         // The store in memory goes too, or its next write would put every value back.
         _store?.Clear();
         prefs.DeleteAll();
-        prefs.Save();
+        prefs.Flush();
         World.Log.Info(CopyPath == null ? ErasedNothingToCopy : string.Format(CultureInfo.InvariantCulture, ErasedFormat, CopyPath));
     }
 
