@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.UI.Readouts;
 
 namespace App.Scenes;
@@ -9,8 +8,6 @@ public static partial class GameScene
     static partial void PlaceReadouts(GameSceneParts parts)
     {
         var readouts = ReadoutLayout.Build(parts.Hud.Canvas.Transform);
-        // A press on a readout is a press on the interface, never the start of a turn.
-        foreach (var button in readouts.Root.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
-            button.SceneObject.Layer = SwerveBlockLayer;
+        BlockSwerve(readouts.Root.SceneObject);
     }
 }
