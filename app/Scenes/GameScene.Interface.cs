@@ -1,6 +1,9 @@
 using Engine.UI;
+using Game.UI.Booster;
 using Game.UI.Notifications;
+using Game.UI.Rating;
 using Game.UI.Readouts;
+using Game.UI.Settings;
 
 namespace App.Scenes;
 
@@ -11,8 +14,21 @@ public static partial class GameScene
     {
         var canvas = parts.Hud.Canvas.Transform;
         var messages = NotificationLayout.Build(canvas, ReadoutLayout.ColumnBottom);
+        var booster = BoosterLayout.Build(canvas, messages.DeliveryButtons.Transform, RewardedAds);
         BlockSwerve(messages.Delivery.image!.SceneObject);
+        BlockSwerve(booster.Booster.SceneObject);
+        var settings = SettingsLayout.Build(canvas);
+        BlockSwerve(settings.Gear.SceneObject);
+        BlockSwerve(settings.Settings.SceneObject);
+        // The prompt comes last: it lies over everything else while it asks.
+        BlockSwerve(RatingLayout.Build(canvas, ReviewFlow).SceneObject);
     }
+
+    /// <summary>The rewarded advertisement of the interface's buttons; none until the publisher layer provides one.</summary>
+    private static IRewardedAds? RewardedAds => null;
+
+    /// <summary>The in-app review of the rating prompt; none until the publisher layer provides one.</summary>
+    private static IReviewFlow? ReviewFlow => null;
 
     /// <summary>Presses on these controls belong to the interface and never turn the camera.</summary>
     private static void BlockSwerve(SceneObject root)

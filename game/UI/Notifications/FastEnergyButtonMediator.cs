@@ -1,3 +1,4 @@
+using Game.UI.Screens;
 using Engine.UI;
 using Game.Model.Analytics;
 using Game.Model.Data;
@@ -46,7 +47,7 @@ public sealed class FastEnergyButtonMediator : MediatorBase, INotifyButton
     public void OnClick() => clickAction?.Invoke();
 
     /// <summary>Whether the player has the energy the fast completion costs.</summary>
-    public bool CanAfford => ServiceLocator.Instance != null && GetService<IEnergyService>().GetEnergy() >= energyCost;
+    public bool CanAfford => UiServices.Find<IEnergyService>() is { } energy && energy.GetEnergy() >= energyCost;
 
     private void Spend()
     {

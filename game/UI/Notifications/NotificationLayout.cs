@@ -16,7 +16,7 @@ public sealed class NotificationLayout
     public static readonly Vector2 BannerSize = new(660f, 116f);
     public static readonly Color DepositColor = new(0.45f, 1f, 0.5f);
     public static readonly Color WithdrawalColor = new(1f, 0.75f, 0.3f);
-    public static readonly Color BannerColor = new(0.14f, 0.2f, 0.36f, 0.92f);
+    public static readonly Color BannerColor = new(0.12f, 0.18f, 0.34f, 0.97f);
 
     public required NotifyPanelMediator Panel { get; init; }
     public required InteractMessageMediator Hint { get; init; }
@@ -63,7 +63,9 @@ public sealed class NotificationLayout
         bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(BannerSize.X - 80f, 20f), new Vector2(0.5f, 0f));
         bar.interactable = false;
         bar.transition = Transition.None;
-        bar.GetComponent<Image>()!.raycastTarget = false;
+        var track = bar.GetComponent<Image>()!;
+        track.raycastTarget = false;
+        track.color = new Color(0.3f, 0.34f, 0.45f);
         bar.handleRect!.SceneObject.SetActive(false);
         bar.fillRect!.SceneObject.GetComponent<Image>()!.color = ScreenKit.Green;
         var done = ScreenKit.Element(banner.Transform, NotificationNames.QuestDone, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Stretch();
@@ -92,12 +94,10 @@ public sealed class NotificationLayout
         var d = delivery.Transform;
         var cart = IconFactory.Create(d, nameof(Icon.Cart), Icon.Cart, new Vector2(48f, 48f), ScreenKit.Gold);
         cart.RectTransform.Place(new Vector2(0f, 1f), new Vector2(18f, -14f), new Vector2(48f, 48f), new Vector2(0f, 1f));
-        ScreenKit.Label(d, NotificationNames.DeliveryTitle, NotificationNames.DeliveryTitleText, 30f, TextAnchor.MiddleLeft,
-            new Vector2(0f, 1f), new Vector2(76f, -14f), new Vector2(140f, 48f), new Vector2(0f, 1f)).color = ScreenKit.Muted;
-        var clock = IconFactory.Create(d, nameof(Icon.Clock), Icon.Clock, new Vector2(34f, 34f), Color.White);
-        clock.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-108f, -21f), new Vector2(34f, 34f), new Vector2(1f, 1f));
-        var time = ScreenKit.Label(d, NotificationNames.DeliveryTime, "", 36f, TextAnchor.MiddleRight,
-            new Vector2(1f, 1f), new Vector2(-16f, -14f), new Vector2(90f, 48f), new Vector2(1f, 1f), bold: true);
+        var clock = IconFactory.Create(d, nameof(Icon.Clock), Icon.Clock, new Vector2(40f, 40f), Color.White);
+        clock.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-150f, -18f), new Vector2(40f, 40f), new Vector2(1f, 1f));
+        var time = ScreenKit.Label(d, NotificationNames.DeliveryTime, "", 40f, TextAnchor.MiddleRight,
+            new Vector2(1f, 1f), new Vector2(-18f, -14f), new Vector2(120f, 48f), new Vector2(1f, 1f), bold: true);
         var buttons = ScreenKit.Element(d, nameof(DeliveryButtons), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(292f, 84f), new Vector2(0.5f, 0f));
         var energyButton = ScreenKit.Button(buttons.Transform, NotificationNames.FastEnergyButton, new Vector2(0f, 0.5f), Vector2.Zero,
             new Vector2(140f, 84f), new Color(0.15f, 0.5f, 0.75f), Icon.Bolt, "", 36f);

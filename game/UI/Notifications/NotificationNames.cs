@@ -19,11 +19,9 @@ public static class NotificationNames
     public const string QuestDone = "QuestDone";
     public const string QuestDoneText = "QuestDoneText";
     public const string Delivery = "DeliveryMessage";
-    public const string DeliveryTitle = "DeliveryTitle";
     public const string DeliveryTime = "DeliveryTime";
     public const string FastEnergyButton = "FastEnergyButton";
     public const string FastEnergyText = "FastEnergyCost";
 
-    public const string DeliveryTitleText = "Delivery";
     public const string QuestDoneCaption = "Done!";
 }

@@ -12,7 +12,6 @@ public static class NotifyTexts
     public const string FullAtmFormat = "ATM {0} is full: take the money out";
     public const string NumberFormat = "{0}";
     public const string FastEnergyAdvantage = "fast_energy";
-    public const string SpeedBoosterAdvantage = "speed_booster";
     public const string NotEnoughEnergy = "not enough energy to finish the delivery now";
 
     public static string Number(float value) => string.Format(CultureInfo.InvariantCulture, NumberFormat, value);

@@ -1,3 +1,4 @@
+using Game.UI.Screens;
 using Engine.UI;
 using Game.Model.Services;
 using Game.UI.ActionPanel;
@@ -52,7 +53,7 @@ public sealed class BalanceButtonMediator : MediatorBase, IButton
 
     private void Refresh()
     {
-        if (tmpBalance == null || ServiceLocator.Instance == null) return;
-        tmpBalance.text = ReadoutTexts.Money(GetService<IAccountService>().GetSafeBalance());
+        if (tmpBalance != null && UiServices.Find<IAccountService>() is { } account)
+            tmpBalance.text = ReadoutTexts.Money(account.GetSafeBalance());
     }
 }

@@ -1,3 +1,4 @@
+using Game.UI.Screens;
 using Engine.UI;
 using Game.Model.Services;
 
@@ -44,7 +45,7 @@ public sealed class CapacityMediator : MediatorBase
 
     private void WriteStoredTotal()
     {
-        if (tmpTotal == null || ServiceLocator.Instance == null) return;
-        tmpTotal.text = ReadoutTexts.Number(GetService<IDestinationService>().Capacity);
+        if (tmpTotal != null && UiServices.Find<IDestinationService>() is { } destinations)
+            tmpTotal.text = ReadoutTexts.Number(destinations.Capacity);
     }
 }

@@ -1,3 +1,4 @@
+using Game.UI.Screens;
 using Engine.UI;
 using Game.Model.Services;
 using Game.UI.ActionPanel;
@@ -37,7 +38,7 @@ public sealed class EnergyButtonMediator : MediatorBase, IButton
 
     private void Refresh()
     {
-        if (tmpEnergy == null || ServiceLocator.Instance == null) return;
-        tmpEnergy.text = ReadoutTexts.Number(GetService<IEnergyService>().GetEnergy());
+        if (tmpEnergy != null && UiServices.Find<IEnergyService>() is { } energy)
+            tmpEnergy.text = ReadoutTexts.Number(energy.GetEnergy());
     }
 }

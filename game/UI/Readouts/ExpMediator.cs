@@ -1,3 +1,4 @@
+using Game.UI.Screens;
 using Engine.UI;
 using Game.Model.Services;
 
@@ -38,8 +39,7 @@ public sealed class ExpMediator : MediatorBase
 
     private void Refresh()
     {
-        if (ServiceLocator.Instance == null) return;
-        var exp = GetService<IExpService>();
+        if (UiServices.Find<IExpService>() is not { } exp) return;
         if (TMPLevel != null) TMPLevel.text = exp.GetLevel().ToString(CultureInfo.InvariantCulture);
         if (Bar == null) return;
         Bar.MaxValue = exp.GetExpToLevel();

@@ -52,11 +52,13 @@ public sealed class ReadoutLayout
         var star = ScreenKit.LeadingIcon(lp, nameof(Icon.Star), Icon.Star, 80f, ScreenKit.Gold);
         var expLevel = ScreenKit.FillLabel(star.Transform, ReadoutNames.ExpLevelText, "", 30f, TextAnchor.MiddleCenter, bold: true);
         expLevel.color = new Color(0.2f, 0.14f, 0.02f);
-        var bar = DefaultControls.CreateSlider(lp, ReadoutNames.ExpBar, new Vector2(150f, 22f));
-        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(118f, 0f), new Vector2(150f, 22f), new Vector2(0f, 0.5f));
+        var bar = DefaultControls.CreateSlider(lp, ReadoutNames.ExpBar, new Vector2(120f, 22f));
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(120f, 22f), new Vector2(0f, 0.5f));
         bar.interactable = false;
         bar.transition = Transition.None;
-        bar.GetComponent<Image>()!.raycastTarget = false;
+        var track = bar.GetComponent<Image>()!;
+        track.raycastTarget = false;
+        track.color = new Color(0.45f, 0.47f, 0.55f);
         bar.handleRect!.SceneObject.SetActive(false);
         var fill = bar.fillRect!.SceneObject.GetComponent<Image>()!;
         fill.color = ScreenKit.Gold;

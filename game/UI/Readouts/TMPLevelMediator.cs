@@ -1,3 +1,4 @@
+using Game.UI.Screens;
 using Engine.UI;
 using Game.Model.Services;
 
@@ -26,7 +27,7 @@ public sealed class TMPLevelMediator : MediatorBase
 
     private void WriteStored()
     {
-        if (ServiceLocator.Instance != null) Write(GetService<ILevelService>().GetBankLevel());
+        if (UiServices.Find<ILevelService>() is { } levels) Write(levels.GetBankLevel());
     }
 
     private void Write(int level)
