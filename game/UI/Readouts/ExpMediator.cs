@@ -30,8 +30,11 @@ public sealed class ExpMediator : MediatorBase
         GameEvents.Unsubscribe(OnLevelChanged);
     }
 
+    // The experience service syncs its level with the quests a frame or two after the screen
+    // first reads it, and tells only of the experience then: take the level and the goal along.
     private void OnExpChanged(ExpChangedEvent e)
     {
+        Refresh();
         if (Bar != null) Bar.Value = e.exp;
     }
 
