@@ -1,11 +1,12 @@
+using System.Runtime.InteropServices;
 using App.Scenes;
 using Engine.Raylib;
 
 namespace App;
 
 /// <summary>
-/// Entry point. Exit codes: 0 done, 1 the game failed while running or cannot start (content that
-/// does not read, no data folder), 2 a bad command line or no display to open the window on.
+/// Entry point. Exit codes: 0 done, 1 the game failed while running, 2 a bad command line or no
+/// display to open the window on.
 /// </summary>
 public static class Program
 {
@@ -13,12 +14,8 @@ public static class Program
     public const int Failure = 1;
 
     private const int WarmUpFrames = 60;
-    private static readonly TimeSpan ForcedSaveWait = TimeSpan.FromSeconds(2);
 
-    public static int Main(string[] args) => Start(args);
-
-    /// <summary>Runs the game; <paramref name="contentRoot"/> replaces the content beside the binaries (tests).</summary>
-    public static int Start(string[] args, string? contentRoot = null)
+    public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out var error, out var helpShown);
         if (helpShown) return Ok;
@@ -28,18 +25,6 @@ public static class Program
             return CommandLine.UsageError;
         }
         if (options.CheckScreenshot is { } png) return CheckScreenshot(png);
-
-        // Everything that would only fail later (the first save, the last frame, a missing file) is
-        // checked before the window opens.
-        var problem = StartChecks.DataFolderProblem(options.DataDir, out var dataDir)
-                      ?? StartChecks.ScreenshotProblem(options.Screenshot);
-        contentRoot ??= new WorldOptions { DataFolder = dataDir }.ContentRoot;
-        problem ??= StartChecks.ContentProblem(contentRoot, dataDir);
-        if (problem != null)
-        {
-            Console.Error.WriteLine($"cashline: {problem.Message}");
-            return problem.ExitCode;
-        }
         if (!options.Headless && RaylibBackend.NoDisplayReason() is { } noDisplay)
         {
             Console.Error.WriteLine($"cashline: {noDisplay}");
@@ -47,7 +32,7 @@ public static class Program
         }
         try
         {
-            return Run(options, new WorldOptions { DataFolder = dataDir, ContentRoot = contentRoot });
+            return Run(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -56,9 +41,10 @@ public static class Program
         }
     }
 
-    private static int Run(AppOptions options, WorldOptions worldOptions)
+    private static int Run(AppOptions options)
     {
-        var dataDir = worldOptions.DataFolder;
+        var dataDir = DataFolder.Ensure(options.DataDir);
+        var worldOptions = new WorldOptions { DataFolder = dataDir };
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(new WindowOptions { ContentRoot = worldOptions.ContentRoot });
         var terminal = new TerminalLog(Console.Error);
         using var host = new GameHost(backend, worldOptions);
@@ -66,9 +52,9 @@ public static class Program
         world.Log.AddListener(terminal.Write);
         world.Log.Info($"data folder: {dataDir}");
 
-        // Signals end the run through the normal shutdown, which saves; a stuck one is cut short.
-        using var signals = new QuitSignals(world.Application.Quit, reason => ForceExit(world, reason));
-        signals.Register();
+        // Ctrl+C and a polite kill end the run through the normal shutdown, which saves.
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; world.Application.Quit(); });
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; world.Application.Quit(); });
 
         using (host.Enter())
         {
@@ -113,16 +99,6 @@ public static class Program
         world.Log.Info($"stopped after {frames} frames ({CommandLine.Format(world.Time.UnscaledTime)} s)");
         host.Shutdown();
         return Ok;
-    }
-
-    /// <summary>Called off the main thread when a stop was asked for and not honoured: save what can be saved, then end.</summary>
-    private static void ForceExit(World world, string reason)
-    {
-        Console.Error.WriteLine($"cashline: {reason}; saving the preferences and exiting");
-        // The main thread may be stuck anywhere, even in a write: wait for the save only so long.
-        var saved = Task.Run(world.Prefs.Flush).Wait(ForcedSaveWait);
-        if (!saved) Console.Error.WriteLine("cashline: the preferences could not be saved in time");
-        Environment.Exit(Failure);
     }
 
     private static int CheckScreenshot(string path)

@@ -25,7 +25,7 @@ public static partial class GameScene
     public const string InitializerName = "ServiceLocatorInitializer";
 
     /// <summary>The registry's class table: the game's services, the framework's, boot, then the commands.</summary>
-    public static IEnumerable<Type> ClassTable() => GameModelTypes.WithFramework();
+    public static IEnumerable<Type> ClassTable() => GameModelTypes.WithFramework().Append(typeof(Game.World.Laundry.LaundryService));
 
     public static void Build(Scene scene)
     {

@@ -24,6 +24,10 @@ public static class SceneRegistry
     public const int ShopPreviewSceneIndex = 5;
     public const string ShopPreviewSceneName = "ShopPreview";
 
+    /// <summary>The game scene with the laundry room open and its machines running, for looking at it.</summary>
+    public const int LaundrySceneIndex = 6;
+    public const string LaundrySceneName = "Laundry";
+
     /// <summary>Every scene the app knows, in registration order; a later entry replaces an earlier one with the same index.</summary>
     public static IReadOnlyList<(int Index, string Name, Action<Scene> Build)> Entries()
     {
@@ -37,6 +41,7 @@ public static class SceneRegistry
         table.Add(ShopPreviewSceneIndex, ShopPreviewSceneName, ShopPreviewScene.Build);
         table.Add(StartSceneIndex, StartSceneName, StartScene.Build);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
+        table.Add(LaundrySceneIndex, LaundrySceneName, GameScene.BuildLaundryShowcase);
         return table.Items;
     }
 

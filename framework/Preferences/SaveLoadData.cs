@@ -53,7 +53,6 @@ public sealed class SaveLoadData
     {
         _values.Clear();
         _unreadable.Clear();
-        _unnamed.Clear();
         _order.Clear();
     }
 

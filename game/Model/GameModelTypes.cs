@@ -22,7 +22,6 @@ public static class GameModelTypes
         typeof(ExpService),
         typeof(GameService),
         typeof(JoystickService),
-        typeof(LaundryService),
         typeof(LevelService),
         typeof(NavigationService),
         typeof(QuestService),

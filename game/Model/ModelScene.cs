@@ -22,7 +22,6 @@ public sealed class ModelScene
     public CustomerService Customers { get; private set; } = null!;
     public DeliveryService Delivery { get; private set; } = null!;
     public JoystickService Joystick { get; private set; } = null!;
-    public LaundryService Laundry { get; private set; } = null!;
     public NavigationService Navigation { get; private set; } = null!;
     public RaycastService Raycast { get; private set; } = null!;
     public ShopService Shop { get; private set; } = null!;
@@ -61,7 +60,6 @@ public sealed class ModelScene
             d.allShopItems = [.. world.Assets.LoadAll<ShopItemDataBase>(DataFolders.ShopItems)];
         });
         scene.Joystick = Make<JoystickService>(world, j => j.joystickInput = ModelVariables.Vector2(ModelVariables.JoystickInput));
-        scene.Laundry = Make<LaundryService>(world);
         scene.Navigation = Make<NavigationService>(world);
         scene.Raycast = Make<RaycastService>(world, r =>
         {

@@ -11,7 +11,6 @@ public interface IGameAnalytics
     void TaskEnd(double questId, string questTypeId, float target);
     void ProductOrder(string productId, int count, bool rewarded, float payment);
     void Upgrade(string upgradeId, bool rewarded, int energy, float price);
-    void AdvantageUsed(string advantageType, float amount, bool rewarded, float currency, int energy);
 
     /// <summary>A bought product was placed on the floor.</summary>
     void ProductPlaced(string productId, float profitMultiplier);
@@ -33,7 +32,6 @@ public sealed class RecordingAnalytics : IGameAnalytics
     public const string ProductOrderName = "ProductOrder";
     public const string UpgradeName = "Upgrade";
     public const string ProductPlacedName = "ProductPlaced";
-    public const string AdvantageUsedName = "AdvantageUsed";
     public const string AttemptName = "SetAttemptId";
 
     /// <summary>Calls kept; older ones are dropped so a long run without a real sink stays small.</summary>
@@ -54,8 +52,6 @@ public sealed class RecordingAnalytics : IGameAnalytics
     public void ProductOrder(string productId, int count, bool rewarded, float payment) => Add(ProductOrderName, productId, count, rewarded, payment);
     public void Upgrade(string upgradeId, bool rewarded, int energy, float price) => Add(UpgradeName, upgradeId, rewarded, energy, price);
     public void ProductPlaced(string productId, float profitMultiplier) => Add(ProductPlacedName, productId, profitMultiplier);
-    public void AdvantageUsed(string advantageType, float amount, bool rewarded, float currency, int energy) =>
-        Add(AdvantageUsedName, advantageType, amount, rewarded, currency, energy);
     public void SetAttemptId(int attempt) => Add(AttemptName, attempt);
 
     public IEnumerable<AnalyticsCall> Named(string name) => Calls.Where(c => c.Name == name);

@@ -21,18 +21,3 @@ public sealed class GameService : MonoServiceBase, IGameService
     public void Resume() { }
     public void Restart() { }
 }
-
-public interface ILaundryService : IService;
-
-/// <summary>A place holder the laundry line registers under; it has no behaviour of its own.</summary>
-[Service(false)]
-public sealed class LaundryService : DisposableService, ILaundryService
-{
-    public void OnInit()
-    {
-    }
-
-    public override void Dispose()
-    {
-    }
-}

@@ -4,4 +4,7 @@ namespace Game.Model.Stations;
 public interface IDeliveredBox
 {
     string HeldObject { get; set; }
+
+    /// <summary>The product kind of the item's projection (5 washing machine, 6 drying machine, ...); -1 when unknown.</summary>
+    int ProjectionValue => -1;
 }

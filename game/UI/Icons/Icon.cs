@@ -15,5 +15,4 @@ public enum Icon
     Deposit,
     Withdrawal,
     Close,
-    Caution,
 }

@@ -1,0 +1,171 @@
+using Engine.UI;
+using Game.World.Stations.Shared;
+
+namespace Game.World.Laundry;
+
+/// <summary>The pieces the laundry line's builders share: colours, shared level values, stack points and the countdown display.</summary>
+public static class LaundryParts
+{
+    public static readonly Color Enamel = new(0.93f, 0.95f, 0.97f);
+    public static readonly Color DryerEnamel = new(0.78f, 0.84f, 0.92f);
+    public static readonly Color Steel = new(0.62f, 0.65f, 0.70f);
+    public static readonly Color DarkSteel = new(0.22f, 0.24f, 0.28f);
+    public static readonly Color Glass = new(0.70f, 0.86f, 1.0f, 0.32f);
+    public static readonly Color Gold = new(0.92f, 0.74f, 0.26f);
+    public static readonly Color Wood = new(0.62f, 0.44f, 0.26f);
+    public static readonly Color Wicker = new(0.76f, 0.60f, 0.36f);
+    public static readonly Color WickerDark = new(0.56f, 0.41f, 0.22f);
+    public static readonly Color Signal = new(0.86f, 0.20f, 0.18f);
+    public static readonly Color Fill = new(0.30f, 0.85f, 0.40f);
+
+    /// <summary>The machines' cabinet: a box open at the front, where a glass door shows the money inside.</summary>
+    public const float CabinetWidth = 1.0f, CabinetHeight = 1.1f, CabinetDepth = 0.85f, Wall = 0.03f;
+    public const float OpenBottom = 0.2f, OpenTop = 0.8f, OpenHalfWidth = 0.32f;
+    public static readonly Vector3 CabinetSize = new(CabinetWidth, CabinetHeight, CabinetDepth);
+
+    private static readonly Dictionary<int, IntVar> Levels = new();
+
+    /// <summary>A level value the spots and level props are set with (one shared value per level).</summary>
+    public static IntVar Level(int level)
+    {
+        lock (Levels)
+        {
+            if (!Levels.TryGetValue(level, out var v))
+            {
+                v = new IntVar { defaultValue = level, value = level, isResetOnInitialize = false };
+                Levels[level] = v;
+            }
+            return v;
+        }
+    }
+
+    /// <summary>A machine cabinet under <paramref name="body"/>, front toward +z, standing on the floor.</summary>
+    public static void Cabinet(Transform body, Color enamel)
+    {
+        const float w = CabinetWidth, h = CabinetHeight, d = CabinetDepth, t = Wall;
+        var front = d / 2f - t / 2f;
+        StationParts.Box("Back", body, new Vector3(0f, h / 2f, -d / 2f + t / 2f), new Vector3(w, h, t), enamel);
+        StationParts.Box("SideL", body, new Vector3(-w / 2f + t / 2f, h / 2f, 0f), new Vector3(t, h, d), enamel);
+        StationParts.Box("SideR", body, new Vector3(w / 2f - t / 2f, h / 2f, 0f), new Vector3(t, h, d), enamel);
+        StationParts.Box("Top", body, new Vector3(0f, h - t / 2f, 0f), new Vector3(w, t, d), enamel);
+        StationParts.Box("Base", body, new Vector3(0f, OpenBottom / 2f, 0f), new Vector3(w, OpenBottom, d), enamel);
+        StationParts.Box("Plinth", body, new Vector3(0f, 0.03f, 0.01f), new Vector3(w + 0.02f, 0.06f, d + 0.02f), DarkSteel);
+        var sideW = w / 2f - OpenHalfWidth;
+        StationParts.Box("FrontL", body, new Vector3(-(OpenHalfWidth + sideW / 2f), (OpenBottom + h) / 2f, front), new Vector3(sideW, h - OpenBottom, t), enamel);
+        StationParts.Box("FrontR", body, new Vector3(OpenHalfWidth + sideW / 2f, (OpenBottom + h) / 2f, front), new Vector3(sideW, h - OpenBottom, t), enamel);
+        StationParts.Box("Panel", body, new Vector3(0f, (OpenTop + h) / 2f, front), new Vector3(OpenHalfWidth * 2f, h - OpenTop, t), enamel);
+        StationParts.Box("PanelStrip", body, new Vector3(-0.18f, 0.95f, d / 2f + 0.002f), new Vector3(0.4f, 0.12f, 0.01f), DarkSteel);
+        StationParts.Cylinder("Knob", body, new Vector3(-0.38f, 0.95f, d / 2f + 0.02f), new Vector3(0.09f, 0.02f, 0.09f), Steel)
+            .Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
+        StationParts.Box("Lining", body, new Vector3(0f, (OpenBottom + OpenTop) / 2f, -d / 2f + t + 0.005f), new Vector3(OpenHalfWidth * 2f, OpenTop - OpenBottom, 0.01f), DarkSteel);
+    }
+
+    /// <summary>A framed glass door under <paramref name="door"/>: x across from its hinge, y up, z out.</summary>
+    public static void GlassDoor(Transform door, float width, float height)
+    {
+        StationParts.Box("Glass", door, new Vector3(width / 2f, 0f, 0f), new Vector3(width, height, 0.015f), Glass);
+        StationParts.Box("FrameL", door, new Vector3(0.02f, 0f, 0.01f), new Vector3(0.04f, height + 0.02f, 0.03f), DarkSteel);
+        StationParts.Box("FrameR", door, new Vector3(width - 0.02f, 0f, 0.01f), new Vector3(0.04f, height + 0.02f, 0.03f), DarkSteel);
+        StationParts.Box("FrameT", door, new Vector3(width / 2f, height / 2f, 0.01f), new Vector3(width, 0.04f, 0.03f), DarkSteel);
+        StationParts.Box("FrameB", door, new Vector3(width / 2f, -height / 2f, 0.01f), new Vector3(width, 0.04f, 0.03f), DarkSteel);
+        StationParts.Box("Handle", door, new Vector3(width - 0.06f, 0f, 0.04f), new Vector3(0.03f, 0.18f, 0.04f), Steel);
+    }
+
+    /// <summary>
+    /// Spawn points in a grid under <paramref name="parent"/>: <paramref name="columns"/> across x,
+    /// then <paramref name="layers"/> up, stacks lying lengthwise along z.
+    /// </summary>
+    public static List<Transform> StackPoints(Transform parent, Vector3 first, int columns, int layers, float spaceX, float spaceY)
+    {
+        var points = new List<Transform>(columns * layers);
+        for (var layer = 0; layer < layers; layer++)
+            for (var c = 0; c < columns; c++)
+                points.Add(StationParts.Point("SpawnPoint" + points.Count.ToString(CultureInfo.InvariantCulture), parent,
+                    first + new Vector3(c * spaceX, layer * spaceY, 0f)));
+        return points;
+    }
+
+    /// <summary>
+    /// A countdown panel in the world: a dark plate, a bar that empties and the minutes and seconds
+    /// left. Hidden until a cycle starts; <paramref name="size"/> is in metres.
+    /// </summary>
+    public static T TimerDisplay<T>(string name, Transform parent, Vector3 localPosition, Vector2 size, bool lookAtCamera) where T : LaundryMachineTimerUI, new()
+    {
+        const float unitsPerMetre = 200f;
+        var obj = new SceneObject(parent.SceneObject.World, name) { Layer = Layers.UI };
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = localPosition;
+        // The readable side of a world canvas looks along its forward axis: turn it to face out of the machine.
+        obj.Transform.LocalRotation = Mathf.Euler(0f, 180f, 0f);
+        obj.Transform.LocalScale = new Vector3(1f / unitsPerMetre);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        var rect = RectTransform.Of(obj);
+        rect.sizeDelta = size * unitsPerMetre;
+
+        var plate = Element("Plate", obj.Transform).Stretch();
+        Paint(plate, new Color(0.08f, 0.10f, 0.14f, 0.88f));
+        var bar = Element("Bar", obj.Transform).Stretch();
+        bar.anchorMin = new Vector2(0.06f, 0.12f);
+        bar.anchorMax = new Vector2(0.94f, 0.34f);
+        Paint(bar, new Color(1f, 1f, 1f, 0.18f));
+        var fill = Element("Fill", bar.Transform).Stretch();
+        var fillImage = Paint(fill, Fill);
+        fillImage.type = ImageType.Filled;
+        fillImage.fillMethod = FillMethod.Horizontal;
+        var label = Element("Time", obj.Transform).Stretch();
+        label.anchorMin = new Vector2(0f, 0.36f);
+        var text = label.SceneObject.AddComponent<Text>();
+        text.alignment = TextAnchor.MiddleCenter;
+        text.fontSize = size.Y * unitsPerMetre * 0.5f;
+        text.bold = true;
+        text.color = Color.White;
+        text.raycastTarget = false;
+        text.wrap = false;
+
+        var timer = obj.AddComponent<T>();
+        timer.timerText = text;
+        timer.sliderImage = fillImage;
+        timer.lookAtCamera = lookAtCamera;
+        obj.SetActive(false);
+        return timer;
+    }
+
+    /// <summary>A world sign with one line of text on a coloured plate, facing out of its parent's front.</summary>
+    public static SceneObject Sign(string name, Transform parent, Vector3 localPosition, Vector2 size, string line, Color plateColor)
+    {
+        const float unitsPerMetre = 200f;
+        var obj = new SceneObject(parent.SceneObject.World, name) { Layer = Layers.UI };
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = localPosition;
+        obj.Transform.LocalScale = new Vector3(1f / unitsPerMetre);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        RectTransform.Of(obj).sizeDelta = size * unitsPerMetre;
+        Paint(Element("Plate", obj.Transform).Stretch(), plateColor);
+        var text = Element("Text", obj.Transform).Stretch().SceneObject.AddComponent<Text>();
+        text.text = line;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.fontSize = size.Y * unitsPerMetre * 0.62f;
+        text.bold = true;
+        text.color = Color.White;
+        text.raycastTarget = false;
+        text.wrap = false;
+        return obj;
+    }
+
+    private static RectTransform Element(string name, Transform parent)
+    {
+        var obj = new SceneObject(parent.SceneObject.World, name) { Layer = Layers.UI };
+        obj.Transform.SetParent(parent, false);
+        return RectTransform.Of(obj);
+    }
+
+    private static Image Paint(RectTransform rect, Color color)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,160 @@
+using Engine.Animation;
+using Game.Model;
+using Game.Model.Data;
+using Game.World.Player;
+using Game.World.Stations.Shared;
+
+namespace Game.World.Laundry;
+
+/// <summary>
+/// Builds a washing machine's spot: the spot's manager, the machine (hidden until bought) with its
+/// body, glass door, spinning drum, countdowns and level decorations, and the placement zone.
+/// The machine's front faces the spot's forward axis.
+/// </summary>
+public static class WashingMachinePrefab
+{
+    public const string RootName = "WashingMachine";
+    public const string MachineName = "Machine";
+    public const string BodyName = "Body";
+    public const string DrumPath = "DrumMount/Drum";
+
+    public static readonly Vector3 Size = LaundryParts.CabinetSize;
+
+    /// <summary>Variable names of the machine's curves.</summary>
+    public const string TimeFactorName = "washingTimeFactor";
+    public const string UpgradeFactorName = "washingUpgradeFactor";
+    public const string CapacityFactorName = "washingCapacityFactor";
+
+    /// <summary>Stacks stand three across and four high inside the drum.</summary>
+    public const int StackColumns = 3, StackLayers = 4;
+
+    private static AnimatorController? _controller;
+
+    public static WashingMachinePropManager Build(Transform parent, Transform spot, int id, int opensAtLevel, ShopItemDataBase? item)
+    {
+        var root = StationParts.Group(RootName + id.ToString(CultureInfo.InvariantCulture), parent);
+        root.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        var manager = root.AddComponent<WashingMachinePropManager>();
+        manager.levelId = LaundryParts.Level(opensAtLevel);
+
+        var machineObj = StationParts.Group(MachineName, root.Transform);
+        machineObj.SetActive(false);
+        var machine = machineObj.AddComponent<WashingMachineMediator>();
+        machine.id = id;
+        machine.timeFactor = ModelVariables.Float(TimeFactorName);
+        machine.upgradeFactor = ModelVariables.Float(UpgradeFactorName);
+        machine.washingCapacity = ModelVariables.Float(CapacityFactorName);
+        machine.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
+        machine.dirtyBankrollTemplate = TransportStacks.DirtyBankroll;
+        machine.washedBankrollTemplate = TransportStacks.WashedBankroll;
+        StationParts.Solid(machineObj, new Vector3(0f, Size.Y / 2f, 0f), Size);
+        manager.washingMachineMediator = machine;
+
+        BuildBody(machineObj.Transform, machine);
+        machine.timerUI = LaundryParts.TimerDisplay<WashingMachineTimerUI>("PanelTimer", machineObj.Transform, new Vector3(0.2f, 0.95f, Size.Z / 2f + 0.02f), new Vector2(0.34f, 0.16f), false);
+        ((WashingMachineTimerUI)machine.timerUI).washingMachineMediator = machine;
+        BuildDecorations(machineObj.Transform, machine);
+
+        var zone = StationParts.Group("LocateZone", root.Transform);
+        var locate = zone.AddComponent<WashingMachineLocateMediator>();
+        locate.id = id;
+        locate.value = LaundryTexts.WashingMachineValue;
+        locate.propMediator = manager;
+        locate.highlightObject = Building.BuildingPoints.MarkerOf(spot);
+        locate._item = item;
+        LaundryLine.Zone(zone);
+        return manager;
+    }
+
+    private static void BuildBody(Transform machine, WashingMachineMediator mediator)
+    {
+        var bodyObj = StationParts.Group(BodyName, machine);
+        var body = bodyObj.Transform;
+        var holder = bodyObj.AddComponent<WashingMachineRefHolder>();
+        holder.washingMachineMediator = mediator;
+
+        LaundryParts.Cabinet(body, LaundryParts.Enamel);
+        const float d = LaundryParts.CabinetDepth, openBottom = LaundryParts.OpenBottom, openTop = LaundryParts.OpenTop, openHalf = LaundryParts.OpenHalfWidth;
+
+        // The drum plate behind the money spins while washing.
+        var mount = StationParts.Group("DrumMount", body, new Vector3(0f, 0.5f, -d / 2f + LaundryParts.Wall + 0.02f));
+        mount.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
+        var drum = StationParts.Group("Drum", mount.Transform);
+        StationParts.Cylinder("Plate", drum.Transform, Vector3.Zero, new Vector3(0.56f, 0.01f, 0.56f), LaundryParts.Steel);
+        for (var i = 0; i < 3; i++)
+        {
+            var paddle = StationParts.Box("Paddle", drum.Transform, Vector3.Zero, new Vector3(0.5f, 0.03f, 0.05f), LaundryParts.DarkSteel);
+            paddle.Transform.LocalRotation = Mathf.Euler(0f, i * 60f, 0f);
+            paddle.Transform.LocalPosition = new Vector3(0f, 0.015f, 0f);
+        }
+        var animator = bodyObj.AddComponent<Animator>();
+        animator.controller = Controller;
+        holder.machineAnimator = animator;
+
+        // The glass door hangs on a hinge at the left of the opening and swings out about it: the
+        // hinge's z axis points down, so a turn about it brings the door round to the front.
+        var hingeBase = StationParts.Group("DoorHinge", body, new Vector3(-openHalf, (openBottom + openTop) / 2f, d / 2f + 0.015f));
+        hingeBase.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
+        var door = StationParts.Group("Door", hingeBase.Transform);
+        var leaf = StationParts.Group("Leaf", door.Transform);
+        leaf.Transform.LocalRotation = Mathf.Euler(-90f, 0f, 0f);
+        LaundryParts.GlassDoor(leaf.Transform, openHalf * 2f, openTop - openBottom);
+        holder.machineDoor = door.Transform;
+
+        holder.spawnPoints = LaundryParts.StackPoints(body, new Vector3(-0.19f, openBottom, 0.02f), StackColumns, StackLayers, 0.19f, 0.09f);
+        holder.timerUI = LaundryParts.TimerDisplay<WashingMachineTimerUI>("Countdown", body, new Vector3(0f, LaundryParts.CabinetHeight + 0.38f, 0f), new Vector2(0.7f, 0.26f), true);
+        ((WashingMachineTimerUI)holder.timerUI).washingMachineMediator = mediator;
+        StationParts.Outline(bodyObj);
+    }
+
+    /// <summary>Decorations by machine level: a ribbon while new, detergent, a blue trim, a gold crown.</summary>
+    private static void BuildDecorations(Transform machine, WashingMachineMediator mediator)
+    {
+        Prop(machine, mediator, "NewRibbon", 1, true, p =>
+            StationParts.Box("Ribbon", p, new Vector3(0.3f, Size.Y + 0.005f, 0f), new Vector3(0.08f, 0.01f, Size.Z + 0.01f), LaundryParts.Signal));
+        Prop(machine, mediator, "Detergent", 2, false, p =>
+        {
+            StationParts.Box("Bottle", p, new Vector3(-0.3f, Size.Y + 0.11f, -0.15f), new Vector3(0.14f, 0.22f, 0.09f), new Color(0.95f, 0.52f, 0.16f));
+            StationParts.Cylinder("Cap", p, new Vector3(-0.3f, Size.Y + 0.24f, -0.15f), new Vector3(0.06f, 0.02f, 0.06f), new Color(0.2f, 0.35f, 0.8f));
+        });
+        Prop(machine, mediator, "BlueTrim", 5, false, p =>
+            StationParts.Box("Trim", p, new Vector3(0f, 0.835f, Size.Z / 2f + 0.004f), new Vector3(Size.X, 0.035f, 0.01f), new Color(0.2f, 0.45f, 0.85f)));
+        Prop(machine, mediator, "GoldCrown", 10, false, p =>
+        {
+            StationParts.Box("Crown", p, new Vector3(0f, Size.Y + 0.015f, 0f), new Vector3(Size.X + 0.02f, 0.03f, Size.Z + 0.02f), LaundryParts.Gold);
+            StationParts.Box("Badge", p, new Vector3(0.36f, 0.95f, Size.Z / 2f + 0.01f), new Vector3(0.12f, 0.12f, 0.01f), LaundryParts.Gold);
+        });
+    }
+
+    private static void Prop(Transform machine, WashingMachineMediator mediator, string name, int level, bool onlyAt, Action<Transform> build)
+    {
+        var holder = StationParts.Group(name, machine);
+        var prop = StationParts.Group(name + "Model", holder.Transform);
+        build(prop.Transform);
+        prop.SetActive(false);
+        var m = holder.AddComponent<WashingMachinePropMediator>();
+        m.washingMachineMediator = mediator;
+        m.levelId = LaundryParts.Level(level);
+        m.isDepended = onlyAt;
+        m.prop = prop;
+    }
+
+    /// <summary>The body's animator: idle, and a drum spin from the start trigger to the finish trigger.</summary>
+    public static AnimatorController Controller => _controller ??= MakeController();
+
+    private static AnimatorController MakeController()
+    {
+        var c = new AnimatorController("WashingMachine");
+        c.AddTrigger(LaundryTexts.WashStartTrigger);
+        c.AddTrigger(LaundryTexts.WashFinishTrigger);
+        var idle = c.AddState("Idle", AnimationClip.FromTracks("DrumIdle", 1f, true,
+            new ClipTrack(DrumPath, TrackProperty.EulerAngles, new ClipKey(0f, Vector3.Zero))));
+        var spin = c.AddState("Spin", AnimationClip.FromTracks("DrumSpin", 0.9f, true,
+            new ClipTrack(DrumPath, TrackProperty.EulerAngles,
+                new ClipKey(0f, Vector3.Zero), new ClipKey(0.3f, new Vector3(0f, 120f, 0f)),
+                new ClipKey(0.6f, new Vector3(0f, 240f, 0f)), new ClipKey(0.9f, new Vector3(0f, 360f, 0f)))));
+        idle.AddTransition(spin).If(LaundryTexts.WashStartTrigger).WithDuration(0.2f);
+        spin.AddTransition(idle).If(LaundryTexts.WashFinishTrigger).WithDuration(0.3f);
+        return c;
+    }
+}

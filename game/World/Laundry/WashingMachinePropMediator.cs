@@ -1,0 +1,8 @@
+namespace Game.World.Laundry;
+
+public sealed class WashingMachinePropMediator : LaundryMachinePropMediator
+{
+    public WashingMachineMediator? washingMachineMediator;
+
+    protected override LaundryMachineMediator? Machine => washingMachineMediator;
+}

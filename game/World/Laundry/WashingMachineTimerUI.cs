@@ -1,0 +1,8 @@
+namespace Game.World.Laundry;
+
+public sealed class WashingMachineTimerUI : LaundryMachineTimerUI
+{
+    public WashingMachineMediator? washingMachineMediator;
+
+    protected override LaundryMachineMediator? Machine => washingMachineMediator;
+}
