@@ -35,13 +35,16 @@ public sealed class BootstrapManager : Component
     /// <summary>The bar: an image whose fill amount (0 to 1) shows the progress.</summary>
     public Image? loadingSlider;
 
-    /// <summary>Names of the stages passed, in order, with whether each saw its service (for tests and the console).</summary>
-    public List<(string Stage, bool Passed)> Stages { get; } = new();
+    /// <summary>The stages passed, in order: whether each saw its service and the game time it ended at (for tests and the console).</summary>
+    public List<(string Stage, bool Passed, float At)> Stages { get; } = new();
 
     /// <summary>The held-back load of the game scene, once started.</summary>
     public SceneLoadOperation? Load { get; private set; }
 
     public bool Finished { get; private set; }
+
+    /// <summary>Game time at which activation was allowed.</summary>
+    public float FinishedAt { get; private set; }
 
     private float Fill
     {
@@ -69,7 +72,7 @@ public sealed class BootstrapManager : Component
             yield return FillSliderTo(0.5f * Math.Clamp(load.Progress / 0.9f, 0f, 1f), 0f);
             yield return null;
         }
-        Stages.Add(("scene", true));
+        Stages.Add(("scene", true, Time.Time));
         yield return FillSliderTo(0.55f, 0.1f);
 
         var consent = new StageResult();
@@ -89,16 +92,17 @@ public sealed class BootstrapManager : Component
         if (remote.Passed) log.Info(RemoteLine);
         log.Info(RemoteStageEndLine);
         if (!remote.Passed) log.Warning(RemoteTimeoutWarning);
-        Stages.Add(("remote", remote.Passed));
+        Stages.Add(("remote", remote.Passed, Time.Time));
 
         AnalyticsBrain.Initialize();
         log.Info(AnalyticsLine);
-        Stages.Add(("analytics", true));
+        Stages.Add(("analytics", true, Time.Time));
         yield return FillSliderTo(1f, 0.1f);
 
         yield return Wait.Seconds(ActivationDelaySeconds);
         log.Info(ActivateLine);
         Finished = true;
+        FinishedAt = Time.Time;
         load.AllowActivation = true;
     }
 
@@ -106,7 +110,7 @@ public sealed class BootstrapManager : Component
     {
         if (passed) World.Log.Info(line);
         else World.Log.Warning(warning);
-        Stages.Add((stage, passed));
+        Stages.Add((stage, passed, Time.Time));
     }
 
     private sealed class StageResult

@@ -11,6 +11,9 @@ public interface IGameAnalytics
     void TaskEnd(double questId, string questTypeId, float target);
     void ProductOrder(string productId, int count, bool rewarded, float payment);
     void Upgrade(string upgradeId, bool rewarded, int energy, float price);
+    void AdvantageUsed(string advantageType, float amount, bool rewarded, float currency, int energy);
+    void TutorialStepStart(string stepId);
+    void TutorialStepEnd(string stepId);
 
     /// <summary>A bought product was placed on the floor.</summary>
     void ProductPlaced(string productId, float profitMultiplier);
@@ -32,7 +35,10 @@ public sealed class RecordingAnalytics : IGameAnalytics
     public const string ProductOrderName = "ProductOrder";
     public const string UpgradeName = "Upgrade";
     public const string ProductPlacedName = "ProductPlaced";
+    public const string AdvantageUsedName = "AdvantageUsed";
     public const string AttemptName = "SetAttemptId";
+    public const string TutorialStepStartName = "TutorialStepStart";
+    public const string TutorialStepEndName = "TutorialStepEnd";
 
     /// <summary>Calls kept; older ones are dropped so a long run without a real sink stays small.</summary>
     public const int Capacity = 1000;
@@ -52,7 +58,11 @@ public sealed class RecordingAnalytics : IGameAnalytics
     public void ProductOrder(string productId, int count, bool rewarded, float payment) => Add(ProductOrderName, productId, count, rewarded, payment);
     public void Upgrade(string upgradeId, bool rewarded, int energy, float price) => Add(UpgradeName, upgradeId, rewarded, energy, price);
     public void ProductPlaced(string productId, float profitMultiplier) => Add(ProductPlacedName, productId, profitMultiplier);
+    public void AdvantageUsed(string advantageType, float amount, bool rewarded, float currency, int energy) =>
+        Add(AdvantageUsedName, advantageType, amount, rewarded, currency, energy);
     public void SetAttemptId(int attempt) => Add(AttemptName, attempt);
+    public void TutorialStepStart(string stepId) => Add(TutorialStepStartName, stepId);
+    public void TutorialStepEnd(string stepId) => Add(TutorialStepEndName, stepId);
 
     public IEnumerable<AnalyticsCall> Named(string name) => Calls.Where(c => c.Name == name);
 }
@@ -79,6 +89,16 @@ public static class GameAnalytics
     {
         ArgumentNullException.ThrowIfNull(sink);
         Sinks.AddOrUpdate(Engine.Core.World.Current, sink);
+    }
+
+    /// <summary>
+    /// Sends the running world's analytics to the publisher layer and lets it read the game's
+    /// progress for its default parameters. Calling it again changes nothing.
+    /// </summary>
+    public static void ConnectPublisher()
+    {
+        if (Current is not PublisherAnalytics) Use(new PublisherAnalytics());
+        Publisher.Analytics.AnalyticsBrain.Progress ??= new GameAnalyticsProgress();
     }
 
     /// <summary>The recorder of the running world, when no other sink was set.</summary>

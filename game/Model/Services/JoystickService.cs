@@ -49,6 +49,24 @@ public sealed class JoystickService : DisposableService, IJoystickService, IPoin
     {
     }
 
+    // Interstitial cards cover the screen: the joystick lets go while one is up.
+    protected override void OnEnable()
+    {
+        Publisher.Ads.MediationHelper.InterstitialShown += OnAdShown;
+        Publisher.Ads.MediationHelper.InterstitialFailed += OnAdHidden;
+        Publisher.Ads.MediationHelper.InterstitialHidden += OnAdHidden;
+    }
+
+    protected override void OnDisable()
+    {
+        Publisher.Ads.MediationHelper.InterstitialShown -= OnAdShown;
+        Publisher.Ads.MediationHelper.InterstitialFailed -= OnAdHidden;
+        Publisher.Ads.MediationHelper.InterstitialHidden -= OnAdHidden;
+    }
+
+    /// <summary>True while an interstitial covers the screen.</summary>
+    public bool IsAdShowing => _isAdShowing;
+
     /// <summary>An interstitial advertisement began: touches move nothing until it is gone.</summary>
     public void OnAdShown()
     {
