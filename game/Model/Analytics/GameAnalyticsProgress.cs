@@ -25,7 +25,7 @@ public sealed class GameAnalyticsProgress : IAnalyticsProgress
     }
 
     /// <summary>The current quest's id; with none current, the last quest's; with no quests at all, -1.</summary>
-    internal static double TaskIndex(IQuestService quests)
+    public static double TaskIndex(IQuestService quests)
     {
         var quest = quests.GetCurrentQuest();
         if (quest != null) return quest.questData.questId;
