@@ -51,11 +51,13 @@ public sealed class DevToolsLayout
     public const float FreeCameraSpeed = 6f;
 
     public const int SortingOrder = 50;
-    private const float RowHeight = 56f;
-    private const float RowStep = 64f;
+    private const float RowHeight = 52f;
+    private const float RowStep = 60f;
     private const float PanelWidth = 640f;
     private const float Margin = 20f;
     private const float FontSize = 28f;
+    private const float PanelTop = 160f;
+    private static readonly Vector2 ConsoleSize = new(880f, 560f);
 
     public required CpiToolManager Tool { get; init; }
     public required FreeCameraController FreeCamera { get; init; }
@@ -78,7 +80,8 @@ public sealed class DevToolsLayout
         var toolObj = new SceneObject(world, ToolName);
         var tool = toolObj.AddComponent<CpiToolManager>();
         var toggle = DefaultControls.CreateButton(canvasRoot, PanelToggleName, CaptureTexts.PanelHidden, new Vector2(300f, RowHeight));
-        toggle.RectTransform.Place(Vector2.One, new Vector2(-Margin, -Margin), new Vector2(300f, RowHeight));
+        // At the left, below the frame-time readout and the leave button, above the joystick's area.
+        toggle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(Margin, -190f), new Vector2(300f, RowHeight));
         Shrink(toggle);
         var panel = DefaultControls.CreatePanel(canvasRoot, PanelName, Vector2.Zero);
         var rows = new Rows(panel.Transform);
@@ -104,7 +107,8 @@ public sealed class DevToolsLayout
 
         rows.Gap();
         tool.resetGameButton = rows.Button(ResetButtonName, CaptureTexts.Reset);
-        panel.RectTransform.Place(Vector2.One, new Vector2(-Margin, -Margin * 2f - RowHeight), new Vector2(PanelWidth, rows.Height));
+        // Below the game's buttons in the top right corner.
+        panel.RectTransform.Place(Vector2.One, new Vector2(-Margin, -PanelTop), new Vector2(PanelWidth, rows.Height));
 
         tool.uiPanelToggleButton = toggle;
         tool.cpiToolUIPanel = panel.SceneObject;
@@ -140,16 +144,16 @@ public sealed class DevToolsLayout
     {
         var holder = DefaultControls.CreateRect(canvasRoot, ConsoleName, Vector2.Zero).Stretch();
         var console = holder.SceneObject.AddComponent<InGameConsole>();
-        var view = DefaultControls.CreateScrollView(holder.Transform, ConsoleViewName, new Vector2(1100f, 600f), 2f);
-        // Below the frame-time readout in the corner.
-        view.RectTransform.Place(new Vector2(0f, 1f), new Vector2(Margin, -80f), new Vector2(1100f, 600f));
+        // Below the frame-time readout, between the panel's toggle and the panel.
+        var view = DefaultControls.CreateScrollView(holder.Transform, ConsoleViewName, ConsoleSize, 2f);
+        view.RectTransform.Place(new Vector2(0f, 1f), new Vector2(340f, -80f), ConsoleSize);
         view.GetComponent<Image>()!.color = new Color(0.05f, 0.05f, 0.07f, 0.85f);
         console.scrollRect = view;
         console.ContentHolder = view.content!.Transform;
         console.LineTemplate = new Prefab(ConsoleLineName, w =>
         {
             var line = new SceneObject(w, ConsoleLineName) { Layer = Layers.UI };
-            RectTransform.Of(line).sizeDelta = new Vector2(1060f, 26f);
+            RectTransform.Of(line).sizeDelta = new Vector2(ConsoleSize.X - 40f, 26f);
             var text = line.AddComponent<Text>();
             text.fontSize = 20f;
             text.wrap = false;

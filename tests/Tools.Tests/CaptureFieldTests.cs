@@ -188,6 +188,20 @@ public sealed class CaptureFieldTests
     }
 
     [Fact]
+    public void Hiding_the_HUD_fades_it_out_and_keeps_the_joystick_taking_touches()
+    {
+        using var run = new ToolsWorld();
+        run.Tool.ToggleFirstGroup();
+        run.Step();
+        Assert.All(run.Tool.ui1List, o => Assert.Equal(0f, o!.GetComponent<CanvasGroup>()!.alpha));
+        var from = run.FreeCamera.Transform.Position;
+        run.Drag(run.World.ScreenSize * new Vector2(0.15f, 0.3f), new Vector2(0f, 60f), frames: 30);
+        Assert.True(Vector3.Distance(from, run.FreeCamera.Transform.Position) > 1f);
+        run.Tool.ToggleFirstGroup();
+        Assert.All(run.Tool.ui1List, o => Assert.Equal(1f, o!.GetComponent<CanvasGroup>()!.alpha));
+    }
+
+    [Fact]
     public void The_quest_button_completes_the_current_quest_and_shows_the_next()
     {
         using var run = new ToolsWorld();

@@ -53,6 +53,7 @@ public sealed partial class CpiToolManager : MonoServiceBase
     private Routine? _bankLevelRoutine;
     private float _resetArmedAt = float.NegativeInfinity;
     private bool _started;
+    private readonly Dictionary<CanvasGroup, (float Alpha, bool BlocksRaycasts)> _beforeHiding = new();
 
     public bool IsPlayerView => _isPlayerView;
     public bool IsPanelShown => _isPanelShown;
@@ -229,16 +230,27 @@ public sealed partial class CpiToolManager : MonoServiceBase
 
     /// <summary>
     /// Fades a group out or in. The objects stay active, but a hidden group lets pointer rays
-    /// through, so nobody clicks a button they cannot see.
+    /// through, so nobody clicks a button they cannot see. A group an object already had gets its
+    /// own values back when shown.
     /// </summary>
-    private static void ApplyGroup(List<SceneObject?> group, bool shown)
+    private void ApplyGroup(List<SceneObject?> group, bool shown)
     {
         foreach (var obj in group)
         {
             if (obj == null || !obj.IsAlive) continue;
             var canvasGroup = obj.GetComponent<CanvasGroup>() ?? obj.AddComponent<CanvasGroup>();
-            canvasGroup.alpha = shown ? 1f : 0f;
-            canvasGroup.blocksRaycasts = shown;
+            if (shown)
+            {
+                var (alpha, blocks) = _beforeHiding.Remove(canvasGroup, out var saved) ? saved : (1f, true);
+                canvasGroup.alpha = alpha;
+                canvasGroup.blocksRaycasts = blocks;
+            }
+            else
+            {
+                _beforeHiding.TryAdd(canvasGroup, (canvasGroup.alpha, canvasGroup.blocksRaycasts));
+                canvasGroup.alpha = 0f;
+                canvasGroup.blocksRaycasts = false;
+            }
         }
     }
 
@@ -320,6 +332,9 @@ public sealed partial class CpiToolManager : MonoServiceBase
         if (button == null) return;
         SetLabel(button, label);
         if (button.targetGraphic != null) button.targetGraphic.color = color;
+        // Dark letters on the light colours (yellow, green), white on the rest.
+        var text = button.GetComponentInChildren<Text>(includeInactive: true);
+        if (text != null) text.color = 0.299f * color.R + 0.587f * color.G + 0.114f * color.B > 0.6f ? DefaultControls.DarkTextColor : DefaultControls.TextColor;
     }
 
     private static void SetLabel(Button? button, string label)
