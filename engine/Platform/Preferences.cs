@@ -210,7 +210,7 @@ public sealed class Preferences
             {
                 _world.Log.Warning(value.Kind == Kind.Kept
                     ? $"preference \"{key}\" holds a value that cannot be read; using the default and keeping what is stored"
-                    : $"preference \"{key}\" holds a {Name(value.Kind)}, not a {Name(kind)}; using the default and keeping what is stored");
+                    : $"preference \"{key}\" holds {Name(value.Kind)}, not {Name(kind)}; using the default and keeping what is stored");
             }
             return false;
         }
@@ -218,9 +218,9 @@ public sealed class Preferences
 
     private static string Name(Kind kind) => kind switch
     {
-        Kind.Int => IntMember,
-        Kind.Float => FloatMember,
-        _ => StringMember,
+        Kind.Int => "an int",
+        Kind.Float => "a float",
+        _ => "a string",
     };
 
     private void Set(string key, Value value)

@@ -58,11 +58,18 @@ public sealed class PreferenceService : ServiceBase, IPreferenceService
         // Progress of another type (an edited or older file) is not converted and not overwritten.
         if (_wrongTypeLogged.Add(key))
         {
-            var held = stored == null ? "null" : "a " + stored.GetType().Name;
-            World.Log.Error(WrongTypePrefix + "it holds " + held + ", not a " + typeof(T).Name + "; using the default and keeping it" + SaveLoadData.KeySeparator + key + SaveLoadData.KeyEnd);
+            var held = stored == null ? "null" : TypeName(stored.GetType());
+            World.Log.Error(WrongTypePrefix + "it holds " + held + ", not " + TypeName(typeof(T)) + "; using the default and keeping it" + SaveLoadData.KeySeparator + key + SaveLoadData.KeyEnd);
         }
         return default!;
     }
+
+    private static string TypeName(Type type) =>
+        type == typeof(int) ? "an int"
+        : type == typeof(float) ? "a float"
+        : type == typeof(bool) ? "a bool"
+        : type == typeof(string) ? "a string"
+        : "a " + type.Name;
 
     public bool TryGetValue<T>(string key, out T value)
     {

@@ -112,13 +112,13 @@ public class FirstStartTests
     }
 
     [Fact]
-    public void The_flag_is_written_only_after_the_four_values()
+    public void The_flag_is_written_only_after_the_four_values_and_the_safe()
     {
-        using var world = new FrameworkTestWorld([typeof(WriteLogService), typeof(SafeProbeService), .. FrameworkTypes.All.Where(t => t != typeof(PreferenceService))]);
+        using var world = new FrameworkTestWorld([typeof(WriteLogService), typeof(StoringSafeService), .. FrameworkTypes.All.Where(t => t != typeof(PreferenceService))]);
         var registry = world.StartRegistry();
 
         var writes = ((WriteLogService)registry.GetService<IPreferenceService>()).Writes;
-        Assert.Equal([PreferenceKeys.TotalMoney, PreferenceKeys.DayNumber, PreferenceKeys.Energy, PreferenceKeys.BankLevel, PreferenceKeys.FirstStart], writes);
+        Assert.Equal([PreferenceKeys.TotalMoney, PreferenceKeys.DayNumber, PreferenceKeys.Energy, PreferenceKeys.BankLevel, StoringSafeService.SafeKey, PreferenceKeys.FirstStart], writes);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public class PreferenceServiceTests
         Assert.Equal(0, prefs.GetValue<int>("name"));
 
         Assert.Collection(world.Errors,
-            e => Assert.Equal(PreferenceService.WrongTypePrefix + "it holds a Int32, not a Single; using the default and keeping it" + SaveLoadData.KeySeparator + "money" + SaveLoadData.KeyEnd, e.Message),
+            e => Assert.Equal(PreferenceService.WrongTypePrefix + "it holds an int, not a float; using the default and keeping it" + SaveLoadData.KeySeparator + "money" + SaveLoadData.KeyEnd, e.Message),
             e => Assert.EndsWith(SaveLoadData.KeySeparator + "name" + SaveLoadData.KeyEnd, e.Message, StringComparison.Ordinal));
         Assert.Equal(5000, prefs.GetValue<int>("money"));
         Assert.Equal(NrbfBytes.Base64(NrbfBytes.Int32(5000)), StoredPairs(world)[0].value);
