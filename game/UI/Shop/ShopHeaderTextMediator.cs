@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Model.Services;
 
 namespace Game.UI.Shop;
 
@@ -21,10 +20,7 @@ public sealed class ShopHeaderTextMediator : MediatorBase
 
     private void ShowCurrent()
     {
-        if (!SceneObject.IsAlive) return;
-        var registry = ServiceLocator.Instance;
-        if (registry == null || !registry.IsRegistered(typeof(IShopService))) return;
-        Show(registry.GetService<IShopService>().GetView());
+        if (SceneObject.IsAlive && ShopState.CurrentPage() is { } page) Show(page);
     }
 
     private void Show(int page)

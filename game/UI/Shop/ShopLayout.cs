@@ -16,7 +16,12 @@ public sealed class ShopLayout
     /// <summary>Draws above the screen canvas, so the open shop covers the heads-up display.</summary>
     public const int SortingOrder = 10;
 
-    public static readonly Vector2 OpenButtonSize = new(250f, 110f);
+    /// <summary>
+    /// The open buttons sit one above the other near the top left, right of the readouts and the
+    /// leave button and left of the top centre, where the end-of-day button appears.
+    /// </summary>
+    public static readonly Vector2 OpenButtonSize = new(130f, 110f);
+    public static readonly Vector2 OpenButtonsAt = new(368f, -24f);
     public const float CardHeight = 170f;
     public static readonly Vector2 BuyButtonSize = new(410f, 116f);
     private const float Margin = 40f;
@@ -55,10 +60,10 @@ public sealed class ShopLayout
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(items);
-        var open = HudButton(screen, ShopNames.OpenButton, ShopNames.Texts.OpenShop, Icon.Cart, OpenColor, new Vector2(-Margin, -Margin));
+        var open = HudButton(screen, ShopNames.OpenButton, ShopNames.Texts.OpenShop, Icon.Cart, OpenColor, OpenButtonsAt);
         open.SceneObject.AddComponent<ShopEnableButtonMediator>().enable = true;
         var services = HudButton(screen, ShopNames.OpenServicesButton, ShopNames.Texts.OpenServices, Icon.Bolt, ServicesColor,
-            new Vector2(-Margin, -Margin - OpenButtonSize.Y - 24f));
+            OpenButtonsAt - new Vector2(0f, OpenButtonSize.Y + 12f));
         services.SceneObject.AddComponent<OpenMoneyShopMediator>();
 
         var canvasObj = new SceneObject(ShopNames.Canvas) { Layer = Layers.UI };
@@ -270,8 +275,19 @@ public sealed class ShopLayout
 
     private const string IconName = "Icon";
 
-    private static Button HudButton(Transform screen, string name, string label, Icon icon, Color color, Vector2 position) =>
-        ButtonObject(screen, name, label, icon, color, new Vector2(1f, 1f), position, OpenButtonSize);
+    /// <summary>A compact button of the screen canvas: the icon above a short label.</summary>
+    private static Button HudButton(Transform screen, string name, string label, Icon icon, Color color, Vector2 position)
+    {
+        var button = ButtonObject(screen, name, label, null, color, new Vector2(0f, 1f), position, OpenButtonSize);
+        var t = button.SceneObject.Transform;
+        IconFactory.Create(t, IconName, icon, new Vector2(56f, 56f), Color.White).RectTransform
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(56f, 56f));
+        var text = t.Find(ShopNames.Label)!.SceneObject.GetComponent<Text>()!;
+        text.fontSize = 26f;
+        text.RectTransform.anchorMax = new Vector2(1f, 0.4f);
+        text.RectTransform.offsetMin = new Vector2(0f, 6f);
+        return button;
+    }
 
     /// <summary>A button with a label and, when given, an icon at its left.</summary>
     private static Button ButtonObject(Transform parent, string name, string label, Icon? icon, Color color, Vector2 anchor, Vector2 position, Vector2 size)

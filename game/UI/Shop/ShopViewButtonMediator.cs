@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Model.Services;
 using Game.UI.ActionPanel;
 
 namespace Game.UI.Shop;
@@ -45,10 +44,7 @@ public sealed class ShopViewButtonMediator : MediatorBase
 
     private void ShowCurrent()
     {
-        if (!SceneObject.IsAlive) return;
-        var registry = ServiceLocator.Instance;
-        if (registry == null || !registry.IsRegistered(typeof(IShopService))) return;
-        Show(registry.GetService<IShopService>().GetView());
+        if (SceneObject.IsAlive && ShopState.CurrentPage() is { } page) Show(page);
     }
 
     private void Show(int page)

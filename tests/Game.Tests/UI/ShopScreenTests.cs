@@ -154,6 +154,31 @@ public sealed class ShopScreenTests
             scene.Host.ClickUi(name);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_shop_buttons_fit_the_screen_clear_of_the_joystick_and_the_action_buttons(int width, int height)
+    {
+        using var scene = new ShopScene();
+        scene.Game.Backend.ScreenSize = new Vector2(width, height);
+        var panel = scene.Game.World.FindFirst<Game.UI.ActionPanel.ActionButtonPanelMediator>()!.SceneObject;
+        foreach (var b in panel.GetComponentsInChildren<Button>(includeInactive: true)) b.SceneObject.SetActive(true);
+        panel.Transform.Find(Game.UI.ActionPanel.ActionPanelNames.Keypad)!.SceneObject.SetActive(true);
+        scene.Game.Step();
+        var screen = new UiRect(0, 0, width, height);
+        var others = panel.GetComponentsInChildren<Button>().Select(b => b.RectTransform.ScreenRect)
+            .Append(RectTransformOf(scene, HudNames.JoystickArea).ScreenRect).ToList();
+        foreach (var name in new[] { ShopNames.OpenButton, ShopNames.OpenServicesButton })
+        {
+            var r = RectTransformOf(scene, name).ScreenRect;
+            Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"{name} at {r} is off the {width}x{height} screen");
+            Assert.True(r.Height >= height * 0.08f, $"{name} is too small to press at {width}x{height}");
+            Assert.DoesNotContain(others, o => o.Overlaps(r));
+        }
+        Assert.False(RectTransformOf(scene, ShopNames.OpenButton).ScreenRect.Overlaps(RectTransformOf(scene, ShopNames.OpenServicesButton).ScreenRect));
+    }
+
     [Fact]
     public void Each_page_hears_a_shop_opening_once_however_often_it_was_shown()
     {
