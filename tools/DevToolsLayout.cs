@@ -8,9 +8,6 @@ using Tools.FreeCamera;
 
 namespace Tools;
 
-/// <summary>What the game scene hands the tools: the player, its camera and the two groups the panel can hide.</summary>
-public sealed record DevToolsTargets(SceneObject Player, Camera PlayerCamera, IReadOnlyList<SceneObject> HudGroup, IReadOnlyList<SceneObject> ActionGroup);
-
 /// <summary>
 /// Builds the developer tools into the game scene: the capture panel with its audio and test rows,
 /// the free camera, the console and the keys that show them. Built by code like the rest of the

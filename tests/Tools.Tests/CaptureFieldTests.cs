@@ -155,8 +155,14 @@ public sealed class CaptureFieldTests
         Assert.NotNull(run.World.FindObject(PanelName));
         run.Host.ClickUi(PanelToggleName);
         Assert.Null(run.World.FindObject(PanelName));
+        // Shown again, the fields tell what changed meanwhile.
+        run.Service<Tools.Testing.ITestService>().GetMoney(250f);
+        run.World.Time.TimeScale = 2f;
+        run.Step();
         run.Host.ClickUi(PanelToggleName);
         Assert.True(run.Tool.IsPanelShown);
+        Assert.Equal("3250", run.World.FindObject(MoneyName)!.GetComponent<InputField>()!.Text);
+        Assert.Equal("2.00", run.World.FindObject(TimeScaleName)!.GetComponent<InputField>()!.Text);
     }
 
     [Fact]

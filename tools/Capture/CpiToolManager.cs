@@ -205,9 +205,25 @@ public sealed partial class CpiToolManager : MonoServiceBase
     public void TogglePanel()
     {
         _isPanelShown = !_isPanelShown;
+        if (_isPanelShown) RefreshFields();
         cpiToolUIPanel?.SetActive(_isPanelShown);
         RefreshPanelButton();
         Log(Format(CaptureTexts.PanelNow, _isPanelShown ? CaptureTexts.Shown : CaptureTexts.Hidden));
+    }
+
+    /// <summary>The fields show the game as it is now, not as it was at start (a field being edited is left alone).</summary>
+    private void RefreshFields()
+    {
+        Show(timeScaleInput, Fixed(Time.TimeScale));
+        Show(moneyInput, Whole(SafeBalance()).ToString(CultureInfo.InvariantCulture));
+        Show(bankLevelInput, ClampBankLevel(GetService<ILevelService>().GetBankLevel()).ToString(CultureInfo.InvariantCulture));
+        var camera = playerCameraObject ?? freeCameraObject;
+        if (camera != null) Show(fovInputField, Fixed(camera.fieldOfView));
+
+        static void Show(InputField? field, string text)
+        {
+            if (field != null && !field.IsFocused) field.SetTextWithoutNotify(text);
+        }
     }
 
     private void RefreshPanelButton() => SetLabel(uiPanelToggleButton, _isPanelShown ? CaptureTexts.PanelShown : CaptureTexts.PanelHidden);
