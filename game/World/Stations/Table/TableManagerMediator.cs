@@ -120,10 +120,11 @@ public sealed class TableManagerMediator : MediatorBase
         }
         for (var i = 0; i < newTable.Customers.Count; i++)
         {
-            // A customer already heading for the same spot keeps going; one being served stays put.
+            // The customer being served stays where it is served; one already heading for its new spot keeps going.
             var slot = newTable.GetSlotPosition(i);
             var customer = newTable.Customers[i];
-            if (!Mathf.PointsEqual(customer.Destination, slot)) customer.MoveTo(slot);
+            if (customer.Id == newTable.CurrentCustomerId || Mathf.PointsEqual(customer.Destination, slot)) continue;
+            customer.MoveTo(slot);
         }
         oldTable.Customers = new List<ICustomerFigure>();
         oldTable.CurrentCustomerId = -1;

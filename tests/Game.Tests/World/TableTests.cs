@@ -1,0 +1,245 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Model.Services;
+using Game.Model.Stations;
+using Game.Model.Transactions;
+using Game.UI.ActionPanel;
+using Game.UI.TableEntry;
+using Game.World.Money;
+
+namespace Game.Tests.World;
+
+public sealed class TableServingTests
+{
+    private static Key KeyFor(char c) => c == ',' ? Key.Comma : Key.Alpha0 + (c - '0');
+
+    [Fact]
+    public void A_deposit_is_typed_on_the_keyboard_completed_with_enter_and_booked_once()
+    {
+        using var f = new TableFixture();
+        var table = f.Table();
+        f.SitAt(table);
+        var (customer, tap) = f.Customer(table, isDeposit: true);
+        var money = f.Money;
+        var safe = f.Account.GetSafeBalance();
+
+        f.Tap(tap);
+        Assert.False(tap.SceneObject.ActiveSelf);
+        Assert.True(customer.transaction!.IsStarted);
+        var monitor = f.Monitor(table);
+        var required = customer.transaction.Required!;
+        Assert.True(monitor.deposit!.ActiveSelf);
+        Assert.False(monitor.withdrawal!.ActiveSelf);
+        Assert.Equal(MonitorMediator.CurrencyPrefix + required, monitor.depositTotal!.text);
+        Assert.True(f.Game.World.FindFirst<DepositButtonMediator>() != null);
+
+        foreach (var c in required)
+        {
+            f.Scene.Backend.TapKey(KeyFor(c));
+            f.Game.Step(2);
+        }
+        Assert.Equal(required, customer.transaction.Current);
+        f.Scene.Backend.TapKey(Key.Enter);
+        f.Game.Step(2);
+
+        var amount = ConvertUtils.ParseAmount(required);
+        var booked = Assert.Single(f.SafeChanges);
+        Assert.True(booked.isIncrease);
+        Assert.Equal(amount, booked.amount);
+        Assert.False(monitor.deposit.ActiveSelf);
+        Assert.Empty(f.Ends);
+        f.Game.Advance(1.1f);
+        var end = Assert.Single(f.Ends);
+        Assert.Same(table, end.station);
+        Assert.Equal(customer.Id, end.customerId);
+        Assert.Equal(safe + amount, f.Account.GetSafeBalance(), 2);
+        Assert.Equal(money + amount, f.Money, 2);
+        Assert.Empty(f.Game.Errors);
+    }
+
+    [Fact]
+    public void A_withdrawal_is_counted_out_in_notes_that_slide_to_the_customer_and_end_the_visit_once()
+    {
+        using var f = new TableFixture();
+        var table = f.Table();
+        f.SitAt(table);
+        var (customer, tap) = f.Customer(table, isDeposit: false);
+        var money = f.Money;
+        f.Tap(tap);
+        var monitor = f.Monitor(table);
+        var counter = f.Counter(table);
+        Assert.True(monitor.withdrawal!.ActiveSelf);
+        var required = customer.transaction!.Required!;
+        var amount = ConvertUtils.ParseAmount(required);
+        Assert.Equal(MonitorMediator.CurrencyPrefix + required, monitor.tmpTotal!.text);
+
+        var notes = TableFixture.NotesFor(amount);
+        var given = 0f;
+        foreach (var d in notes)
+        {
+            f.ClickNote(d);
+            given += d.Value;
+            var remain = amount - given;
+            Assert.Equal(MonitorMediator.CurrencyPrefix + ConvertUtils.FormatAmount(remain), monitor.tmpRemain!.text);
+            Assert.Equal(remain < 0.001f ? MonitorMediator.RemainDone : MonitorMediator.RemainOpen, monitor.tmpRemain.color);
+        }
+        Assert.Equal(notes.Count, counter.Waiting.Count);
+        Assert.Equal(required, customer.transaction.Current);
+
+        f.Scene.Host.ClickUi(ActionPanelNames.Complete);
+        Assert.Single(f.SafeChanges);
+        Assert.False(monitor.withdrawal.ActiveSelf);
+        Assert.True(counter.IsCounting);
+        Assert.Empty(f.Ends);
+
+        var duration = counter.moneyMoveDuration!.value;
+        f.Game.Advance(duration * 2f + 0.2f);
+        var end = Assert.Single(f.Ends);
+        Assert.Same(table, end.station);
+        Assert.Equal(customer.Id, end.customerId);
+        Assert.False(counter.IsCounting);
+        Assert.Empty(counter.Waiting);
+        Assert.Equal(money - amount, f.Money, 2);
+        Assert.Empty(f.Game.Errors);
+    }
+}
+
+public sealed class MoneyCounterTests
+{
+    /// <summary>Seats the player at table 0 with a started withdrawal and the notes for its amount on the counter.</summary>
+    private static (TableFixture f, Game.Tests.Model.TestCustomer customer, MoneyCounterMediator counter) CountedOut(bool buySecondTable = false)
+    {
+        var f = new TableFixture();
+        if (buySecondTable)
+        {
+            GameEvents.Raise(new LocateEvent { id = 1, value = 4, type = 0 });
+            f.Game.Step();
+        }
+        var table = f.Table();
+        f.SitAt(table);
+        var (customer, tap) = f.Customer(table, isDeposit: false);
+        f.Tap(tap);
+        foreach (var d in TableFixture.NotesFor(ConvertUtils.ParseAmount(customer.transaction!.Required!))) f.ClickNote(d);
+        return (f, customer, f.Counter(table));
+    }
+
+    [Fact]
+    public void Only_the_counter_of_the_seated_table_takes_the_notes_and_ends_the_customer()
+    {
+        var (f, customer, counter) = CountedOut(buySecondTable: true);
+        using var _ = f;
+        var other = f.Counter(f.Table(1));
+        Assert.NotEmpty(counter.Waiting);
+        Assert.Empty(other.Waiting);
+
+        f.Scene.Host.ClickUi(ActionPanelNames.Complete);
+        Assert.False(other.IsCounting);
+        f.Game.Advance(counter.moneyMoveDuration!.value * 2f + 0.2f);
+        Assert.Equal(customer.Id, Assert.Single(f.Ends).customerId);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_withdrawal_always_ends_even_with_no_notes_or_with_the_counter_switched_off_mid_count(bool switchOff)
+    {
+        var (f, customer, counter) = CountedOut();
+        using var _ = f;
+        if (switchOff)
+        {
+            var notes = counter.Waiting.ToList();
+            f.Scene.Host.ClickUi(ActionPanelNames.Complete);
+            f.Game.Advance(counter.moneyMoveDuration!.value * 0.5f);
+            counter.SceneObject.SetActive(false);
+            Assert.All(notes, n => Assert.False(n.ActiveSelf));
+        }
+        else
+        {
+            // The entry reset took the notes back; the success finds none to count.
+            GameEvents.Raise(new TransactionClearEvent());
+            Assert.Empty(counter.Waiting);
+            GameEvents.Raise(new TransactionSuccessEvent());
+            f.Game.Step(2);
+        }
+        Assert.Equal(customer.Id, Assert.Single(f.Ends).customerId);
+        Assert.False(counter.IsCounting);
+    }
+
+    [Fact]
+    public void A_clear_while_notes_slide_takes_back_only_the_waiting_ones_and_never_the_buttons_own_notes()
+    {
+        var (f, _, counter) = CountedOut();
+        using var __ = f;
+        var templates = f.Game.World.FindFirst<WithdrawalButtonMediator>(includeInactive: true)!.money!.Transform.Parent!.SceneObject;
+        templates.SetActive(true);
+        var own = templates.GetComponentsInChildren<MoneyMediator>();
+        f.Scene.Host.ClickUi(ActionPanelNames.Complete);
+        f.Game.Step(3);
+
+        GameEvents.Raise(new TransactionClearEvent());
+        Assert.All(own, n => Assert.True(n.SceneObject.ActiveSelf, "a button's own note went to the pool"));
+        // A note counted out now comes from the pool; the count under way must not take it back.
+        var ten = own.Single(n => n.value == 10f);
+        GameEvents.Raise(new SpawnMoneyEvent { money = ten, moneyObject = ten.SceneObject });
+        var placed = Assert.Single(counter.Waiting);
+        f.Game.Advance(counter.moneyMoveDuration!.value * 2f + 0.2f);
+        Assert.Single(f.Ends);
+        Assert.True(placed.ActiveSelf);
+        Assert.Same(placed, Assert.Single(counter.Waiting));
+    }
+}
+
+public sealed class TableManagerTests
+{
+    [Fact]
+    public void Placing_a_table_at_an_unbought_position_buys_it_and_opens_its_queue()
+    {
+        using var f = new TableFixture();
+        var position = f.Position(1);
+        Assert.Null(position.Current);
+        Assert.False(position.Record!.saveData.IsPurchased);
+
+        GameEvents.Raise(new LocateEvent { id = 1, value = 4, type = 2 });
+        f.Game.Step();
+        var table = position.Current!;
+        Assert.Same(position.Model(2), table);
+        Assert.True(table.IsBought());
+        Assert.Equal(1, position.Record.saveData.Level);
+        Assert.Contains(table, f.Scene.Service<IDestinationService>().GetDestinations<ITable>());
+        var report = Assert.Single(Game.Model.Analytics.GameAnalytics.Recorder!.Named(Game.Model.Analytics.RecordingAnalytics.ProductPlacedName));
+        Assert.Equal("equipment_table_-1", report.Args[0]);
+    }
+
+    [Fact]
+    public void A_new_model_takes_over_the_queue_the_seat_and_the_transaction_and_keeps_the_capacity()
+    {
+        using var f = new TableFixture();
+        var destinations = f.Scene.Service<IDestinationService>();
+        var old = f.Table();
+        f.SitAt(old);
+        var (served, _) = f.Customer(old, isDeposit: true);
+        var (second, _) = f.Customer(old, isDeposit: true, slot: 1);
+        var (third, _) = f.Customer(old, isDeposit: true, slot: 2);
+        var capacity = destinations.Capacity;
+        // The silver model's queue starts a little further out than the wooden one's.
+        var silver = f.Position(0).Model(1)!;
+        silver.tableDestination!.LocalPosition += new Vector3(0f, 0f, 0.3f);
+
+        GameEvents.Raise(new LocateEvent { id = 0, value = 4, type = 1 });
+        f.Game.Step();
+
+        Assert.Same(silver, f.Position(0).Current);
+        Assert.Equal([served, second, third], silver.Customers.Cast<Game.Tests.Model.TestCustomer>());
+        Assert.Empty(old.Customers);
+        Assert.Same(silver, served.transaction!.Target);
+        Assert.Equal(served.Id, silver.CurrentCustomerId);
+        Assert.Same(silver, SeatedTable.Current);
+        Assert.Empty(served.moves);
+        Assert.Equal(silver.GetSlotPosition(1), Assert.Single(second.moves));
+        Assert.Equal(silver.GetSlotPosition(2), Assert.Single(third.moves));
+        Assert.Equal([silver], destinations.GetDestinations<ITable>().Where(t => t is Game.World.Stations.Table.TableMediator));
+        Assert.Equal(capacity, destinations.Capacity);
+        var report = Game.Model.Analytics.GameAnalytics.Recorder!.Named(Game.Model.Analytics.RecordingAnalytics.ProductPlacedName).Last();
+        Assert.Equal("equipment_table_0", report.Args[0]);
+    }
+}
