@@ -195,6 +195,8 @@ public sealed class TableManagerTests
     public void Placing_a_table_at_an_unbought_position_buys_it_and_opens_its_queue()
     {
         using var f = new TableFixture();
+        var analytics = new Game.Model.Analytics.RecordingAnalytics();
+        Game.Model.Analytics.GameAnalytics.Use(analytics);
         var position = f.Position(1);
         Assert.Null(position.Current);
         Assert.False(position.Record!.saveData.IsPurchased);
@@ -206,7 +208,7 @@ public sealed class TableManagerTests
         Assert.True(table.IsBought());
         Assert.Equal(1, position.Record.saveData.Level);
         Assert.Contains(table, f.Scene.Service<IDestinationService>().GetDestinations<ITable>());
-        var report = Assert.Single(Game.Model.Analytics.GameAnalytics.Recorder!.Named(Game.Model.Analytics.RecordingAnalytics.ProductPlacedName));
+        var report = Assert.Single(analytics.Named(Game.Model.Analytics.RecordingAnalytics.ProductPlacedName));
         Assert.Equal("equipment_table_-1", report.Args[0]);
     }
 
@@ -214,6 +216,8 @@ public sealed class TableManagerTests
     public void A_new_model_takes_over_the_queue_the_seat_and_the_transaction_and_keeps_the_capacity()
     {
         using var f = new TableFixture();
+        var analytics = new Game.Model.Analytics.RecordingAnalytics();
+        Game.Model.Analytics.GameAnalytics.Use(analytics);
         var destinations = f.Scene.Service<IDestinationService>();
         var old = f.Table();
         f.SitAt(old);
@@ -239,7 +243,7 @@ public sealed class TableManagerTests
         Assert.Equal(silver.GetSlotPosition(2), Assert.Single(third.moves));
         Assert.Equal([silver], destinations.GetDestinations<ITable>().Where(t => t is Game.World.Stations.Table.TableMediator));
         Assert.Equal(capacity, destinations.Capacity);
-        var report = Game.Model.Analytics.GameAnalytics.Recorder!.Named(Game.Model.Analytics.RecordingAnalytics.ProductPlacedName).Last();
+        var report = analytics.Named(Game.Model.Analytics.RecordingAnalytics.ProductPlacedName).Last();
         Assert.Equal("equipment_table_0", report.Args[0]);
     }
 }
