@@ -28,6 +28,14 @@ public static class SceneRegistry
     public const int LaundrySceneIndex = 6;
     public const string LaundrySceneName = "Laundry";
 
+    /// <summary>The publisher's examples: the facade, the stand-ins' switches and the log (reached with the hidden --scene flag).</summary>
+    public const int ExamplesSceneIndex = 20;
+    public const string ExamplesSceneName = "Examples";
+
+    /// <summary>The splash example, which hands over to the examples scene.</summary>
+    public const int ExamplesSplashSceneIndex = 21;
+    public const string ExamplesSplashSceneName = "ExamplesSplash";
+
     /// <summary>Every scene the app knows, in registration order; a later entry replaces an earlier one with the same index.</summary>
     public static IReadOnlyList<(int Index, string Name, Action<Scene> Build)> Entries()
     {
@@ -42,6 +50,8 @@ public static class SceneRegistry
         table.Add(StartSceneIndex, StartSceneName, StartScene.Build);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         table.Add(LaundrySceneIndex, LaundrySceneName, GameScene.BuildLaundryShowcase);
+        table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
+        table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
         return table.Items;
     }
 
