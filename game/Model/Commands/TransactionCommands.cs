@@ -127,8 +127,10 @@ public sealed class FastCompleteCommand : CommandBase
         var delivery = GetService<IDeliveryService>();
         // A rewarded advertisement can finish after its delivery arrived: nothing to finish, nothing spent.
         if (!delivery.IsDelivering()) return;
-        delivery.CompleteDelivery();
+        // Energy is spent, never borrowed: without enough the delivery runs on.
         var energy = GetService<IEnergyService>();
+        if (ev.cost < 0 || energy.GetEnergy() < ev.cost) return;
+        delivery.CompleteDelivery();
         energy.SetEnergy(energy.GetEnergy() - ev.cost);
         GameEvents.Raise(new EnergyChangedEvent());
     }

@@ -15,4 +15,5 @@ public enum Icon
     Deposit,
     Withdrawal,
     Close,
+    Caution,
 }

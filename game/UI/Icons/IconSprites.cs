@@ -28,12 +28,28 @@ public static class IconSprites
         Icon.Deposit => Prefix + "deposit",
         Icon.Withdrawal => Prefix + "withdrawal",
         Icon.Close => Prefix + "close",
+        Icon.Caution => Prefix + "caution",
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, "no such icon"),
     };
 
-    /// <summary>Registers every icon with the sprite generators (again is harmless).</summary>
+    /// <summary>A banner's ground: a rounded panel.</summary>
+    public const string Banner = "banner";
+
+    /// <summary>The same banner done: a solid frame around a lighter ground.</summary>
+    public const string BannerDone = "banner-done";
+
+    /// <summary>Registers every icon and the banners with the sprite generators (again is harmless).</summary>
     public static void Register()
     {
+        if (!GeneratedSprites.IsRegistered(Banner))
+            GeneratedSprites.Register(Banner, (u, v, pixel) => Fill(BannerShape(u, v), pixel));
+        if (!GeneratedSprites.IsRegistered(BannerDone))
+            GeneratedSprites.Register(BannerDone, (u, v, pixel) =>
+            {
+                var d = BannerShape(u, v);
+                var frame = Fill(MathF.Max(d, -(d + 0.12f)), pixel);
+                return MathF.Max(frame, 0.6f * Fill(d, pixel));
+            });
         foreach (var icon in AllIcons)
         {
             var name = SpriteName(icon);
@@ -43,12 +59,16 @@ public static class IconSprites
         }
     }
 
+    private static float BannerShape(float u, float v) => Box(new Vector2(u * 2f - 1f, v * 2f - 1f), Vector2.Zero, new Vector2(0.96f), 0.3f);
+
+    private static float Fill(float distance, float pixel) => Math.Clamp(0.5f - distance / (pixel * 3f), 0f, 1f);
+
     /// <summary>Coverage (0..1) of <paramref name="icon"/> at (u, v) in [0, 1], v up.</summary>
     public static float Coverage(Icon icon, float u, float v, float pixel)
     {
         var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
         // Distances are in the -1..1 square: one texel there is two of u.
-        return Math.Clamp(0.5f - Distance(icon, p) / (pixel * 2f * 1.5f), 0f, 1f);
+        return Fill(Distance(icon, p), pixel);
     }
 
     /// <summary>Signed distance of <paramref name="icon"/>'s shape at <paramref name="p"/> (negative inside).</summary>
@@ -69,6 +89,8 @@ public static class IconSprites
         Icon.Withdrawal => Union(Tray(p), Union(Segment(p, new(0f, -0.5f), new(0f, 0.45f), 0.12f),
             Polygon(p, new(-0.42f, 0.38f), new(0.42f, 0.38f), new(0f, 0.92f)))),
         Icon.Close => Union(Segment(p, new(-0.62f, -0.62f), new(0.62f, 0.62f), 0.14f), Segment(p, new(-0.62f, 0.62f), new(0.62f, -0.62f), 0.14f)),
+        Icon.Caution => Cut(Polygon(p, new(0f, 0.92f), new(-0.95f, -0.78f), new(0.95f, -0.78f)),
+            Union(Segment(p, new(0f, 0.38f), new(0f, -0.18f), 0.1f), Circle(p, new(0f, -0.46f), 0.11f))),
         _ => 1f,
     };
 

@@ -1,0 +1,121 @@
+using Engine.UI;
+using Game.UI.Icons;
+using Game.UI.Screens;
+
+namespace Game.UI.Readouts;
+
+/// <summary>
+/// Places the readouts on the screen canvas: money, energy and levels down the upper left (below
+/// the seat's leave button), the day and clock and the customer count at the upper right beside
+/// the settings gear. None of them takes the joystick's touches except the two readout buttons.
+/// </summary>
+public sealed class ReadoutLayout
+{
+    public const float Margin = 24f;
+    /// <summary>Top of the left column: clear of the leave button shown while seated.</summary>
+    public const float ColumnTop = 190f;
+    public static readonly Vector2 PillSize = new(320f, 76f);
+    /// <summary>Room kept at the upper right for the settings gear.</summary>
+    public const float GearRoom = 150f;
+
+    public required RectTransform Root { get; init; }
+    public required BalanceButtonMediator Balance { get; init; }
+    public required EnergyButtonMediator Energy { get; init; }
+    public required ExpMediator Exp { get; init; }
+    public required TMPLevelMediator BankLevel { get; init; }
+    public required TMPDayMediator Day { get; init; }
+    public required TMPTimeMediator Clock { get; init; }
+    public required CapacityMediator Capacity { get; init; }
+
+    /// <summary>Bottom of the left column, in canvas units from the top: what the screen places below it starts there.</summary>
+    public const float ColumnBottom = ColumnTop + 3 * (76f + 10f) + 20f;
+
+    public static ReadoutLayout Build(Transform canvas)
+    {
+        var root = ScreenKit.Element(canvas, ReadoutNames.Root, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        var r = root.Transform;
+        var topLeft = new Vector2(0f, 1f);
+        var topRight = Vector2.One;
+        float Row(int i) => -(ColumnTop + i * (PillSize.Y + 10f));
+
+        var balanceText = ButtonPill(r, ReadoutNames.Balance, ReadoutNames.BalanceText, Icon.Coin, ScreenKit.Gold, topLeft, new Vector2(Margin, Row(0)), out var balanceObj);
+        var balance = balanceObj.AddComponent<BalanceButtonMediator>();
+        balance.tmpBalance = balanceText;
+
+        var energyText = ButtonPill(r, ReadoutNames.Energy, ReadoutNames.EnergyText, Icon.Bolt, ScreenKit.EnergyColor, topLeft, new Vector2(Margin, Row(1)), out var energyObj);
+        var energy = energyObj.AddComponent<EnergyButtonMediator>();
+        energy.tmpEnergy = energyText;
+
+        // The experience level sits in its star, the bar beside it, the licence level at the end.
+        var levelPill = ScreenKit.Pill(r, ReadoutNames.Level, topLeft, new Vector2(Margin, Row(2)), PillSize + new Vector2(0f, 20f));
+        var lp = levelPill.Transform;
+        var star = ScreenKit.LeadingIcon(lp, nameof(Icon.Star), Icon.Star, 80f, ScreenKit.Gold);
+        var expLevel = ScreenKit.FillLabel(star.Transform, ReadoutNames.ExpLevelText, "", 30f, TextAnchor.MiddleCenter, bold: true);
+        expLevel.color = new Color(0.2f, 0.14f, 0.02f);
+        var bar = DefaultControls.CreateSlider(lp, ReadoutNames.ExpBar, new Vector2(120f, 22f));
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(120f, 22f), new Vector2(0f, 0.5f));
+        bar.interactable = false;
+        bar.transition = Transition.None;
+        var track = bar.GetComponent<Image>()!;
+        track.raycastTarget = false;
+        track.color = new Color(0.45f, 0.47f, 0.55f);
+        bar.handleRect!.SceneObject.SetActive(false);
+        var fill = bar.fillRect!.SceneObject.GetComponent<Image>()!;
+        fill.color = ScreenKit.Gold;
+        var exp = bar.SceneObject.AddComponent<ExpMediator>();
+        exp.TMPLevel = expLevel;
+        ScreenKit.Label(lp, ReadoutNames.BankLevelCaption, ReadoutNames.BankLevelCaptionText, 20f, TextAnchor.MiddleCenter,
+            new Vector2(1f, 0.5f), new Vector2(-12f, 16f), new Vector2(70f, 26f), pivot: null).color = ScreenKit.Muted;
+        var bankLevelText = ScreenKit.Label(lp, ReadoutNames.BankLevelText, "", 34f, TextAnchor.MiddleCenter,
+            new Vector2(1f, 0.5f), new Vector2(-12f, -12f), new Vector2(70f, 40f), bold: true);
+        var bankLevel = bankLevelText.SceneObject.AddComponent<TMPLevelMediator>();
+
+        // The day and the clock, then the customers, left of the gear.
+        var dayPill = ScreenKit.Pill(r, ReadoutNames.DayClock, topRight, new Vector2(-GearRoom, -Margin), PillSize);
+        ScreenKit.LeadingIcon(dayPill.Transform, nameof(Icon.Clock), Icon.Clock, 52f, Color.White);
+        var dayText = ScreenKit.Label(dayPill.Transform, ReadoutNames.DayText, "", 34f, TextAnchor.MiddleLeft,
+            new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f), bold: true);
+        var day = dayText.SceneObject.AddComponent<TMPDayMediator>();
+        var clockText = ScreenKit.Label(dayPill.Transform, ReadoutNames.ClockText, ReadoutTexts.ClockFallback, 38f, TextAnchor.MiddleRight,
+            new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(110f, 60f), new Vector2(1f, 0.5f), bold: true);
+        var clock = clockText.SceneObject.AddComponent<TMPTimeMediator>();
+
+        var capPill = ScreenKit.Pill(r, ReadoutNames.Capacity, topRight, new Vector2(-GearRoom, -Margin - PillSize.Y - 10f), PillSize);
+        ScreenKit.LeadingIcon(capPill.Transform, nameof(Icon.Cart), Icon.Cart, 52f, Color.White);
+        var current = ScreenKit.Label(capPill.Transform, ReadoutNames.CapacityCurrent, ReadoutTexts.CapacityInitial, 36f, TextAnchor.MiddleRight,
+            new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(110f, 60f), new Vector2(1f, 0.5f), bold: true);
+        ScreenKit.Label(capPill.Transform, ReadoutNames.CapacitySeparator, ReadoutNames.CapacitySeparator, 36f, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 0.5f), new Vector2(52f, 0f), new Vector2(24f, 60f)).color = ScreenKit.Muted;
+        var total = ScreenKit.Label(capPill.Transform, ReadoutNames.CapacityTotal, "", 36f, TextAnchor.MiddleLeft,
+            new Vector2(0.5f, 0.5f), new Vector2(64f, 0f), new Vector2(110f, 60f), new Vector2(0f, 0.5f));
+        var capacity = capPill.SceneObject.AddComponent<CapacityMediator>();
+        capacity.tmpCurrent = current;
+        capacity.tmpTotal = total;
+
+        return new ReadoutLayout
+        {
+            Root = root,
+            Balance = balance,
+            Energy = energy,
+            Exp = exp,
+            BankLevel = bankLevel,
+            Day = day,
+            Clock = clock,
+            Capacity = capacity,
+        };
+    }
+
+    /// <summary>A pill that is a button (the readouts' own, which do nothing yet) with an icon and a value.</summary>
+    private static Text ButtonPill(Transform parent, string name, string textName, Icon icon, Color iconColor, Vector2 anchor, Vector2 position, out SceneObject obj)
+    {
+        var pill = ScreenKit.Pill(parent, name, anchor, position, PillSize);
+        pill.raycastTarget = true;
+        var button = pill.SceneObject.AddComponent<Button>();
+        button.targetGraphic = pill;
+        obj = pill.SceneObject;
+        ScreenKit.LeadingIcon(pill.Transform, name + nameof(Icon), icon, 56f, iconColor);
+        var text = ScreenKit.FillLabel(pill.Transform, textName, "", 40f, TextAnchor.MiddleLeft, bold: true);
+        text.RectTransform.offsetMin = new Vector2(92f, 0f);
+        return text;
+    }
+}
