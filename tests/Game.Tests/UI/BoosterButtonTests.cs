@@ -37,6 +37,8 @@ public sealed class BoosterButtonTests
         using var scene = new GameSceneWorld();
         var info = BoosterManager.GetInfo(BoosterType.TimeFactor)!;
         info.activeDurationSeconds = 125.7f;
+        var analytics = new RecordingAnalytics();
+        GameAnalytics.Use(analytics);
         StartAds(scene);
         var button = scene.Get<Button>(BoosterLayout.Button);
         Assert.True(button.SceneObject.ActiveSelf);
@@ -51,7 +53,7 @@ public sealed class BoosterButtonTests
         Assert.True(scene.Shown(BoosterLayout.TimerRoot));
         Assert.False(scene.Shown(BoosterLayout.AdRoot));
         Assert.Equal("02:05", scene.TextOf(BoosterLayout.TimerText));
-        var used = GameAnalytics.Recorder!.Named(RecordingAnalytics.AdvantageUsedName).Single();
+        var used = analytics.Named(RecordingAnalytics.AdvantageUsedName).Single();
         Assert.Equal([BoosterTexts.SpeedBoosterAdvantage, info.effectValue, true, 0f, 0], used.Args);
 
         scene.Game.Advance(66.5f);
@@ -81,6 +83,8 @@ public sealed class BoosterButtonTests
     public void A_refused_reward_leaves_the_button_ready_and_the_booster_off()
     {
         using var scene = new GameSceneWorld();
+        var analytics = new RecordingAnalytics();
+        GameAnalytics.Use(analytics);
         StartAds(scene);
         scene.Host.ClickUi(BoosterLayout.Button);
         scene.Game.Step(3);
@@ -89,7 +93,7 @@ public sealed class BoosterButtonTests
         var button = scene.Get<Button>(BoosterLayout.Button);
         Assert.True(button.interactable);
         Assert.False(BoosterManager.GetInfo(BoosterType.TimeFactor)!.isActive);
-        Assert.Empty(GameAnalytics.Recorder!.Named(RecordingAnalytics.AdvantageUsedName));
+        Assert.Empty(analytics.Named(RecordingAnalytics.AdvantageUsedName));
     }
 
     [Fact]

@@ -138,6 +138,8 @@ public sealed class NotificationTests
     public void The_delivery_message_counts_down_and_its_button_finishes_the_delivery_for_its_energy()
     {
         using var scene = new GameSceneWorld();
+        var analytics = new RecordingAnalytics();
+        GameAnalytics.Use(analytics);
         OrderDelivery(scene, 30);
         Assert.True(scene.Shown(NotificationNames.Delivery));
         Assert.Equal("30", scene.TextOf(NotificationNames.FastEnergyText));
@@ -150,7 +152,7 @@ public sealed class NotificationTests
         Assert.Equal(before - 30, energy.GetEnergy());
         Assert.False(scene.Service<IDeliveryService>().IsDelivering());
         Assert.False(scene.Shown(NotificationNames.Delivery));
-        var used = GameAnalytics.Recorder!.Named(RecordingAnalytics.AdvantageUsedName).Single();
+        var used = analytics.Named(RecordingAnalytics.AdvantageUsedName).Single();
         Assert.Equal([NotifyTexts.FastEnergyAdvantage, 1f, false, 0f, 30], used.Args);
     }
 

@@ -11,10 +11,15 @@ namespace Game.Tests.World;
 /// <summary>The whole game scene, built by the app's builder, running headless.</summary>
 public sealed class GameSceneWorld : IDisposable
 {
-    public GameSceneWorld()
+    /// <param name="askForRating">
+    /// Whether the rating prompt may come up after its wait; off by default, so a long test is not
+    /// stopped by a prompt lying over the screen.
+    /// </param>
+    public GameSceneWorld(bool askForRating = false)
     {
         Game = new GameTestWorld();
         var world = Game.World;
+        if (!askForRating) Game.Prefs.SetInt(global::Game.UI.Rating.RateUsMediator.IsNeverAskKey, 1);
         world.Scenes.Register(SceneRegistry.GameSceneIndex, SceneRegistry.GameSceneName, GameScene.Build);
         world.Scenes.LoadSceneImmediately(SceneRegistry.GameSceneIndex);
         // Scene-placed services register at the end of the first frame.
