@@ -23,10 +23,16 @@ public sealed class ShopService : DisposableService, IShopService
     public void OnInit()
     {
         if (shopViewId != null) shopViewId.value = 0;
+        GameEvents.Subscribe(OnViewChanged);
     }
 
-    public override void Dispose()
+    public override void Dispose() => GameEvents.Unsubscribe(OnViewChanged);
+
+    // The staff ghosts announce the page they open the shop on without setting it; the page kept
+    // here follows every announcement, so a tab always knows whether its page is the one shown.
+    private void OnViewChanged(ShopViewChangedEvent e)
     {
+        if (shopViewId != null) shopViewId.value = e.viewId;
     }
 
     public int GetView() => shopViewId?.value ?? 0;

@@ -74,6 +74,21 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
+    public void After_a_ghost_opens_the_shop_on_its_page_the_first_tab_still_brings_the_first_page_back()
+    {
+        using var scene = new ShopScene();
+        // As the worker ghost does: open the shop, then announce the staff page.
+        GameEvents.Raise(new ShopEnabledEvent { isEnabled = true });
+        GameEvents.Raise(new ShopViewChangedEvent { viewId = 2 });
+        scene.Game.Advance(0.1f);
+        Assert.Equal([2], scene.ShownPages());
+
+        scene.Host.ClickUi(ShopNames.Tab(0));
+        Assert.Equal([0], scene.ShownPages());
+        Assert.Equal(0, scene.Shop.GetView());
+    }
+
+    [Fact]
     public void Escape_closes_the_purchase_confirmation_before_the_shop()
     {
         using var scene = new ShopScene();
