@@ -101,7 +101,8 @@ public static class ActionPanelLayout
         obj.AddComponent<T>();
     }
 
-    private static (SceneObject obj, Button button) ButtonObject(string name, string label, Color color, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A coloured button with its label, placed at <paramref name="anchor"/> of <paramref name="parent"/>; shared by the table's entry keys.</summary>
+    internal static (SceneObject obj, Button button) ButtonObject(string name, string label, Color color, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = HudLayout.Element(name, parent).Place(anchor, position, size);
         var obj = rect.SceneObject;

@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.UI;
 using Game.Model.Stations;
 using Game.UI.ActionPanel;
 
@@ -9,7 +8,7 @@ namespace Game.UI.TableEntry;
 /// A key of the deposit entry at the table: it adds its text (a digit or the decimal mark) to the
 /// amount typed for the seated customer. It can be pressed only while the player sits at a table.
 /// </summary>
-public sealed class DepositButtonMediator : MediatorBase, IButton
+public sealed class DepositButtonMediator : TableEntryButtonMediator
 {
     internal const string NoTableMessage = "deposit key pressed with no table to serve";
 
@@ -17,49 +16,10 @@ public sealed class DepositButtonMediator : MediatorBase, IButton
     public string value = "";
 
     private OneShotAnimation? _anim;
-    private Button? _button;
-    private bool _looked;
 
-    private Button? OwnButton
+    public override void OnClick()
     {
-        get
-        {
-            Look();
-            return _button;
-        }
-    }
-
-    private void Look()
-    {
-        if (_looked) return;
-        _looked = true;
-        _anim = GetComponent<OneShotAnimation>();
-        _button = GetComponent<Button>();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        TableEntryRules.FollowSeat(OwnButton, SeatedTable.Current != null);
-    }
-
-    public override void AddListeners()
-    {
-        OwnButton?.onClick.AddListener(OnClick);
-        GameEvents.Subscribe(OnPlayerSit);
-    }
-
-    public override void RemoveListeners()
-    {
-        OwnButton?.onClick.RemoveListener(OnClick);
-        GameEvents.Unsubscribe(OnPlayerSit);
-    }
-
-    private void OnPlayerSit(PlayerSitEvent e) => TableEntryRules.FollowSeat(OwnButton, e.isSitting);
-
-    public void OnClick()
-    {
-        Look();
+        _anim ??= GetComponent<OneShotAnimation>();
         _anim?.Play();
         if (SeatedTable.Current is not { } table)
         {

@@ -22,6 +22,7 @@ public sealed class TableEntryLayout
 
     public static readonly Vector2 KeySize = new(150f, 118f);
     public static readonly Vector2 NoteSize = new(230f, 100f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
     private const float Gap = 16f;
     private const float Margin = 48f;
     private static readonly Color ScreenColor = new(0.10f, 0.12f, 0.16f, 0.72f);
@@ -53,7 +54,7 @@ public sealed class TableEntryLayout
         for (var i = 0; i < DepositKeys.Count; i++)
         {
             var (value, keys) = DepositKeys[i];
-            var (obj, _) = ButtonObject(DepositKey + value, value, KeyColor, deposit.Transform, Cell(i, 3, KeySize), KeySize);
+            var (obj, _) = ActionPanelLayout.ButtonObject(DepositKey + value, value, KeyColor, deposit.Transform, TopLeft, Cell(i, 3, KeySize), KeySize);
             obj.AddComponent<OneShotAnimation>();
             obj.AddComponent<KeyShortcut>().keys.AddRange(keys);
             obj.AddComponent<DepositButtonMediator>().value = value;
@@ -66,7 +67,7 @@ public sealed class TableEntryLayout
         {
             // Largest first, in two columns.
             var d = MoneyNotes.All[MoneyNotes.All.Count - 1 - i];
-            var (obj, _) = ButtonObject(WithdrawalNote + d.Label, d.Label, new Color(d.Color.R * 0.8f, d.Color.G * 0.8f, d.Color.B * 0.8f), withdrawal.Transform, Cell(i, 2, NoteSize), NoteSize);
+            var (obj, _) = ActionPanelLayout.ButtonObject(WithdrawalNote + d.Label, d.Label, new Color(d.Color.R * 0.8f, d.Color.G * 0.8f, d.Color.B * 0.8f), withdrawal.Transform, TopLeft, Cell(i, 2, NoteSize), NoteSize);
             var note = MoneyNotes.Template(d.Pool).Instantiate(templates.Transform);
             var button = obj.AddComponent<WithdrawalButtonMediator>();
             button.anim = obj.AddComponent<OneShotAnimation>();
@@ -96,24 +97,5 @@ public sealed class TableEntryLayout
         back.color = ScreenColor;
         rect.SceneObject.AddComponent<EntryScreenMediator>().keypad = keypad;
         return rect.SceneObject;
-    }
-
-    private static (SceneObject obj, Button button) ButtonObject(string name, string label, Color color, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rect = HudLayout.Element(name, parent).Place(new Vector2(0f, 1f), position, size, new Vector2(0f, 1f));
-        var obj = rect.SceneObject;
-        var image = obj.AddComponent<Image>();
-        image.sprite = HudNames.ButtonSprite;
-        image.color = color;
-        var button = obj.AddComponent<Button>();
-        button.targetGraphic = image;
-        var text = HudLayout.Element(ActionPanelNames.Label, obj.Transform).Stretch().SceneObject.AddComponent<Text>();
-        text.text = label;
-        text.fontSize = 48f;
-        text.bold = true;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.White;
-        text.raycastTarget = false;
-        return (obj, button);
     }
 }

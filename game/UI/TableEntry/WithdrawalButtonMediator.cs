@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.UI;
 using Game.Model.Audio;
 using Game.Model.Stations;
 using Game.UI.ActionPanel;
@@ -11,7 +10,7 @@ namespace Game.UI.TableEntry;
 /// A banknote or coin of the withdrawal entry at the table: a press adds its value to the amount
 /// counted out for the seated customer and lays a copy of the note on the table's money counter.
 /// </summary>
-public sealed class WithdrawalButtonMediator : MediatorBase, IButton
+public sealed class WithdrawalButtonMediator : TableEntryButtonMediator
 {
     internal const string NoAnimMessage = "withdrawal button has no animation";
     internal const string NoMoneyMessage = "withdrawal button has no banknote";
@@ -24,49 +23,13 @@ public sealed class WithdrawalButtonMediator : MediatorBase, IButton
     /// <summary>The banknote whose value a press counts out.</summary>
     public SceneObject? money;
 
-    private Button? _button;
-    private bool _looked;
-
-    private Button? OwnButton
-    {
-        get
-        {
-            if (!_looked)
-            {
-                _looked = true;
-                _button = GetComponent<Button>();
-            }
-            return _button;
-        }
-    }
-
     protected override void Start()
     {
         if (anim == null) World.Log.Error(NoAnimMessage, SceneObject);
         if (money == null) World.Log.Error(NoMoneyMessage, SceneObject);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        TableEntryRules.FollowSeat(OwnButton, SeatedTable.Current != null);
-    }
-
-    public override void AddListeners()
-    {
-        OwnButton?.onClick.AddListener(OnClick);
-        GameEvents.Subscribe(OnPlayerSit);
-    }
-
-    public override void RemoveListeners()
-    {
-        OwnButton?.onClick.RemoveListener(OnClick);
-        GameEvents.Unsubscribe(OnPlayerSit);
-    }
-
-    private void OnPlayerSit(PlayerSitEvent e) => TableEntryRules.FollowSeat(OwnButton, e.isSitting);
-
-    public void OnClick()
+    public override void OnClick()
     {
         if (anim == null || money == null)
         {
