@@ -78,6 +78,8 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
         }
         ShowStacks();
         RefreshModel();
+        // A table placed in the same frame (the first one is free) shows its basket too.
+        GameEvents.Raise(new WaitForEndOfFrameEvent { action = RefreshModel });
         GameEvents.Subscribe(OnDirtyMoney);
         GameEvents.Subscribe(OnLocate);
     }
