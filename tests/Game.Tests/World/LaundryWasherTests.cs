@@ -116,8 +116,8 @@ public sealed class LaundryWasherTests
         l.Game.Step();
         var price = washer.UpgradePrice;
         var safe = l.Account.GetSafeBalance();
-        var analytics = GameAnalytics.Recorder!;
-        analytics.Calls.Clear();
+        var analytics = new RecordingAnalytics();
+        GameAnalytics.Use(analytics);
 
         l.Press(washer, LaundryScene.UpgradeButton);
 
