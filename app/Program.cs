@@ -1,12 +1,11 @@
-using System.Runtime.InteropServices;
 using App.Scenes;
 using Engine.Raylib;
 
 namespace App;
 
 /// <summary>
-/// Entry point. Exit codes: 0 done, 1 the game failed while running, 2 a bad command line or no
-/// display to open the window on.
+/// Entry point. Exit codes: 0 done, 1 the game failed while running or cannot start (content that
+/// does not read, no data folder), 2 a bad command line or no display to open the window on.
 /// </summary>
 public static class Program
 {
@@ -14,8 +13,12 @@ public static class Program
     public const int Failure = 1;
 
     private const int WarmUpFrames = 60;
+    private static readonly TimeSpan ForcedSaveWait = TimeSpan.FromSeconds(2);
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Start(args);
+
+    /// <summary>Runs the game; <paramref name="contentRoot"/> replaces the content beside the binaries (tests).</summary>
+    public static int Start(string[] args, string? contentRoot = null)
     {
         var options = CommandLine.Parse(args, out var error, out var helpShown);
         if (helpShown) return Ok;
@@ -25,6 +28,18 @@ public static class Program
             return CommandLine.UsageError;
         }
         if (options.CheckScreenshot is { } png) return CheckScreenshot(png);
+
+        // Everything that would only fail later (the first save, the last frame, a missing file) is
+        // checked before the window opens.
+        var problem = StartChecks.DataFolderProblem(options.DataDir, out var dataDir)
+                      ?? StartChecks.ScreenshotProblem(options.Screenshot);
+        contentRoot ??= new WorldOptions { DataFolder = dataDir }.ContentRoot;
+        problem ??= StartChecks.ContentProblem(contentRoot, dataDir);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"cashline: {problem.Message}");
+            return problem.ExitCode;
+        }
         if (!options.Headless && RaylibBackend.NoDisplayReason() is { } noDisplay)
         {
             Console.Error.WriteLine($"cashline: {noDisplay}");
@@ -32,7 +47,7 @@ public static class Program
         }
         try
         {
-            return Run(options);
+            return Run(options, new WorldOptions { DataFolder = dataDir, ContentRoot = contentRoot });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -41,10 +56,9 @@ public static class Program
         }
     }
 
-    private static int Run(AppOptions options)
+    private static int Run(AppOptions options, WorldOptions worldOptions)
     {
-        var dataDir = DataFolder.Ensure(options.DataDir);
-        var worldOptions = new WorldOptions { DataFolder = dataDir };
+        var dataDir = worldOptions.DataFolder;
         IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(new WindowOptions { ContentRoot = worldOptions.ContentRoot });
         var terminal = new TerminalLog(Console.Error);
         using var host = new GameHost(backend, worldOptions);
@@ -52,9 +66,9 @@ public static class Program
         world.Log.AddListener(terminal.Write);
         world.Log.Info($"data folder: {dataDir}");
 
-        // Ctrl+C and a polite kill end the run through the normal shutdown, which saves.
-        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; world.Application.Quit(); });
-        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; world.Application.Quit(); });
+        // Signals end the run through the normal shutdown, which saves; a stuck one is cut short.
+        using var signals = new QuitSignals(world.Application.Quit, reason => ForceExit(world, reason));
+        signals.Register();
 
         using (host.Enter())
         {
@@ -99,6 +113,16 @@ public static class Program
         world.Log.Info($"stopped after {frames} frames ({CommandLine.Format(world.Time.UnscaledTime)} s)");
         host.Shutdown();
         return Ok;
+    }
+
+    /// <summary>Called off the main thread when a stop was asked for and not honoured: save what can be saved, then end.</summary>
+    private static void ForceExit(World world, string reason)
+    {
+        Console.Error.WriteLine($"cashline: {reason}; saving the preferences and exiting");
+        // The main thread may be stuck anywhere, even in a write: wait for the save only so long.
+        var saved = Task.Run(world.Prefs.Flush).Wait(ForcedSaveWait);
+        if (!saved) Console.Error.WriteLine("cashline: the preferences could not be saved in time");
+        Environment.Exit(Failure);
     }
 
     private static int CheckScreenshot(string path)

@@ -98,6 +98,8 @@ public sealed partial class Assets
             NumberHandling = JsonNumberHandling.Strict,
         };
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        o.Converters.Add(new FiniteSingleConverter());
+        o.Converters.Add(new FiniteDoubleConverter());
         return o;
     }
 
@@ -114,12 +116,7 @@ public sealed partial class Assets
     /// <summary>Every asset of <typeparamref name="T"/> in <paramref name="folder"/> (and below), in path order.</summary>
     public IReadOnlyList<T> LoadAll<T>(string folder) where T : DataAsset
     {
-        var dir = Path.Combine(Root, folder);
-        if (!Directory.Exists(dir)) return [];
-        var files = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/'))
-            .Order(StringComparer.Ordinal)
-            .ToList();
+        var files = Files(folder);
         var list = new List<T>(files.Count);
         var fresh = new List<T>();
         foreach (var f in files)
@@ -132,6 +129,31 @@ public sealed partial class Assets
         // second load must not reset.
         Finish(fresh);
         return list;
+    }
+
+    /// <summary>Every JSON file under <paramref name="folder"/> (the whole data folder by default), as paths relative to the data folder, in path order.</summary>
+    public IReadOnlyList<string> Files(string folder = "")
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) return [];
+        return Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
+    /// <summary>Checks that a file reads as JSON under the asset rules, without giving it a type.</summary>
+    public void CheckJson(string relativePath)
+    {
+        var bytes = ReadFile(relativePath);
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new AssetLoadException(relativePath, e.Path ?? "$", e.LineNumber, ValueAt(bytes, e.LineNumber, e.BytePositionInLine), FirstSentence(e.Message), e);
+        }
     }
 
     public T? LoadFirst<T>(string folder) where T : DataAsset
@@ -151,22 +173,25 @@ public sealed partial class Assets
             return cached as T ?? throw new AssetLoadException(relativePath, "$", null, null,
                 $"already loaded as {cached.GetType().Name}, not {typeof(T).Name}");
         }
-        var full = Path.Combine(Root, relativePath);
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new AssetLoadException(relativePath, "", null, null, e.Message, e);
-        }
+        var bytes = ReadFile(relativePath);
         var asset = Deserialize<T>(bytes, relativePath);
         asset.Name = Path.GetFileNameWithoutExtension(relativePath);
         asset.AssetPath = relativePath;
         _cache[relativePath] = asset;
         fresh = true;
         return asset;
+    }
+
+    private byte[] ReadFile(string relativePath)
+    {
+        try
+        {
+            return File.ReadAllBytes(Path.Combine(Root, relativePath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetLoadException(relativePath, "", null, null, e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message, e);
+        }
     }
 
     private TValue Deserialize<TValue>(byte[] bytes, string file)
@@ -209,7 +234,9 @@ public sealed partial class Assets
 
     private static string FirstSentence(string message)
     {
+        // The place is reported on its own; the reader's message repeats it in one of two forms.
         var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
         return (cut >= 0 ? message[..cut] : message).TrimEnd();
     }
 

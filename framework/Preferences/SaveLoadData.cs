@@ -53,6 +53,7 @@ public sealed class SaveLoadData
     {
         _values.Clear();
         _unreadable.Clear();
+        _unnamed.Clear();
         _order.Clear();
     }
 

@@ -36,6 +36,9 @@ public class AssetsTests : IDisposable
     [InlineData("{\n  \"price\": 1,\n  \"colour\": 3\n}", "items/bad.json:3", "$", "colour")]
     [InlineData("""{ "price": 1, "rewards": [ { "kind": "System.IO.File", "amount": 1 } ] }""", "items/bad.json:1", "$.rewards[0]", "System.IO.File")]
     [InlineData("""{ "price": 1, "rewards": [ { "amount": 1 } ] }""", "items/bad.json:1", "$.rewards[0]", null)]
+    [InlineData("{\n  \"price\": 1,\n  \"rate\": 1e400\n}", "items/bad.json:3", "$.rate", "1e400")]
+    [InlineData("""{ "price": 1, "rate": -1e39 }""", "items/bad.json:1", "$.rate", "-1e39")]
+    [InlineData("""{ "price": 1, "weight": 1e400 }""", "items/bad.json:1", "$.weight", "1e400")]
     public void A_bad_file_names_the_file_the_place_and_the_bad_value(string json, string fileAndLine, string path, string? value)
     {
         Write("items/bad.json", json);
@@ -46,9 +49,22 @@ public class AssetsTests : IDisposable
         if (value != null) Assert.Contains(value, e.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Finite_numbers_read_exactly_as_written()
+    {
+        Write("items/n.json", """{ "price": 1, "rate": 0.1, "weight": 1e300 }""");
+        Write("items/m.json", """{ "price": 1, "rate": 3.4028235e38, "weight": -0.5 }""");
+        using var t = new TestWorld(contentRoot: _root);
+        Assert.Equal(0.1f, t.World.Assets.Load<ShopItem>("items/n.json").rate);
+        Assert.Equal(1e300, t.World.Assets.Load<ShopItem>("items/n.json").weight);
+        Assert.Equal(float.MaxValue, t.World.Assets.Load<ShopItem>("items/m.json").rate);
+    }
+
     public sealed class ShopItem : DataAsset
     {
         public int price;
+        public float rate;
+        public double weight;
         public List<Reward> rewards = new();
         public bool enabledSeen;
         public bool afterLoadSeen;
