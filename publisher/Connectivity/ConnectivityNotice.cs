@@ -16,6 +16,20 @@ public static class ConnectivityNotice
     {
         ArgumentNullException.ThrowIfNull(world);
         _ = InternetManager.Instance;
+        // The checker wakes with its blocker already set, as a scene-placed one would.
+        world.BeginBuild();
+        try
+        {
+            return BuildNotice();
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+    }
+
+    private static InternetChecker BuildNotice()
+    {
         var canvas = DefaultControls.CreateCanvas(CanvasName, SortingOrder);
         var blocker = DefaultControls.CreateImage(canvas.Transform, BlockerName, Vector2.Zero, new Color(0.03f, 0.03f, 0.05f, 0.86f));
         blocker.RectTransform.Stretch();

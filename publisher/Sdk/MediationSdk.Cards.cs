@@ -82,7 +82,7 @@ public sealed partial class MediationSdk
             card.Info = info;
             card._remaining = countdown;
 
-            var panel = DefaultControls.CreateImage(back.Transform, "AdPanel", new Vector2(1180f, 760f), new Color(0.13f, 0.14f, 0.19f), BuiltinSprites.RoundedRect);
+            var panel = DefaultControls.CreateImage(back.Transform, "AdPanel", new Vector2(1180f, 760f), new Color(0.13f, 0.14f, 0.19f));
             var title = DefaultControls.CreateText(panel.Transform, "AdTitle", TitleText, 44f, TextAnchor.UpperLeft);
             title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(48f, -36f), new Vector2(700f, 60f), new Vector2(0f, 1f));
             title.color = new Color(0.75f, 0.78f, 0.85f);

@@ -18,7 +18,7 @@ public sealed class PublisherTestWorld : IDisposable
     private readonly bool _ownsFolder;
     private bool _disposed;
 
-    public PublisherTestWorld(string? dataFolder = null, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork)
+    public PublisherTestWorld(string? dataFolder = null, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork, string? contentRoot = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("cashline-publisher-test-").FullName;
         _ownsFolder = dataFolder == null;
@@ -27,7 +27,7 @@ public sealed class PublisherTestWorld : IDisposable
             DataFolder = DataFolder,
             Clock = new ManualClock(Epoch),
             Random = new SeededRandom(11),
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
         });
         Host.World.Log.AddListener(e => Logged.Add(e));
         _scope = Host.World.Enter();
