@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine.UI;
 using Framework.Outline;
 using Game.Model.Stations;
@@ -12,6 +13,23 @@ namespace Game.World.Money;
 public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
 {
     internal const string StartLogSeparator = " | ";
+
+    /// <summary>Size of the touch area around the banknote or card: bigger than the prop, so a finger finds it.</summary>
+    public static readonly Vector3 TouchSize = new(0.3f, 0.3f, 0.3f);
+
+    /// <summary>
+    /// Makes a customer's prop the tap that starts serving: a touch area the seated camera's rays
+    /// hit, carried by a still body so it never blocks walkers or the walking grid.
+    /// </summary>
+    public static MoneyTapMediator AttachTo(SceneObject prop)
+    {
+        ArgumentNullException.ThrowIfNull(prop);
+        var body = prop.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        prop.AddComponent<BoxCollider>().size = TouchSize;
+        return prop.AddComponent<MoneyTapMediator>();
+    }
 
     private OutlineMediator? _outline;
     private bool _outlineLooked;

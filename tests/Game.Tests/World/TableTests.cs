@@ -247,3 +247,36 @@ public sealed class TableManagerTests
         Assert.Equal("equipment_table_0", report.Args[0]);
     }
 }
+
+public sealed class TableUpgradeTests
+{
+    [Fact]
+    public void An_upgrade_pays_its_price_from_the_safe_and_swaps_the_decorations_by_level()
+    {
+        using var f = new TableFixture();
+        var analytics = new Game.Model.Analytics.RecordingAnalytics();
+        Game.Model.Analytics.GameAnalytics.Use(analytics);
+        var table = f.Table();
+        f.Game.Step();
+        var props = table.SceneObject.GetComponentsInChildren<Game.World.Stations.Table.TablePropMediator>();
+        bool Shown(string level) => props.Single(p => p.levelId!.value == Game.Model.ModelVariables.Int(level).value).prop!.ActiveSelf;
+        Assert.Equal(1, table.Data!.saveData.Level);
+        Assert.True(Shown("tableCardLevel"));
+        Assert.False(Shown("tableLampLevel"));
+
+        var price = table.GetUpgradePrice();
+        var money = f.Money;
+        table.OnInteractEnter();
+        f.Game.Step();
+        f.Scene.Host.ClickUi(ActionPanelNames.Upgrade);
+        f.Game.Step(2);
+
+        Assert.Equal(2, table.Data.saveData.Level);
+        Assert.Equal(money - price, f.Money, 2);
+        Assert.False(Shown("tableCardLevel"));
+        Assert.True(Shown("tableLampLevel"));
+        var report = Assert.Single(analytics.Named(Game.Model.Analytics.RecordingAnalytics.UpgradeName));
+        Assert.Equal("table_0_upgrade", report.Args[0]);
+        Assert.Equal(price, (float)report.Args[3]!, 2);
+    }
+}
