@@ -1,17 +1,23 @@
+using Engine.UI;
+using Game.UI.Readouts;
 using Game.UI.Shop;
 
 namespace App.Scenes;
 
 public static partial class GameScene
 {
-    /// <summary>The shop: its buttons on the screen canvas and its own overlay, shown through the shop service.</summary>
+    /// <summary>
+    /// The shop: its button on the screen canvas and its own overlay, shown through the shop
+    /// service. The money readout opens it on the services page.
+    /// </summary>
     static partial void PlaceShop(GameSceneParts parts)
     {
-        var shop = ShopLayout.Build(parts.Hud.Canvas.Transform, parts.Model.Delivery.allShopItems);
+        var money = parts.Hud.Canvas.SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .FirstOrDefault(b => b.SceneObject.Name == ReadoutNames.Balance);
+        var shop = ShopLayout.Build(parts.Hud.Canvas.Transform, parts.Model.Delivery.allShopItems, money);
         parts.Model.Shop.shopGui = shop.Gui;
         parts.Model.Shop.blackScreen = shop.BlackScreen;
         parts.Model.Shop.items = [.. shop.Cards];
         shop.OpenButton.SceneObject.Layer = SwerveBlockLayer;
-        shop.OpenServicesButton.SceneObject.Layer = SwerveBlockLayer;
     }
 }

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Model.Data;
 using Game.UI.Hud;
 using Game.UI.Icons;
+using Game.UI.Screens;
 
 namespace Game.UI.Shop;
 
@@ -17,8 +18,8 @@ public sealed class ShopLayout
     public const int SortingOrder = 10;
 
     /// <summary>
-    /// The open buttons sit one above the other near the top left, right of the readouts and the
-    /// leave button and left of the top centre, where the end-of-day button appears.
+    /// The shop button sits near the top left, above the readouts, right of the leave button and
+    /// left of the top centre, where the end-of-day button and the quest banner appear.
     /// </summary>
     public static readonly Vector2 OpenButtonSize = new(130f, 110f);
     public static readonly Vector2 OpenButtonsAt = new(368f, -24f);
@@ -29,17 +30,17 @@ public sealed class ShopLayout
     private const float TabHeight = 110f;
 
     private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.7f);
-    private static readonly Color WindowColor = new(0.11f, 0.12f, 0.16f, 0.98f);
+    // Opaque, so the heads-up display does not show through the open shop.
+    private static readonly Color WindowColor = new(0.11f, 0.12f, 0.16f, 1f);
     private static readonly Color PageColor = new(0.15f, 0.16f, 0.21f, 1f);
     private static readonly Color CardColor = new(0.22f, 0.24f, 0.31f, 1f);
-    private static readonly Color DetailsColor = new(0.72f, 0.75f, 0.82f, 1f);
+    private static readonly Color DetailsColor = ScreenKit.Muted;
     private static readonly Color BuyColor = new(0.20f, 0.66f, 0.32f);
     private static readonly Color RefusedColor = new(0.36f, 0.38f, 0.46f);
     private static readonly Color CloseColor = new(0.80f, 0.24f, 0.22f);
     private static readonly Color TabColor = new(0.28f, 0.31f, 0.40f);
     private static readonly Color TabCurrentColor = new(0.95f, 0.62f, 0.15f);
     private static readonly Color OpenColor = new(0.18f, 0.45f, 0.80f);
-    private static readonly Color ServicesColor = new(0.55f, 0.35f, 0.75f);
     private static readonly Color[] PageAccents =
         [new(0.30f, 0.62f, 0.95f), new(0.95f, 0.75f, 0.20f), new(0.40f, 0.80f, 0.45f), new(0.75f, 0.45f, 0.95f)];
 
@@ -47,24 +48,25 @@ public sealed class ShopLayout
     public required SceneObject Gui { get; init; }
     public required SceneObject BlackScreen { get; init; }
     public required Button OpenButton { get; init; }
-    public required Button OpenServicesButton { get; init; }
+
+    /// <summary>The button that opens the shop on its services page, if one was given.</summary>
+    public required Button? MoneyShopButton { get; init; }
     public required PurchaseSuccessPanel SuccessPanel { get; init; }
     public required IReadOnlyList<ShopScrollViewMediator> Pages { get; init; }
     public required IReadOnlyList<ShopItemMediator> Cards { get; init; }
 
     /// <summary>
-    /// The shop over <paramref name="items"/>, each card on its item's page, in list order; the open
-    /// buttons go on <paramref name="screen"/> (the heads-up canvas).
+    /// The shop over <paramref name="items"/>, each card on its item's page, in list order; its
+    /// button goes on <paramref name="screen"/> (the heads-up canvas). <paramref name="moneyShopButton"/>,
+    /// the money readout's button, opens the shop on its services page.
     /// </summary>
-    public static ShopLayout Build(Transform screen, IReadOnlyList<ShopItemDataBase> items)
+    public static ShopLayout Build(Transform screen, IReadOnlyList<ShopItemDataBase> items, Button? moneyShopButton = null)
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(items);
         var open = HudButton(screen, ShopNames.OpenButton, ShopNames.Texts.OpenShop, Icon.Cart, OpenColor, OpenButtonsAt);
         open.SceneObject.AddComponent<ShopEnableButtonMediator>().enable = true;
-        var services = HudButton(screen, ShopNames.OpenServicesButton, ShopNames.Texts.OpenServices, Icon.Bolt, ServicesColor,
-            OpenButtonsAt - new Vector2(0f, OpenButtonSize.Y + 12f));
-        services.SceneObject.AddComponent<OpenMoneyShopMediator>();
+        moneyShopButton?.SceneObject.AddComponent<OpenMoneyShopMediator>();
 
         var canvasObj = new SceneObject(ShopNames.Canvas) { Layer = Layers.UI };
         var canvas = canvasObj.AddComponent<Canvas>();
@@ -96,7 +98,7 @@ public sealed class ShopLayout
         headerText.text = ShopNames.HeaderFor(0);
         header.SceneObject.AddComponent<ShopHeaderTextMediator>().headerText = headerText;
 
-        var close = ButtonObject(w, ShopNames.CloseButton, ShopNames.Texts.Close, Icon.Close, CloseColor, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(260f, 110f));
+        var close = ScreenKit.Button(w, ShopNames.CloseButton, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(260f, 110f), CloseColor, Icon.Close, ShopNames.Texts.Close, 44f);
         close.SceneObject.AddComponent<ShopEnableButtonMediator>().enable = false;
 
         var tabs = HudLayout.Element(ShopNames.Tabs, w);
@@ -105,12 +107,13 @@ public sealed class ShopLayout
         row.spacing = 20f;
         for (var page = 0; page < ShopNames.PageCount; page++)
         {
-            var tab = ButtonObject(tabs.Transform, ShopNames.Tab(page), ShopNames.Texts.Tabs[page], null, TabColor, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, TabHeight));
+            var tab = ScreenKit.Button(tabs.Transform, ShopNames.Tab(page), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, TabHeight), TabColor,
+                label: ShopNames.Texts.Tabs[page], fontSize: 44f);
             // Equal shares of the row, whatever the window's width.
             tab.SceneObject.AddComponent<LayoutElement>().preferredWidth = 0f;
             var view = tab.SceneObject.AddComponent<ShopViewButtonMediator>();
             view.id = page;
-            view.currentSprite = view.defaultSprite = HudNames.ButtonSprite;
+            view.currentSprite = view.defaultSprite = BuiltinSprites.RoundedRect;
             view.currentColor = TabCurrentColor;
             view.defaultColor = TabColor;
         }
@@ -161,7 +164,7 @@ public sealed class ShopLayout
             Gui = gui.SceneObject,
             BlackScreen = black.SceneObject,
             OpenButton = open,
-            OpenServicesButton = services,
+            MoneyShopButton = moneyShopButton,
             SuccessPanel = panel,
             Pages = pages,
             Cards = cards,
@@ -196,14 +199,15 @@ public sealed class ShopLayout
         var title = CardText(c, ShopNames.Title, 52f, true, Color.White, textLeft, 0.45f, 1f);
         var details = CardText(c, ShopNames.Details, 34f, false, DetailsColor, textLeft, 0f, 0.5f);
 
-        var buy = ButtonObject(c, ShopNames.Buy(item.name), "", Icon.Coin, BuyColor, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), BuyButtonSize);
+        var buyName = ShopNames.Buy(item.name);
+        var buy = ScreenKit.Button(c, buyName, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), BuyButtonSize, BuyColor, Icon.Coin, "", 44f);
         // A refused button says why in its own colour; the disabled tint would only darken it.
         buy.colors = buy.colors with { disabledColor = Color.White };
         var buyMediator = buy.SceneObject.AddComponent<ShopItemButtonMediator>();
         buyMediator.readyColor = BuyColor;
         buyMediator.refusedColor = RefusedColor;
-        buyMediator.tmpText = buy.SceneObject.Transform.Find(ShopNames.Label)!.SceneObject.GetComponent<Text>();
-        buyMediator.icon = buy.SceneObject.Transform.Find(IconName)!.SceneObject.GetComponent<Image>();
+        buyMediator.tmpText = buy.SceneObject.Transform.Find(buyName + LabelSuffix)!.SceneObject.GetComponent<Text>();
+        buyMediator.icon = buy.SceneObject.Transform.Find(buyName + IconSuffix)!.SceneObject.GetComponent<Image>();
 
         var mediator = card.SceneObject.AddComponent<ShopItemMediator>();
         mediator.clickableButton = buyMediator;
@@ -245,7 +249,7 @@ public sealed class ShopLayout
         successRoot = panel.SceneObject;
         var bg = HudLayout.Element(ShopNames.SuccessBackground, panel.Transform).Stretch();
         var bgImage = bg.SceneObject.AddComponent<Image>();
-        bgImage.color = new Color(0f, 0f, 0f, 0.55f);
+        bgImage.color = ScreenKit.DimColor;
         var bgButton = bg.SceneObject.AddComponent<Button>();
         bgButton.targetGraphic = bgImage;
         bgButton.transition = Transition.None;
@@ -269,54 +273,26 @@ public sealed class ShopLayout
         messageText.alignment = TextAnchor.MiddleCenter;
         messageText.color = DetailsColor;
         messageText.raycastTarget = false;
-        var ok = ButtonObject(wt, ShopNames.SuccessOk, ShopNames.Texts.SuccessOk, null, BuyColor, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(320f, 110f));
+        var ok = ScreenKit.Button(wt, ShopNames.SuccessOk, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(320f, 110f), BuyColor, label: ShopNames.Texts.SuccessOk, fontSize: 44f);
         return (ok, bgButton, messageText);
     }
-
-    private const string IconName = "Icon";
 
     /// <summary>A compact button of the screen canvas: the icon above a short label.</summary>
     private static Button HudButton(Transform screen, string name, string label, Icon icon, Color color, Vector2 position)
     {
-        var button = ButtonObject(screen, name, label, null, color, new Vector2(0f, 1f), position, OpenButtonSize);
+        var button = ScreenKit.Button(screen, name, new Vector2(0f, 1f), position, OpenButtonSize, color, label: label, fontSize: 26f);
         var t = button.SceneObject.Transform;
-        IconFactory.Create(t, IconName, icon, new Vector2(56f, 56f), Color.White).RectTransform
+        IconFactory.Create(t, name + IconSuffix, icon, new Vector2(56f, 56f), Color.White).RectTransform
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(56f, 56f));
-        var text = t.Find(ShopNames.Label)!.SceneObject.GetComponent<Text>()!;
-        text.fontSize = 26f;
-        text.RectTransform.anchorMax = new Vector2(1f, 0.4f);
-        text.RectTransform.offsetMin = new Vector2(0f, 6f);
+        var text = t.Find(name + LabelSuffix)!.SceneObject.GetComponent<RectTransform>()!;
+        text.anchorMax = new Vector2(1f, 0.4f);
+        text.offsetMin = new Vector2(0f, 6f);
         return button;
     }
 
-    /// <summary>A button with a label and, when given, an icon at its left.</summary>
-    private static Button ButtonObject(Transform parent, string name, string label, Icon? icon, Color color, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = HudLayout.Element(name, parent).Place(anchor, position, size);
-        var obj = rect.SceneObject;
-        var image = obj.AddComponent<Image>();
-        image.sprite = HudNames.ButtonSprite;
-        image.color = color;
-        var button = obj.AddComponent<Button>();
-        button.targetGraphic = image;
-        var textRect = HudLayout.Element(ShopNames.Label, obj.Transform).Stretch();
-        var iconSize = MathF.Min(72f, size.Y * 0.6f);
-        if (icon is { } i)
-        {
-            IconFactory.Create(obj.Transform, IconName, i, new Vector2(iconSize, iconSize), Color.White).RectTransform
-                .Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(iconSize, iconSize), new Vector2(0f, 0.5f));
-            textRect.offsetMin = new Vector2(28f + iconSize, 0f);
-        }
-        var text = textRect.SceneObject.AddComponent<Text>();
-        text.text = label;
-        text.fontSize = MathF.Min(46f, size.Y * 0.42f);
-        text.bold = true;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.White;
-        text.wrap = false;
-        text.raycastTarget = false;
-        return button;
-    }
+    // The child names the screen kit gives a button's icon and label.
+    private const string IconSuffix = "Icon";
+    private const string LabelSuffix = "Label";
 
     /// <summary>A band along the top of its parent: inset from the left, right and top, of a fixed height.</summary>
     private static void TopBand(RectTransform rt, float left, float right, float top, float height)

@@ -11,14 +11,12 @@ public static class ShopNames
 
     public const string Canvas = "ShopCanvas";
     public const string OpenButton = "ShopOpenButton";
-    public const string OpenServicesButton = "ShopOpenServicesButton";
     public const string BlackScreen = "ShopBlackScreen";
     public const string Gui = "ShopGui";
     public const string Window = "ShopWindow";
     public const string Header = "ShopHeader";
     public const string CloseButton = "ShopCloseButton";
     public const string Tabs = "ShopTabs";
-    public const string Label = "Label";
     public const string Title = "Title";
     public const string Details = "Details";
     public const string BuyButton = "BuyButton";
@@ -44,7 +42,6 @@ public static class ShopNames
     public static class Texts
     {
         public const string OpenShop = "Shop";
-        public const string OpenServices = "Services";
         public const string Close = "Close";
 
         public static readonly string[] Tabs = ["Equipment", "Bank", "Staff", "Services"];

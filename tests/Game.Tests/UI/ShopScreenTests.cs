@@ -1,6 +1,8 @@
 using Engine.Input;
 using Engine.UI;
 using Game.UI.Hud;
+using Game.UI.Notifications;
+using Game.UI.Readouts;
 using Game.UI.Shop;
 
 namespace Game.Tests.UI;
@@ -58,10 +60,10 @@ public sealed class ShopScreenTests
         Assert.Equal(header, ShopNames.HeaderFor(page));
 
     [Fact]
-    public void The_services_button_opens_the_shop_on_the_services_page()
+    public void The_money_readout_opens_the_shop_on_the_services_page()
     {
         using var scene = new ShopScene();
-        scene.Host.ClickUi(ShopNames.OpenServicesButton);
+        scene.Host.ClickUi(ReadoutNames.Balance);
         scene.Game.Advance(0.1f);
         Assert.True(scene.IsOpen);
         Assert.Equal(ShopNames.ServicesPage, scene.Shop.GetView());
@@ -173,7 +175,7 @@ public sealed class ShopScreenTests
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void The_shop_buttons_fit_the_screen_clear_of_the_joystick_and_the_action_buttons(int width, int height)
+    public void The_shop_button_fits_the_screen_clear_of_the_joystick_the_action_buttons_and_the_readouts(int width, int height)
     {
         using var scene = new ShopScene();
         scene.Game.Backend.ScreenSize = new Vector2(width, height);
@@ -182,16 +184,19 @@ public sealed class ShopScreenTests
         panel.Transform.Find(Game.UI.ActionPanel.ActionPanelNames.Keypad)!.SceneObject.SetActive(true);
         scene.Game.Step();
         var screen = new UiRect(0, 0, width, height);
-        var others = panel.GetComponentsInChildren<Button>().Select(b => b.RectTransform.ScreenRect)
-            .Append(RectTransformOf(scene, HudNames.JoystickArea).ScreenRect).ToList();
-        foreach (var name in new[] { ShopNames.OpenButton, ShopNames.OpenServicesButton })
-        {
-            var r = RectTransformOf(scene, name).ScreenRect;
-            Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"{name} at {r} is off the {width}x{height} screen");
-            Assert.True(r.Height >= height * 0.08f, $"{name} is too small to press at {width}x{height}");
-            Assert.DoesNotContain(others, o => o.Overlaps(r));
-        }
-        Assert.False(RectTransformOf(scene, ShopNames.OpenButton).ScreenRect.Overlaps(RectTransformOf(scene, ShopNames.OpenServicesButton).ScreenRect));
+        // Everything else the screen shows at the same time: the action buttons, the other buttons
+        // and readouts of the screen canvas, the quest banner and the joystick's area.
+        var hud = scene.Game.World.FindObject(HudNames.Canvas)!;
+        var others = hud.GetComponentsInChildren<Graphic>()
+            .Where(g => !g.Transform.IsChildOf(RectTransformOf(scene, ShopNames.OpenButton).Transform) && g.SceneObject.Name != HudNames.Reticle)
+            .Select(g => (Name: g.SceneObject.Name, Rect: g.RectTransform.ScreenRect))
+            .Append((Name: HudNames.JoystickArea, Rect: RectTransformOf(scene, HudNames.JoystickArea).ScreenRect)).ToList();
+        Assert.Contains(others, o => o.Name == NotificationNames.QuestBanner);
+        var r = RectTransformOf(scene, ShopNames.OpenButton).ScreenRect;
+        Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"the shop button at {r} is off the {width}x{height} screen");
+        Assert.True(r.Height >= height * 0.08f, $"the shop button is too small to press at {width}x{height}");
+        foreach (var (name, rect) in others)
+            Assert.False(rect.Overlaps(r), $"the shop button covers {name} at {width}x{height}");
     }
 
     [Fact]
