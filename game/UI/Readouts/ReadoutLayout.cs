@@ -26,6 +26,7 @@ public sealed class ReadoutLayout
     public required TMPDayMediator Day { get; init; }
     public required TMPTimeMediator Clock { get; init; }
     public required CapacityMediator Capacity { get; init; }
+    public required UpgradableInfoMediator StationCard { get; init; }
 
     /// <summary>Bottom of the left column, in canvas units from the top: what the screen places below it starts there.</summary>
     public const float ColumnBottom = ColumnTop + 3 * (76f + 10f) + 20f;
@@ -92,8 +93,12 @@ public sealed class ReadoutLayout
         capacity.tmpCurrent = current;
         capacity.tmpTotal = total;
 
+        // The station card at the foot of the left column, below the delivery message's place.
+        var card = StationCardLayout(r, ColumnBottom + 190f);
+
         return new ReadoutLayout
         {
+            StationCard = card,
             Root = root,
             Balance = balance,
             Energy = energy,
@@ -103,6 +108,34 @@ public sealed class ReadoutLayout
             Clock = clock,
             Capacity = capacity,
         };
+    }
+
+    public static readonly string[] CardKeys = ["Level", "Time, s", "Holds", "Capacity"];
+
+    private static UpgradableInfoMediator StationCardLayout(Transform parent, float top)
+    {
+        const float rowHeight = 44f;
+        var host = ScreenKit.Element(parent, ReadoutNames.StationCard + "Host", new Vector2(0f, 1f), new Vector2(Margin, -top), new Vector2(PillSize.X, 1f), new Vector2(0f, 1f));
+        var card = ScreenKit.Pill(host.Transform, ReadoutNames.StationCard, new Vector2(0f, 1f), Vector2.Zero, new Vector2(PillSize.X, 64f + rowHeight * 4f));
+        card.RectTransform.pivot = new Vector2(0f, 1f);
+        var c = card.Transform;
+        var name = ScreenKit.Label(c, ReadoutNames.StationName, "", 36f, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(20f, -8f),
+            new Vector2(PillSize.X - 40f, 52f), new Vector2(0f, 1f), bold: true);
+        var mediator = host.SceneObject.AddComponent<UpgradableInfoMediator>();
+        mediator.obj = card.SceneObject;
+        mediator.tmpName = name;
+        for (var i = 0; i < CardKeys.Length; i++)
+        {
+            var row = ScreenKit.Element(c, ReadoutNames.CardRow + i.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 1f),
+                new Vector2(0f, -60f - i * rowHeight), new Vector2(PillSize.X - 40f, rowHeight), new Vector2(0.5f, 1f));
+            var key = ScreenKit.FillLabel(row.Transform, ReadoutNames.CardKey, CardKeys[i], 30f, TextAnchor.MiddleLeft);
+            key.color = ScreenKit.Muted;
+            var value = ScreenKit.FillLabel(row.Transform, ReadoutNames.CardValue, "", 32f, TextAnchor.MiddleRight, bold: true);
+            mediator.infosObjects.Add(row.SceneObject);
+            mediator.infos.Add(new Model.Data.InfoData { key = key, value = value });
+        }
+        card.SceneObject.SetActive(false);
+        return mediator;
     }
 
     /// <summary>A pill that is a button (the readouts' own, which do nothing yet) with an icon and a value.</summary>

@@ -1,7 +1,10 @@
 using Engine.UI;
 using Game.Model.Services;
 using Game.Tests.World;
+using Game.Model.Data;
+using Game.Model.Stations;
 using Game.UI.Readouts;
+using Game.World.Laundry;
 
 namespace Game.Tests.UI;
 
@@ -102,4 +105,37 @@ public sealed class ReadoutTests
         GameEvents.Raise(new CurrentChangedEvent { current = "0" });
         Assert.Equal(("$0", TMPCurrentMediator.Green), (text.text, text.color));
     }
+
+    [Theory]
+    [InlineData(StationKinds.Atm, true, true, true, "ATM 2")]
+    [InlineData(StationKinds.WashingMachine, true, true, true, "Washing Machine 2")]
+    [InlineData(StationKinds.Table, true, false, false, "Table 2")]
+    [InlineData(StationKinds.Kiosk, true, false, false, "Kiosk 2")]
+    [InlineData(LaundryTexts.LaundryBasketKind, false, true, false, "Laundry Basket 2")]
+    [InlineData("Spaceship", false, false, false, "Spaceship 2")]
+    public void The_station_card_shows_the_rows_of_its_kind(string kind, bool time, bool current, bool capacity, string name)
+    {
+        using var scene = new GameSceneWorld();
+        var save = new SaveData { _savekey = "CardTest", id = 1 };
+        save.Level = 3;
+        GameEvents.Raise(new UpgradableInfoEnableEvent { kind = kind, saveData = save, time = 12.36f, current = 250.57f, capacity = 1000f, show = true });
+        var card = scene.Game.World.FindFirst<UpgradableInfoMediator>()!;
+        Assert.True(card.obj!.ActiveSelf);
+        Assert.Equal(name, card.tmpName!.text);
+        Assert.Equal("3", card.infos[0].value!.text);
+        Assert.Equal([true, time, current, capacity], card.infosObjects.Select(o => o.ActiveSelf));
+        if (time) Assert.Equal("12.3", card.infos[1].value!.text);
+        if (current) Assert.Equal("250.5", card.infos[2].value!.text);
+        if (capacity) Assert.Equal("1000", card.infos[3].value!.text);
+
+        GameEvents.Raise(new UpgradableInfoEnableEvent { show = false });
+        Assert.False(card.obj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(12.36f, 1f, "12.3")]
+    [InlineData(12.36f, 0.5f, "12.3s x2")]
+    [InlineData(30f, 0.25f, "30s x4")]
+    public void A_station_time_shows_the_speed_up_while_the_booster_runs(float time, float factor, string shown) =>
+        Assert.Equal(shown, UpgradableInfoMediator.TimeText(time, factor));
 }
