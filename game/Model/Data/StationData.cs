@@ -72,7 +72,15 @@ public sealed class AtmData : PricedStationData
     }
 }
 
-public sealed class DryingMachineData : PricedStationData
+/// <summary>A laundry machine's record: the money it holds and of what kind, and its capacity by level.</summary>
+public abstract class LaundryMachineData : PricedStationData
+{
+    public abstract float GetCapacity(float growth);
+    public abstract float StoredAmount { get; set; }
+    public abstract CharactersHolding HoldingState { get; set; }
+}
+
+public sealed class DryingMachineData : LaundryMachineData
 {
     public float dryingCapacity = 500f;
     public float time = 10f;
@@ -80,16 +88,16 @@ public sealed class DryingMachineData : PricedStationData
     protected override string NamePattern => SaveKeys.DryingMachineName;
     protected override float BaseTime => 81f;
 
-    public float GetCapacity(float growth) => Curve(dryingCapacity, growth, LevelExponent);
+    public override float GetCapacity(float growth) => Curve(dryingCapacity, growth, LevelExponent);
 
-    public float StoredAmount
+    public override float StoredAmount
     {
         get => StoredValues.GetFloat(name + SaveKeys.DryingAmountSuffix);
         set => StoredValues.SetFloat(name + SaveKeys.DryingAmountSuffix, value);
     }
 
     /// <summary>Stored 0 nothing, 1 clean money, 2 washed money; anything else reads as nothing.</summary>
-    public CharactersHolding HoldingState
+    public override CharactersHolding HoldingState
     {
         get => StoredValues.GetInt(HoldingKey) switch
         {
@@ -113,7 +121,7 @@ public sealed class DryingMachineData : PricedStationData
     private string HoldingKey => SaveKeys.DryingHoldingPrefix + saveData.id.ToString(CultureInfo.InvariantCulture);
 }
 
-public sealed class WashingMachineData : PricedStationData
+public sealed class WashingMachineData : LaundryMachineData
 {
     public float washingCapacity = 500f;
     public float time = 10f;
@@ -121,16 +129,16 @@ public sealed class WashingMachineData : PricedStationData
     protected override string NamePattern => SaveKeys.WashingMachineName;
     protected override float BaseTime => 81f;
 
-    public float GetCapacity(float growth) => Curve(washingCapacity, growth, LevelExponent);
+    public override float GetCapacity(float growth) => Curve(washingCapacity, growth, LevelExponent);
 
-    public float StoredAmount
+    public override float StoredAmount
     {
         get => StoredValues.GetFloat(name + SaveKeys.WashingAmountSuffix);
         set => StoredValues.SetFloat(name + SaveKeys.WashingAmountSuffix, value);
     }
 
     /// <summary>Stored 0 nothing, 1 dirty money, 2 washed money; anything else reads as nothing.</summary>
-    public CharactersHolding HoldingState
+    public override CharactersHolding HoldingState
     {
         get => StoredValues.GetInt(HoldingKey) switch
         {

@@ -29,21 +29,8 @@ public sealed class DryingMachineMediator : LaundryMachineMediator, IDryingMachi
     public DryingMachineData Data => _record ??= FindRecord(DataFolders.DryingMachines,
         folder => World.Assets.LoadFirst<DryingMachineGroupData>(folder)?.FindById(id));
 
-    public override PricedStationData Record => Data;
-
-    public override float StoredAmount
-    {
-        get => Data.StoredAmount;
-        set => Data.StoredAmount = value;
-    }
-
-    public override CharactersHolding HoldingState
-    {
-        get => Data.HoldingState;
-        set => Data.HoldingState = value;
-    }
-
-    public override float GetCapacity() => Data.GetCapacity(dryingCapacity?.value ?? 1f);
+    public override LaundryMachineData Record => Data;
+    protected override FloatVar? CapacityFactor => dryingCapacity;
 
     public bool IsDrying
     {

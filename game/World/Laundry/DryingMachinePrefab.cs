@@ -26,24 +26,16 @@ public static class DryingMachinePrefab
 
     public static DryingMachinePropManager Build(Transform parent, Transform spot, int id, int opensAtLevel, ShopItemDataBase? item)
     {
-        var root = StationParts.Group(RootName + id.ToString(CultureInfo.InvariantCulture), parent);
-        root.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        var root = LaundryParts.SpotRoot(parent, spot, RootName + id.ToString(CultureInfo.InvariantCulture));
         var manager = root.AddComponent<DryingMachinePropManager>();
         manager.levelId = LaundryParts.Level(opensAtLevel);
-
-        var machineObj = StationParts.Group(MachineName, root.Transform);
-        machineObj.SetActive(false);
-        var machine = machineObj.AddComponent<DryingMachineMediator>();
-        machine.id = id;
-        machine.timeFactor = ModelVariables.Float(TimeFactorName);
-        machine.upgradeFactor = ModelVariables.Float(UpgradeFactorName);
+        var machine = LaundryParts.Machine<DryingMachineMediator>(root.Transform, MachineName, id, TimeFactorName, UpgradeFactorName);
         machine.dryingCapacity = ModelVariables.Float(CapacityFactorName);
-        machine.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
         machine.washedBankrollTemplate = TransportStacks.WashedBankroll;
         machine.driedBankrollTemplate = TransportStacks.Bankroll;
-        var size = LaundryParts.CabinetSize;
-        StationParts.Solid(machineObj, new Vector3(0f, size.Y / 2f, 0f), size);
         manager.dryingMachineMediator = machine;
+        var machineObj = machine.SceneObject;
+        var size = LaundryParts.CabinetSize;
 
         Body(machineObj.Transform, machine, RackName, 0, true, BuildRack);
         Body(machineObj.Transform, machine, DryerName, 1, false, BuildDryer);
@@ -58,14 +50,7 @@ public static class DryingMachinePrefab
         Decoration(machineObj.Transform, machine, "GoldCrown", 8, p =>
             StationParts.Box("Crown", p, new Vector3(0f, size.Y + 0.015f, 0f), new Vector3(size.X + 0.02f, 0.03f, size.Z + 0.02f), LaundryParts.Gold));
 
-        var zone = StationParts.Group("LocateZone", root.Transform);
-        var locate = zone.AddComponent<DryingMachineLocateMediator>();
-        locate.id = id;
-        locate.value = LaundryTexts.DryingMachineValue;
-        locate.propMediator = manager;
-        locate.highlightObject = Building.BuildingPoints.MarkerOf(spot);
-        locate._item = item;
-        LaundryLine.Zone(zone);
+        LaundryParts.LocateZone<DryingMachineLocateMediator>(root.Transform, spot, id, LaundryTexts.DryingMachineValue, item).propMediator = manager;
         return manager;
     }
 
@@ -89,17 +74,8 @@ public static class DryingMachinePrefab
         prop.prop = bodyObj;
     }
 
-    private static void Decoration(Transform machine, DryingMachineMediator mediator, string name, int level, Action<Transform> build)
-    {
-        var holderObj = StationParts.Group(name, machine);
-        var model = StationParts.Group(name + "Model", holderObj.Transform);
-        build(model.Transform);
-        model.SetActive(false);
-        var prop = holderObj.AddComponent<DryingMachinePropMediator>();
-        prop.dryingMachineMediator = mediator;
-        prop.levelId = LaundryParts.Level(level);
-        prop.prop = model;
-    }
+    private static void Decoration(Transform machine, DryingMachineMediator mediator, string name, int level, Action<Transform> build) =>
+        LaundryParts.LevelProp<DryingMachinePropMediator>(machine, name, level, false, build).dryingMachineMediator = mediator;
 
     /// <summary>The level-0 rack: two wooden A-frames with two slatted shelves; no door.</summary>
     private static void BuildRack(Transform body, DryingMachineRefHolder holder)

@@ -61,13 +61,25 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public abstract string StationKind { get; }
 
     /// <summary>The machine's saved record; its level, purchase flag, amount and contents.</summary>
-    public abstract PricedStationData Record { get; }
+    public abstract LaundryMachineData Record { get; }
 
-    public abstract float StoredAmount { get; set; }
-    public abstract CharactersHolding HoldingState { get; set; }
+    /// <summary>How much the capacity grows with each level.</summary>
+    protected abstract FloatVar? CapacityFactor { get; }
+
+    public float StoredAmount
+    {
+        get => Record.StoredAmount;
+        set => Record.StoredAmount = value;
+    }
+
+    public CharactersHolding HoldingState
+    {
+        get => Record.HoldingState;
+        set => Record.HoldingState = value;
+    }
 
     /// <summary>Money the machine takes at its current level.</summary>
-    public abstract float GetCapacity();
+    public float GetCapacity() => Record.GetCapacity(CapacityFactor?.value ?? 1f);
 
     public int Level => Record.saveData.Level;
 
@@ -228,11 +240,8 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
 
     public SaveData GetSaveData() => Record.saveData;
 
-    /// <summary>Finds this machine's record in the first group asset of <paramref name="folder"/>, or says which is missing.</summary>
-    protected T FindRecord<T>(string folder, Func<string, T?> find) where T : class
-    {
-        var record = find(folder);
-        return record ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+    /// <summary>This machine's record from the first group asset of <paramref name="folder"/>, or a message naming what is missing.</summary>
+    protected T FindRecord<T>(string folder, Func<string, T?> find) where T : class =>
+        find(folder) ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
             "{0} {1}: no record with id {1} in content/data/{2}", GetType().Name, id, folder));
-    }
 }

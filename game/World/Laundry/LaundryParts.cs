@@ -1,4 +1,8 @@
 using Engine.UI;
+using Game.Model;
+using Game.Model.Data;
+using Game.World.Building;
+using Game.World.Player;
 using Game.World.Stations.Shared;
 
 namespace Game.World.Laundry;
@@ -37,6 +41,58 @@ public static class LaundryParts
             }
             return v;
         }
+    }
+
+    /// <summary>A spot's root object under <paramref name="parent"/>, standing where <paramref name="spot"/> stands.</summary>
+    public static SceneObject SpotRoot(Transform parent, Transform spot, string name)
+    {
+        var root = StationParts.Group(name, parent);
+        root.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        return root;
+    }
+
+    /// <summary>
+    /// A machine under its spot's root, hidden until its spot shows it: its mediator with its id and
+    /// curves, and the solid box the player bumps into and aims at.
+    /// </summary>
+    public static T Machine<T>(Transform root, string name, int id, string timeFactor, string upgradeFactor) where T : LaundryMachineMediator, new()
+    {
+        var obj = StationParts.Group(name, root);
+        obj.SetActive(false);
+        var machine = obj.AddComponent<T>();
+        machine.id = id;
+        machine.timeFactor = ModelVariables.Float(timeFactor);
+        machine.upgradeFactor = ModelVariables.Float(upgradeFactor);
+        machine.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
+        StationParts.Solid(obj, new Vector3(0f, CabinetHeight / 2f, 0f), CabinetSize);
+        return machine;
+    }
+
+    /// <summary>The zone in front of a spot the player walks into to place a machine, lit by the spot's marker.</summary>
+    public static T LocateZone<T>(Transform root, Transform spot, int id, int value, ShopItemDataBase? item) where T : LaundryMachineLocateMediator, new()
+    {
+        var zone = StationParts.Group("LocateZone", root);
+        var locate = zone.AddComponent<T>();
+        locate.id = id;
+        locate.value = value;
+        locate.highlightObject = BuildingPoints.MarkerOf(spot);
+        locate._item = item;
+        LaundryLine.Zone(zone);
+        return locate;
+    }
+
+    /// <summary>A model shown by the machine's level (see <see cref="LaundryMachinePropMediator"/>), built by <paramref name="build"/>.</summary>
+    public static T LevelProp<T>(Transform machine, string name, int level, bool onlyAt, Action<Transform> build) where T : LaundryMachinePropMediator, new()
+    {
+        var holder = StationParts.Group(name, machine);
+        var model = StationParts.Group(name + "Model", holder.Transform);
+        build(model.Transform);
+        model.SetActive(false);
+        var prop = holder.AddComponent<T>();
+        prop.levelId = Level(level);
+        prop.isDepended = onlyAt;
+        prop.prop = model;
+        return prop;
     }
 
     /// <summary>A machine cabinet under <paramref name="body"/>, front toward +z, standing on the floor.</summary>

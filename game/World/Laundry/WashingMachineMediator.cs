@@ -26,21 +26,8 @@ public sealed class WashingMachineMediator : LaundryMachineMediator, IWashingMac
     public WashingMachineData Data => _record ??= FindRecord(DataFolders.WashingMachines,
         folder => World.Assets.LoadFirst<WashingMachineGroupData>(folder)?.FindById(id));
 
-    public override PricedStationData Record => Data;
-
-    public override float StoredAmount
-    {
-        get => Data.StoredAmount;
-        set => Data.StoredAmount = value;
-    }
-
-    public override CharactersHolding HoldingState
-    {
-        get => Data.HoldingState;
-        set => Data.HoldingState = value;
-    }
-
-    public override float GetCapacity() => Data.GetCapacity(washingCapacity?.value ?? 1f);
+    public override LaundryMachineData Record => Data;
+    protected override FloatVar? CapacityFactor => washingCapacity;
 
     public bool IsWashing
     {

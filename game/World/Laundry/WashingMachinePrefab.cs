@@ -32,37 +32,23 @@ public static class WashingMachinePrefab
 
     public static WashingMachinePropManager Build(Transform parent, Transform spot, int id, int opensAtLevel, ShopItemDataBase? item)
     {
-        var root = StationParts.Group(RootName + id.ToString(CultureInfo.InvariantCulture), parent);
-        root.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        var root = LaundryParts.SpotRoot(parent, spot, RootName + id.ToString(CultureInfo.InvariantCulture));
         var manager = root.AddComponent<WashingMachinePropManager>();
         manager.levelId = LaundryParts.Level(opensAtLevel);
-
-        var machineObj = StationParts.Group(MachineName, root.Transform);
-        machineObj.SetActive(false);
-        var machine = machineObj.AddComponent<WashingMachineMediator>();
-        machine.id = id;
-        machine.timeFactor = ModelVariables.Float(TimeFactorName);
-        machine.upgradeFactor = ModelVariables.Float(UpgradeFactorName);
+        var machine = LaundryParts.Machine<WashingMachineMediator>(root.Transform, MachineName, id, TimeFactorName, UpgradeFactorName);
         machine.washingCapacity = ModelVariables.Float(CapacityFactorName);
-        machine.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
         machine.dirtyBankrollTemplate = TransportStacks.DirtyBankroll;
         machine.washedBankrollTemplate = TransportStacks.WashedBankroll;
-        StationParts.Solid(machineObj, new Vector3(0f, Size.Y / 2f, 0f), Size);
         manager.washingMachineMediator = machine;
+        var machineObj = machine.SceneObject;
 
         BuildBody(machineObj.Transform, machine);
-        machine.timerUI = LaundryParts.TimerDisplay<WashingMachineTimerUI>("PanelTimer", machineObj.Transform, new Vector3(0.2f, 0.95f, Size.Z / 2f + 0.02f), new Vector2(0.34f, 0.16f), false);
-        ((WashingMachineTimerUI)machine.timerUI).washingMachineMediator = machine;
+        var own = LaundryParts.TimerDisplay<WashingMachineTimerUI>("PanelTimer", machineObj.Transform, new Vector3(0.2f, 0.95f, Size.Z / 2f + 0.02f), new Vector2(0.34f, 0.16f), false);
+        own.washingMachineMediator = machine;
+        machine.timerUI = own;
         BuildDecorations(machineObj.Transform, machine);
 
-        var zone = StationParts.Group("LocateZone", root.Transform);
-        var locate = zone.AddComponent<WashingMachineLocateMediator>();
-        locate.id = id;
-        locate.value = LaundryTexts.WashingMachineValue;
-        locate.propMediator = manager;
-        locate.highlightObject = Building.BuildingPoints.MarkerOf(spot);
-        locate._item = item;
-        LaundryLine.Zone(zone);
+        LaundryParts.LocateZone<WashingMachineLocateMediator>(root.Transform, spot, id, LaundryTexts.WashingMachineValue, item).propMediator = manager;
         return manager;
     }
 
@@ -102,41 +88,32 @@ public static class WashingMachinePrefab
         holder.machineDoor = door.Transform;
 
         holder.spawnPoints = LaundryParts.StackPoints(body, new Vector3(-0.19f, openBottom, 0.02f), StackColumns, StackLayers, 0.19f, 0.09f);
-        holder.timerUI = LaundryParts.TimerDisplay<WashingMachineTimerUI>("Countdown", body, new Vector3(0f, LaundryParts.CabinetHeight + 0.38f, 0f), new Vector2(0.7f, 0.26f), true);
-        ((WashingMachineTimerUI)holder.timerUI).washingMachineMediator = mediator;
+        var countdown = LaundryParts.TimerDisplay<WashingMachineTimerUI>("Countdown", body, new Vector3(0f, LaundryParts.CabinetHeight + 0.38f, 0f), new Vector2(0.7f, 0.26f), true);
+        countdown.washingMachineMediator = mediator;
+        holder.timerUI = countdown;
         StationParts.Outline(bodyObj);
     }
 
     /// <summary>Decorations by machine level: a ribbon while new, detergent, a blue trim, a gold crown.</summary>
     private static void BuildDecorations(Transform machine, WashingMachineMediator mediator)
     {
-        Prop(machine, mediator, "NewRibbon", 1, true, p =>
+        void Prop(string name, int level, bool onlyAt, Action<Transform> build) =>
+            LaundryParts.LevelProp<WashingMachinePropMediator>(machine, name, level, onlyAt, build).washingMachineMediator = mediator;
+
+        Prop("NewRibbon", 1, true, p =>
             StationParts.Box("Ribbon", p, new Vector3(0.3f, Size.Y + 0.005f, 0f), new Vector3(0.08f, 0.01f, Size.Z + 0.01f), LaundryParts.Signal));
-        Prop(machine, mediator, "Detergent", 2, false, p =>
+        Prop("Detergent", 2, false, p =>
         {
             StationParts.Box("Bottle", p, new Vector3(-0.3f, Size.Y + 0.11f, -0.15f), new Vector3(0.14f, 0.22f, 0.09f), new Color(0.95f, 0.52f, 0.16f));
             StationParts.Cylinder("Cap", p, new Vector3(-0.3f, Size.Y + 0.24f, -0.15f), new Vector3(0.06f, 0.02f, 0.06f), new Color(0.2f, 0.35f, 0.8f));
         });
-        Prop(machine, mediator, "BlueTrim", 5, false, p =>
+        Prop("BlueTrim", 5, false, p =>
             StationParts.Box("Trim", p, new Vector3(0f, 0.835f, Size.Z / 2f + 0.004f), new Vector3(Size.X, 0.035f, 0.01f), new Color(0.2f, 0.45f, 0.85f)));
-        Prop(machine, mediator, "GoldCrown", 10, false, p =>
+        Prop("GoldCrown", 10, false, p =>
         {
             StationParts.Box("Crown", p, new Vector3(0f, Size.Y + 0.015f, 0f), new Vector3(Size.X + 0.02f, 0.03f, Size.Z + 0.02f), LaundryParts.Gold);
             StationParts.Box("Badge", p, new Vector3(0.36f, 0.95f, Size.Z / 2f + 0.01f), new Vector3(0.12f, 0.12f, 0.01f), LaundryParts.Gold);
         });
-    }
-
-    private static void Prop(Transform machine, WashingMachineMediator mediator, string name, int level, bool onlyAt, Action<Transform> build)
-    {
-        var holder = StationParts.Group(name, machine);
-        var prop = StationParts.Group(name + "Model", holder.Transform);
-        build(prop.Transform);
-        prop.SetActive(false);
-        var m = holder.AddComponent<WashingMachinePropMediator>();
-        m.washingMachineMediator = mediator;
-        m.levelId = LaundryParts.Level(level);
-        m.isDepended = onlyAt;
-        m.prop = prop;
     }
 
     /// <summary>The body's animator: idle, and a drum spin from the start trigger to the finish trigger.</summary>

@@ -6,12 +6,6 @@ namespace Game.Tests.World;
 
 public sealed class LaundryDryerTests
 {
-    private static void Give(LaundryScene l, int count, CharactersHolding kind)
-    {
-        GameEvents.Raise(new BankrollTakeEvent { stationId = 9, count = count, holding = kind });
-        l.Game.Step();
-    }
-
     /// <summary>Drying spot 0 opened by the bank level, its rack holding <paramref name="stored"/> of <paramref name="held"/>.</summary>
     private static DryingMachineMediator Rack(LaundryScene l, float stored = 0f, CharactersHolding held = CharactersHolding.Null)
     {
@@ -41,7 +35,7 @@ public sealed class LaundryDryerTests
         Assert.Empty(messages);
         Assert.False(rack.IsBought());
 
-        Give(l, 6, CharactersHolding.WashedMoney);
+        l.Give(6, CharactersHolding.WashedMoney);
         l.Press(rack, LaundryScene.PlaceButton);
         Assert.Equal(300f, rack.StoredAmount);
         l.Press(rack, LaundryScene.StartDryingButton);
@@ -60,12 +54,12 @@ public sealed class LaundryDryerTests
     {
         using var l = new LaundryScene();
         var rack = Rack(l);
-        Give(l, 2, CharactersHolding.Money);
+        l.Give(2, CharactersHolding.Money);
         Assert.True(rack.CanPlace());
         l.Press(rack, LaundryScene.PlaceButton);
         Assert.Equal(CharactersHolding.Money, rack.HoldingState);
         Assert.False(rack.CanStartCycle());
-        Give(l, 2, CharactersHolding.DirtyMoney);
+        l.Give(2, CharactersHolding.DirtyMoney);
         Assert.False(rack.CanPlace());
     }
 

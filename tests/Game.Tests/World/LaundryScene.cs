@@ -46,6 +46,13 @@ public sealed class LaundryScene : IDisposable
         return Washer(id);
     }
 
+    /// <summary>Puts <paramref name="count"/> stacks of <paramref name="kind"/> in the player's bag, as a take at some station does.</summary>
+    public void Give(int count, CharactersHolding kind)
+    {
+        GameEvents.Raise(new BankrollTakeEvent { stationId = 9, count = count, holding = kind });
+        Game.Step();
+    }
+
     /// <summary>The player faces <paramref name="station"/> and presses the named action button.</summary>
     public void Press(IInteractable station, string button)
     {

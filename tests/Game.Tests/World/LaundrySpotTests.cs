@@ -70,8 +70,7 @@ public sealed class LaundrySpotTests
         using var first = new LaundryScene();
         first.SetBankLevel(2);
         var washer = first.BuyWasher(0);
-        GameEvents.Raise(new BankrollTakeEvent { stationId = 9, count = 6, holding = CharactersHolding.DirtyMoney });
-        first.Game.Step();
+        first.Give(6, CharactersHolding.DirtyMoney);
         washer.Interact();
         first.Press(washer, LaundryScene.PlaceButton);
         first.Press(washer, LaundryScene.StartWashingButton);

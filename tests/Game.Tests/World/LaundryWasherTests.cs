@@ -6,13 +6,6 @@ namespace Game.Tests.World;
 
 public sealed class LaundryWasherTests
 {
-    /// <summary>Puts <paramref name="count"/> stacks of <paramref name="kind"/> in the player's bag, as a take at some station does.</summary>
-    private static void Give(LaundryScene l, int count, CharactersHolding kind)
-    {
-        GameEvents.Raise(new BankrollTakeEvent { stationId = 9, count = count, holding = kind });
-        l.Game.Step();
-    }
-
     private static WashingMachineMediator OpenWasher(LaundryScene l, float stored = 0f, CharactersHolding held = CharactersHolding.Null)
     {
         var record = l.Washers.FindById(0)!;
@@ -35,7 +28,7 @@ public sealed class LaundryWasherTests
         l.Washers.FindById(0)!.washingCapacity = 400f;
         var washer = OpenWasher(l, stored, stored > 0f ? CharactersHolding.DirtyMoney : CharactersHolding.Null);
         Assert.Equal(500f, washer.GetCapacity(), 3);
-        Give(l, 10, CharactersHolding.DirtyMoney);
+        l.Give(10, CharactersHolding.DirtyMoney);
 
         l.Press(washer, LaundryScene.PlaceButton);
 
@@ -58,7 +51,7 @@ public sealed class LaundryWasherTests
     {
         using var l = new LaundryScene();
         var washer = OpenWasher(l, held == CharactersHolding.Null ? 0f : 100f, held);
-        Give(l, 2, carried);
+        l.Give(2, carried);
         Assert.Equal(fits, washer.CanPlace());
     }
 
@@ -67,7 +60,7 @@ public sealed class LaundryWasherTests
     {
         using var l = new LaundryScene();
         var washer = OpenWasher(l, 500f, CharactersHolding.WashedMoney);
-        Give(l, 9, CharactersHolding.WashedMoney);
+        l.Give(9, CharactersHolding.WashedMoney);
         var booked = l.Booked;
 
         l.Press(washer, LaundryScene.TakeButton);
@@ -89,7 +82,7 @@ public sealed class LaundryWasherTests
 
         washer.Interact();
         Assert.False(washer.IsOpen);
-        Give(l, 2, CharactersHolding.DirtyMoney);
+        l.Give(2, CharactersHolding.DirtyMoney);
         Assert.False(washer.CanPlace());
         Assert.False(washer.CanTake());
         Assert.False(washer.CanAffordUpgrade());
