@@ -65,12 +65,15 @@ public sealed class NavAgent : Component
 
     public NavMeshPathStatus PathStatus => _path.status;
 
-    /// <summary>Distance along the path from the agent to the path's end; 0 without a path.</summary>
+    /// <summary>
+    /// Distance along the path from the agent to the path's end; infinite without a path, so an
+    /// agent that never found a way (or dropped it) does not read as arrived.
+    /// </summary>
     public float RemainingDistance
     {
         get
         {
-            if (!HasPath) return 0f;
+            if (!HasPath) return float.PositiveInfinity;
             var corners = _path.Span;
             if (_next >= corners.Length) return 0f;
             var total = Vector3.Distance(SurfacePosition, corners[_next]);

@@ -97,9 +97,11 @@ public class NavigationAgentTests
         t.Step(10);
         Assert.True(agent.Transform.Position.Z > stoppedAt.Z);
 
+        // Without a path the agent is not at its destination, however close a check would allow.
         agent.ResetPath();
         Assert.False(agent.HasPath);
-        Assert.Equal(0f, agent.RemainingDistance);
+        Assert.Equal(float.PositiveInfinity, agent.RemainingDistance);
+        Assert.False(agent.RemainingDistance <= agent.stoppingDistance);
         t.Step();
         Assert.Equal(Vector3.Zero, agent.velocity);
 
@@ -153,5 +155,22 @@ public class NavigationAgentTests
 
         Assert.Equal(0f, agent.RemainingDistance, 3);
         Assert.InRange(agent.Transform.Position.X, -9.6f, -9.4f); // the grid keeps a radius from its edge
+    }
+
+    [Fact]
+    public void A_destination_with_no_path_never_reads_as_arrived()
+    {
+        using var t = new TestWorld();
+        NavigationPathTests.BuildRoom();
+        NavigationPathTests.Bake(t.World);
+        // Far off the walkable grid: no path starts from here.
+        var agent = Agent(new Vector3(60, 0, 60), stoppingDistance: 0.5f);
+
+        Assert.False(agent.SetDestination(new Vector3(5, 0, 0)));
+        t.Step(5);
+
+        Assert.False(agent.HasPath);
+        Assert.False(agent.PathPending);
+        Assert.False(agent.RemainingDistance <= agent.stoppingDistance);
     }
 }

@@ -11,8 +11,7 @@ public sealed class QuestCompletedCommand : CommandBase
     protected override void OnExecute(IEvent? e)
     {
         if (e is not QuestCompletedEvent ev) return;
-        GetService<IQuestService>().CompleteQuest(ev.questId);
-        GetService<IExpService>().SetExp();
+        if (GetService<IQuestService>().CompleteQuest(ev.questId)) GetService<IExpService>().SetExp();
     }
 }
 

@@ -13,7 +13,8 @@ public interface IQuestService : IService
     IReadOnlyList<QuestDataBase> GetQuests();
     QuestDataBase? GetCurrentQuest();
     void RequestCompletion();
-    void CompleteQuest(double questId);
+    /// <summary>Completes the current quest when it has that number; false when it is not current or already completed.</summary>
+    bool CompleteQuest(double questId);
     void CountTransaction();
     void AddEarned(float amount);
     bool IsCurrentQuest(double questId);
@@ -94,10 +95,12 @@ public sealed class QuestService : ServiceBase, IQuestService
         GameEvents.Raise(new QuestCompletedEvent { questId = CurrentQuest.questData.questId });
     }
 
-    public void CompleteQuest(double questId)
+    public bool CompleteQuest(double questId)
     {
-        if (CurrentQuest == null || CurrentQuest.questData.questId != questId) return;
+        if (CurrentQuest == null || CurrentQuest.questData.questId != questId) return false;
         var q = CurrentQuest.questData;
+        // The next quest takes over 0.1 s later; a second completion in that gap is the same one.
+        if (q.IsCompleted) return false;
         q.IsCompleted = true;
         GameAnalytics.Current.TaskEnd(q.questId, q.questTypeId, CurrentQuest.Target);
         if (CurrentQuest is EarnQuestData)
@@ -107,6 +110,7 @@ public sealed class QuestService : ServiceBase, IQuestService
         }
         GameEvents.Raise(new QuestCompletedAnimEvent());
         GameEvents.Raise(new WaitForSecondsEvent { seconds = 0.1f, action = NextQuest });
+        return true;
     }
 
     private void NextQuest()

@@ -54,6 +54,29 @@ public class QuestTests
     }
 
     [Fact]
+    public void A_quest_completed_twice_before_the_next_takes_over_is_completed_reported_and_advanced_once()
+    {
+        using var w = Started();
+        var quests = w.Service<IQuestService>();
+        var enabled = new List<double?>();
+        var anims = 0;
+        GameEvents.Subscribe((QuestEnableEvent e) => enabled.Add((e.quest as QuestDataBase)?.questData.questId));
+        GameEvents.Subscribe((QuestCompletedAnimEvent _) => anims++);
+
+        GameEvents.Raise(new QuestIsEvent { actionId = 1 });
+        w.Step();
+        GameEvents.Raise(new QuestIsEvent { actionId = 1 });
+        w.Advance(0.5f);
+
+        Assert.Equal(2, quests.GetCurrentQuest()!.questData.questId);
+        Assert.Equal([2.0], enabled);
+        Assert.Equal(1, anims);
+        var analytics = GameAnalytics.Recorder!;
+        Assert.Single(analytics.Named(RecordingAnalytics.TaskEndName));
+        Assert.Equal(2, analytics.Named(RecordingAnalytics.TaskStartName).Count());
+    }
+
+    [Fact]
     public void Restarting_at_the_leave_quest_skips_it()
     {
         using var w = Started(w => CompleteThrough(w, 4));
