@@ -65,12 +65,21 @@ public interface IUpgradable : IDestination
 public interface IAtm : IUpgradable
 {
     SceneObject? Door { get; set; }
+
+    /// <summary>The ATM's number, the id of its saved record.</summary>
+    int AtmId { get; }
+
+    /// <summary>The customer at the head of the queue makes its deposit or withdrawal.</summary>
+    void OnTransaction(int customerId);
 }
 
 /// <summary>A kiosk; its customers go on to a table or a seat.</summary>
 public interface IKiosk : IUpgradable
 {
     int KioskId { get; }
+
+    /// <summary>The customer at the head of the queue is served.</summary>
+    void OnKioskProcess(int customerId);
 }
 
 /// <summary>A table where the player or a worker serves one customer at a time.</summary>
@@ -109,6 +118,9 @@ public static class SeatedTable
 public interface ISeat
 {
     int Capacity { get; }
+
+    /// <summary>The point seated customers face.</summary>
+    Vector3 LookAt { get; }
 
     /// <summary>Seated customers by seat place.</summary>
     IReadOnlyDictionary<int, ICustomerFigure> SeatedCustomers { get; }

@@ -154,7 +154,8 @@ public static class BuildingLayout
         b.Box("Skirting", walls, new Vector3(HallMinX + t / 2f + 0.02f, 0.12f, 10), new Vector3(0.04f, 0.24f, 20), TrimColor, solid: false);
         b.Box("Skirting", walls, new Vector3(HallMaxX - t / 2f - 0.02f, 0.12f, 10), new Vector3(0.04f, 0.24f, 20), TrimColor, solid: false);
 
-        points.entrance = b.Point(BuildingNames.Entrance, walls, new Vector3(-5.5f, 0, 0.8f), 0f);
+        // Customers gather on the pavement in front of the entrance before they go in.
+        points.entrance = b.Point(BuildingNames.Entrance, walls, new Vector3(-5.5f, 0, -1.6f), 0f);
         points.exit = b.Point(BuildingNames.Exit, walls, new Vector3(5.5f, 0, -0.8f), 180f);
         points.playerStart = b.Point(BuildingNames.PlayerStart, walls, new Vector3(0, 0, 4.5f), 0f);
         points.deliveryPoint = b.Point(BuildingNames.DeliveryPoint, walls, new Vector3(-10.4f, 0, 1.2f), 90f);

@@ -45,12 +45,19 @@ public abstract class TestStation : MediatorBase, IUpgradable, IInteractable, II
 
 public sealed class TestAtm : TestStation, IAtm
 {
+    public List<int> served = new();
+
     public SceneObject? Door { get; set; }
+    public int AtmId => id;
+    public void OnTransaction(int customerId) => served.Add(customerId);
 }
 
 public sealed class TestKiosk : TestStation, IKiosk
 {
+    public List<int> served = new();
+
     public int KioskId => id;
+    public void OnKioskProcess(int customerId) => served.Add(customerId);
 }
 
 public sealed class TestTable : TestStation, ITable
@@ -70,6 +77,7 @@ public sealed class TestSeat : ISeat
 
     public int Capacity { get; init; } = 2;
     public Vector3 Origin { get; init; }
+    public Vector3 LookAt => Origin + Vector3.UnitZ;
     public IReadOnlyDictionary<int, ICustomerFigure> SeatedCustomers => _seated;
 
     public bool HasEmptySeat() => _seated.Count < Capacity;
