@@ -77,7 +77,15 @@ public sealed partial class CpiToolManager
             Log(Format(CaptureTexts.LevelQuest, current.questData.questId));
             quests.RequestCompletion();
             completed++;
-            yield return Wait.Seconds(QuestStepSeconds);
+            // The next quest takes over a moment after the completion; asking again before that
+            // would be the same quest, which completes only once.
+            var waited = 0f;
+            do
+            {
+                yield return null;
+                waited += World.Time.DeltaTime;
+            }
+            while (waited < QuestStepSeconds || (ReferenceEquals(quests.GetCurrentQuest(), current) && waited < 1f));
         }
         Log(Format(CaptureTexts.LevelStoring, target));
         GetService<IPreferenceService>().SetValue(PreferenceKeys.BankLevel, target);

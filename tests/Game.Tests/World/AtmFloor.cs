@@ -8,7 +8,15 @@ namespace Game.Tests.World;
 /// <summary>The game scene with its ATMs, and the steps the tests of the bank floor share.</summary>
 public sealed class AtmFloor : IDisposable
 {
-    public AtmFloor() => Scene = new GameSceneWorld();
+    public AtmFloor()
+    {
+        Scene = new GameSceneWorld();
+        // The scene reports to the publisher; the tests read what would have been reported.
+        Analytics = new global::Game.Model.Analytics.RecordingAnalytics();
+        global::Game.Model.Analytics.GameAnalytics.Use(Analytics);
+    }
+
+    public global::Game.Model.Analytics.RecordingAnalytics Analytics { get; }
 
     public GameSceneWorld Scene { get; }
     public GameTestWorld Game => Scene.Game;

@@ -31,7 +31,7 @@ public sealed class AtmTests
 
         // One placement, one purchase: five level models used to report it five times.
         Assert.Single(quests, q => q.actionId == AtmPropMediator.PlacedQuestAction);
-        Assert.Single(GameAnalytics.Recorder!.Named(RecordingAnalytics.ProductPlacedName));
+        Assert.Single(floor.Analytics.Named(RecordingAnalytics.ProductPlacedName));
         Assert.True(atm.IsBought());
         Assert.Equal(1, atm.GetSaveData().Level);
         Assert.Equal([atm], floor.Service<IDestinationService>().GetDestinations<IAtm>());
@@ -211,7 +211,7 @@ public sealed class AtmTests
         Assert.False(atm.CanAffordUpgrade());
         Assert.False(offers[^1].isVisible);
         Assert.Null(offers[^1].onClick);
-        Assert.Equal(14, GameAnalytics.Recorder!.Named(RecordingAnalytics.UpgradeName).Count());
+        Assert.Equal(14, floor.Analytics.Named(RecordingAnalytics.UpgradeName).Count());
     }
 
     [Theory]

@@ -154,7 +154,7 @@ public sealed class GameplayAnalyticsTests : IDisposable
         public float GetEarned() => 0;
         public void SetEarned(float value) { }
         public void RequestCompletion() { }
-        public void CompleteQuest(double questId) { }
+        public bool CompleteQuest(double questId) => false;
         public void CountTransaction() { }
         public void AddEarned(float amount) { }
         public bool IsCurrentQuest(double questId) => false;
