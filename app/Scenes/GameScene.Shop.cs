@@ -14,7 +14,7 @@ public static partial class GameScene
     {
         var money = parts.Hud.Canvas.SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
             .FirstOrDefault(b => b.SceneObject.Name == ReadoutNames.Balance);
-        var shop = ShopLayout.Build(parts.Hud.Canvas.Transform, parts.Model.Delivery.allShopItems, money);
+        var shop = ShopLayout.Build(parts.Hud.Canvas.Transform, parts.Model.Delivery.allShopItems, money, RewardedAds);
         parts.Model.Shop.shopGui = shop.Gui;
         parts.Model.Shop.blackScreen = shop.BlackScreen;
         parts.Model.Shop.items = [.. shop.Cards];

@@ -133,7 +133,8 @@ public sealed class BuyCommand : CommandBase
         return item switch
         {
             EquipmentItemData or LicenseItemData => true,
-            RewardedItemData r => BoosterManager.GetInfo(r.boosterType) is { IsInCooldown: false },
+            // A booster that never runs out is not offered, as on the booster button.
+            RewardedItemData r => BoosterManager.GetInfo(r.boosterType) is { IsInCooldown: false, activeDurationSeconds: > 0f },
             // Workers, the ATM operator and furniture are not delivered by a purchase (yet): selling
             // them would only take the money.
             _ => false,

@@ -3,7 +3,9 @@ using Game.Model.Boosters;
 using Game.Model.Commands;
 using Game.Model.Data;
 using Game.Model.Services;
+using Game.Model.Analytics;
 using Game.UI.ActionPanel;
+using Game.UI.Booster;
 using Game.UI.Icons;
 
 namespace Game.UI.Shop;
@@ -26,6 +28,12 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
 
     /// <summary>The shared panel that confirms a purchase.</summary>
     public PurchaseSuccessPanel? successPanel;
+
+    /// <summary>Shows the advertisement a rewarded item is paid with; without it such items are not offered.</summary>
+    public IRewardedAds? ads;
+
+    // Set while this card's advertisement runs, so a second press does not show another.
+    private bool _waitingForAd;
 
     // The cooldown text changes once a second; it is rebuilt only then.
     private int _shownCooldownSecond = -1;
@@ -80,14 +88,21 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
         if (item == null) return ShopCardState.Refused("");
         var (allowed, text, icon) = CheckCommonRestrictions();
         if (!allowed) return ShopCardState.Refused(text, icon);
-        if (!BuyCommand.CanBuy(item))
+        // While its advertisement runs the card waits for it.
+        if (_waitingForAd) return ShopCardState.Refused(PriceText(item.price), Icon.Play);
+        if (!BuyCommand.CanBuy(item) || item is RewardedItemData && ads == null)
         {
             // A booster cooling down says when it is back; other kinds a purchase cannot deliver yet.
             return IsCoolingDown(out var info)
                 ? ShopCardState.Refused(info!.GetFormattedCooldownTime(), Icon.Clock)
                 : ShopCardState.Refused(ShopNames.Texts.NotForSale);
         }
-        if (Money >= item.price) return new ShopCardState(true, Buy, PriceText(item.price));
+        if (Money >= item.price)
+        {
+            return item is RewardedItemData
+                ? new ShopCardState(true, WatchForReward, PriceText(item.price), Icon.Play)
+                : new ShopCardState(true, Buy, PriceText(item.price));
+        }
         return ShopCardState.Refused(Format(ShopNames.Texts.ShortOfMoneyFormat, item.price), Icon.Coin);
     }
 
@@ -126,6 +141,32 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
         GameEvents.Raise(new BuyEvent { item = item });
         ActionSounds.Play(ShopNames.PurchaseSound);
         successPanel?.Open(item);
+    }
+
+    /// <summary>A rewarded item is bought by watching an advertisement to its end.</summary>
+    private void WatchForReward()
+    {
+        if (ads == null || _waitingForAd || !GetShopGui().CanBuy) return;
+        _waitingForAd = true;
+        Refresh();
+        ads.ShowRewarded(ShopNames.RewardedPlacement, OnRewarded);
+    }
+
+    private void OnRewarded(bool granted)
+    {
+        _waitingForAd = false;
+        if (!IsAlive) return;
+        if (granted && shopItemData is RewardedItemData item && GetShopGui().CanBuy)
+        {
+            GameEvents.Raise(new BuyEvent { item = item });
+            if (BoosterManager.GetInfo(item.boosterType) is { isActive: true } info)
+            {
+                GameAnalytics.Current.AdvantageUsed(BoosterTexts.SpeedBoosterAdvantage, info.effectValue, true, 0f, 0);
+                ActionSounds.Play(ShopNames.RewardSound);
+                successPanel?.Open(item);
+            }
+        }
+        Refresh();
     }
 
     private void BuyLicence()

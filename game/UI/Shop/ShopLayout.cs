@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Model.Data;
+using Game.UI.Booster;
 using Game.UI.Hud;
 using Game.UI.Icons;
 using Game.UI.Screens;
@@ -58,9 +59,10 @@ public sealed class ShopLayout
     /// <summary>
     /// The shop over <paramref name="items"/>, each card on its item's page, in list order; its
     /// button goes on <paramref name="screen"/> (the heads-up canvas). <paramref name="moneyShopButton"/>,
-    /// the money readout's button, opens the shop on its services page.
+    /// the money readout's button, opens the shop on its services page; <paramref name="ads"/> shows
+    /// the advertisements that rewarded items are paid with.
     /// </summary>
-    public static ShopLayout Build(Transform screen, IReadOnlyList<ShopItemDataBase> items, Button? moneyShopButton = null)
+    public static ShopLayout Build(Transform screen, IReadOnlyList<ShopItemDataBase> items, Button? moneyShopButton = null, IRewardedAds? ads = null)
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(items);
@@ -152,7 +154,9 @@ public sealed class ShopLayout
                 Engine.Core.World.Current.Log.Error(string.Format(CultureInfo.InvariantCulture, BadPageFormat, item.name, item.AssetPath, item.pageId));
                 continue;
             }
-            cards.Add(Card(contents[item.pageId], item, panel, PageAccents[item.pageId]));
+            var card = Card(contents[item.pageId], item, panel, PageAccents[item.pageId]);
+            card.ads = ads;
+            cards.Add(card);
         }
 
         black.SceneObject.SetActive(false);

@@ -5,6 +5,10 @@ public static class ShopNames
 {
     public const string ClickSound = Game.Model.Audio.SoundNames.Click;
     public const string PurchaseSound = Game.Model.Audio.SoundNames.Purchase;
+    public const string RewardSound = Game.Model.Audio.SoundNames.Reward;
+
+    /// <summary>The advertisement placement of a booster bought in the shop.</summary>
+    public const string RewardedPlacement = "shop_speed_booster";
 
     public const int PageCount = 4;
     public const int ServicesPage = 3;

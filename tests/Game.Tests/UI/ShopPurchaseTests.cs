@@ -5,7 +5,11 @@ using Game.Model.Boosters;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.Model.Stations;
+using Game.Model.Analytics;
 using Game.UI.Shop;
+using Publisher.Ads;
+using Publisher.Sdk;
+using Publisher.Settings;
 
 namespace Game.Tests.UI;
 
@@ -117,17 +121,45 @@ public sealed class ShopPurchaseTests
         Assert.Equal(Plenty, scene.Account.GetSafeBalance());
     }
 
+    private static MediationSdk Ads => StandIns.Current.Ads;
+
+    private static void StartAds(ShopScene scene)
+    {
+        MediationHelper.Initialize(null);
+        for (var i = 0; i < 600 && !Ads.IsRewardedAdReady(CorvaneSettings.Instance.RewardedId); i++) scene.Game.Step();
+        Assert.True(Ads.IsRewardedAdReady(CorvaneSettings.Instance.RewardedId), "no rewarded advertisement loaded");
+    }
+
     [Fact]
-    public void The_speed_booster_card_starts_the_booster_then_stays_disabled_through_its_cooldown()
+    public void The_speed_booster_card_is_paid_with_an_advertisement_then_stays_disabled_through_its_cooldown()
     {
         using var scene = new ShopScene();
+        var analytics = new RecordingAnalytics();
+        GameAnalytics.Use(analytics);
+        StartAds(scene);
         var before = scene.Total;
         scene.OpenOn(ShopNames.ServicesPage);
         Assert.Equal(ShopNames.Texts.BoosterReady, scene.BuyText("Speed Booster"));
-        scene.ClickBuy("Speed Booster");
         var info = BoosterManager.GetInfo(BoosterType.TimeFactor)!;
+
+        // Closing the advertisement early gives nothing, and the card is offered again.
+        scene.ClickBuy("Speed Booster");
+        Assert.True(Ads.IsShowingAd);
+        Assert.False(scene.BuyButton("Speed Booster").interactable);
+        scene.Game.Step(3);
+        scene.Host.ClickUi(MediationSdk.CloseButtonName);
+        scene.Game.Step(2);
+        Assert.False(info.isActive);
+        Assert.True(scene.BuyButton("Speed Booster").interactable);
+        Assert.Null(scene.Game.World.FindObject(ShopNames.SuccessPanel));
+
+        for (var i = 0; i < 600 && !Ads.IsRewardedAdReady(CorvaneSettings.Instance.RewardedId); i++) scene.Game.Step();
+        scene.ClickBuy("Speed Booster");
+        scene.Game.Advance(Ads.RewardedSeconds + 0.2f);
+        scene.Host.ClickUi(MediationSdk.CloseButtonName);
         Assert.True(info.isActive);
         Assert.Equal(info.effectValue, BoosterManager.CurrentTimeFactor);
+        Assert.Single(analytics.Named(RecordingAnalytics.AdvantageUsedName));
         scene.Host.ClickUi(ShopNames.SuccessOk);
 
         var button = scene.BuyButton("Speed Booster");
@@ -138,10 +170,10 @@ public sealed class ShopPurchaseTests
         Assert.Equal("28:45", scene.BuyText("Speed Booster"));
         var used = info.lastUsedTime;
         scene.ClickBuy("Speed Booster");
+        Assert.False(Ads.IsShowingAd);
         Assert.Equal(used, info.lastUsedTime);
-        Assert.Null(scene.Game.World.FindObject(ShopNames.SuccessPanel));
 
-        scene.Game.Clock.Advance(TimeSpan.FromMinutes(29));
+        scene.Game.Clock.Advance(TimeSpan.FromMinutes(30));
         scene.Game.Step();
         Assert.True(button.interactable);
         Assert.Equal(ShopNames.Texts.BoosterReady, scene.BuyText("Speed Booster"));
