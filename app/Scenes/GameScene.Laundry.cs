@@ -71,6 +71,9 @@ public static partial class GameScene
                 }
             }
             World.FindFirst<LaundryDoorMediator>()?.Switch();
+            // Starting a cycle shows the station card, as for a player aiming at it; nobody is.
+            yield return null;
+            foreach (var machine in World.FindAll<LaundryMachineMediator>()) machine.ShowUpgradableInfo(false);
         }
     }
 }
