@@ -1,5 +1,7 @@
 using Game.UI.ActionPanel;
+using Game.UI.Readouts;
 using Game.UI.TableEntry;
+using Game.World.Money;
 using Game.World.Stations.Table;
 
 namespace App.Scenes;
@@ -11,7 +13,12 @@ public static partial class GameScene
     {
         var building = parts.Building;
         for (var i = 0; i < building.tableSpots.Count; i++)
-            TablePrefab.Build(i, building.tableSpots[i], building.tableCameraPoints[i]);
+        {
+            var position = TablePrefab.Build(i, building.tableSpots[i], building.tableCameraPoints[i]);
+            // The amount typed for a deposit shows on each model's monitor.
+            foreach (var monitor in position.SceneObject.GetComponentsInChildren<MonitorMediator>(includeInactive: true))
+                monitor.depositTyped?.SceneObject.AddComponent<TMPCurrentMediator>();
+        }
 
         var keypad = parts.Panel.Transform.Find(ActionPanelNames.Keypad)!.SceneObject;
         var entry = TableEntryLayout.Build(parts.Hud.Canvas.Transform, keypad);

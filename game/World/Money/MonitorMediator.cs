@@ -13,7 +13,7 @@ namespace Game.World.Money;
 public sealed class MonitorMediator : MediatorBase
 {
     /// <summary>Every amount on the monitor starts with it.</summary>
-    public const string CurrencyPrefix = "$ ";
+    public const string CurrencyPrefix = Game.UI.Readouts.ReadoutTexts.MoneyPrefix;
 
     /// <summary>Thousands mark a display text may carry; read amounts drop it.</summary>
     public const string GroupMark = "'";

@@ -39,6 +39,7 @@ public sealed class TableServingTests
             f.Game.Step(2);
         }
         Assert.Equal(required, customer.transaction.Current);
+        Assert.Equal(MonitorMediator.CurrencyPrefix + required, monitor.depositTyped!.text);
         f.Scene.Backend.TapKey(Key.Enter);
         f.Game.Step(2);
 
