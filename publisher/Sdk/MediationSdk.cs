@@ -21,6 +21,7 @@ public sealed partial class MediationSdk
     private readonly HashSet<string> _readyRewarded = new(StringComparer.Ordinal);
     private float _interstitialSeconds = 3f;
     private float _rewardedSeconds = 5f;
+    private bool _opening;
 
     internal MediationSdk(StandIns owner) => _owner = owner;
 
@@ -30,7 +31,7 @@ public sealed partial class MediationSdk
     /// <summary>Whether loads succeed (a fill), fail (no fill) or are slow.</summary>
     public StandInSwitch Loading { get; } = new();
 
-    /// <summary>Whether a loaded advertisement shows (Succeed, Delay) or fails to display (Fail).</summary>
+    /// <summary>Whether a loaded advertisement shows at once (Succeed), late (Delay) or fails to display (Fail).</summary>
     public StandInSwitch Display { get; } = new();
 
     /// <summary>Countdown of an interstitial before it can be closed, in real seconds.</summary>
@@ -159,7 +160,7 @@ public sealed partial class MediationSdk
         var ready = format == AdFormat.Interstitial ? _readyInterstitials : _readyRewarded;
         var info = Info(unit, format, placement);
         AdError? error = null;
-        if (_card != null) error = new AdError(AdErrorCode.AdAlreadyShowing, "another advertisement is on screen");
+        if (_card != null || _opening) error = new AdError(AdErrorCode.AdAlreadyShowing, "another advertisement is on screen");
         else if (!ready.Contains(unit)) error = new AdError(AdErrorCode.AdNotReady, "no advertisement is loaded for this unit");
         else if (Display.Fails)
         {
@@ -176,7 +177,19 @@ public sealed partial class MediationSdk
             return;
         }
         ready.Remove(unit);
-        OpenCard(info, format == AdFormat.Interstitial ? _interstitialSeconds : _rewardedSeconds);
+        var countdown = format == AdFormat.Interstitial ? _interstitialSeconds : _rewardedSeconds;
+        if (Display.Mode != StandInMode.Delay)
+        {
+            OpenCard(info, countdown);
+            return;
+        }
+        // A slow advertisement: the card comes up late, and nothing else may show meanwhile.
+        _opening = true;
+        _owner.After(Display.DelaySeconds, () =>
+        {
+            _opening = false;
+            OpenCard(info, countdown);
+        });
     }
 
     // ---- what the card reports ---------------------------------------------------------------------

@@ -57,6 +57,23 @@ public sealed class RewardedTests : IDisposable
     }
 
     [Fact]
+    public void A_slow_advertisement_keeps_its_caller_waiting_and_turns_others_away()
+    {
+        StartAds();
+        Ads.Display.Set(StandInMode.Delay, 2f);
+        var other = new List<bool>();
+        CorvaneSDK.ShowRewarded("booster", _answers.Add);
+        _t.Advance(1f);
+        Assert.False(Ads.IsShowingAd);
+        CorvaneSDK.ShowRewarded("rent", other.Add);
+        Assert.Equal([false], other);
+        _t.Advance(1.2f);
+        Assert.True(Ads.IsShowingAd);
+        _t.Advance(Ads.RewardedSeconds + 0.2f);
+        Assert.Equal([true], _answers);
+    }
+
+    [Fact]
     public void Closing_early_answers_false_once()
     {
         StartAds();
