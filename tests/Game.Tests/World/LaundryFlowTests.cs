@@ -75,3 +75,31 @@ public sealed class LaundryFlowTests
         Assert.Empty(l.Game.Errors);
     }
 }
+
+public sealed class LaundryAimTests
+{
+    [Fact]
+    public void Aiming_at_a_washing_machine_offers_its_buttons_and_a_click_on_it_opens_its_door()
+    {
+        using var l = new LaundryScene();
+        l.SetBankLevel(2);
+        var washer = l.BuyWasher(0);
+        var spot = washer.Transform.Position;
+        // Standing a step in front of the machine, looking down at it as far as the camera turns.
+        l.Scene.Player.Transform.SetPositionAndRotation(new Vector3(spot.X, 0f, spot.Z - 2.3f), Quaternion.Identity);
+        var camera = l.Scene.Camera.Transform;
+        camera.LocalEulerAngles = new Vector3(30f, 0f, 0f);
+        var panel = l.Scene.Panel;
+        l.Game.Step(3);
+
+        Assert.True(washer.Outline!.Enabled);
+        Assert.True(panel.startWashingButtonMediator!.SceneObject.ActiveSelf);
+        Assert.False(panel.placeButtonMediator!.SceneObject.ActiveSelf);
+
+        l.Scene.Backend.Click(l.Game.World.ScreenSize / 2f);
+        l.Game.Step(2);
+        Assert.True(washer.IsOpen);
+        Assert.True(panel.placeButtonMediator.SceneObject.ActiveSelf);
+        Assert.True(panel.takeButtonMediator!.SceneObject.ActiveSelf);
+    }
+}
