@@ -16,13 +16,18 @@ public abstract class LaundryMachineTimerUI : Component
     public bool lookAtCamera;
 
     private float _total;
+    private int _shownSeconds = -1;
 
     protected abstract LaundryMachineMediator? Machine { get; }
 
     /// <summary>The length of the cycle as it was when the display appeared.</summary>
     public float Total => _total;
 
-    protected override void OnEnable() => _total = Machine?.CycleTime ?? 0f;
+    protected override void OnEnable()
+    {
+        _total = Machine?.CycleTime ?? 0f;
+        _shownSeconds = -1;
+    }
 
     protected override void Update()
     {
@@ -30,7 +35,13 @@ public abstract class LaundryMachineTimerUI : Component
         if (machine == null) return;
         var remaining = machine.GetRemainingTime();
         if (remaining < 0f) return;
-        if (timerText != null) timerText.text = Format(remaining);
+        // The text changes once a second; it is written only then.
+        var seconds = (int)MathF.Floor(remaining);
+        if (timerText != null && seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            timerText.text = Format(remaining);
+        }
         if (sliderImage != null) sliderImage.fillAmount = _total > 0f ? Mathf.Clamp01(remaining / _total) : 0f;
         if (lookAtCamera && Camera.Main is { } camera)
         {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Game.Model.Stations;
 
 namespace Game.World.Laundry;
 
@@ -22,11 +23,27 @@ public abstract class LaundryPropsHolder<TManager> : Component where TManager : 
         }
     }
 
+    private Func<int>? _count;
+
+    /// <summary>The kind of place the shop counts from this holder.</summary>
+    protected abstract StationPlaceKind PlaceKind { get; }
+
+    /// <summary>Spots the bank level has opened that still take a machine.</summary>
+    protected abstract int FreeSpots();
+
     protected override void Awake()
     {
         var list = mediators;
         foreach (var manager in GetComponentsInChildren<TManager>(true))
             if (!list.Contains(manager)) list.Add(manager);
+    }
+
+    // The shop asks for the free spots while this holder is in the scene.
+    protected override void OnEnable() => StationPlaces.Report(PlaceKind, _count ??= FreeSpots);
+
+    protected override void OnDisable()
+    {
+        if (_count != null) StationPlaces.Withdraw(PlaceKind, _count);
     }
 
     /// <summary>The bank level now; 0 before the registry is up.</summary>

@@ -1,8 +1,13 @@
+using Game.Model.Stations;
+
 namespace Game.World.Laundry;
 
 /// <summary>One per scene: the washing-machine spots, and how many are open and still empty.</summary>
 public sealed class WashingMachinePropsHolder : LaundryPropsHolder<WashingMachinePropManager>
 {
+    protected override StationPlaceKind PlaceKind => StationPlaceKind.FreeWashingMachine;
+    protected override int FreeSpots() => ActiveAndEmptyPropCounts();
+
     /// <summary>Spots the bank level has opened whose machine is not bought yet; the shop offers a machine while one is left.</summary>
     public static int ActiveAndEmptyPropCounts()
     {

@@ -74,11 +74,14 @@ public sealed class LaundryDryerTests
         var dryerBody = rack.GetComponentsInChildren<DryingMachineRefHolder>(true).Single(b => b.SceneObject.Name == DryingMachinePrefab.DryerName);
         dryerBody.spawnPoints = dryerBody.spawnPoints.Take(4).ToList();
         var total = l.Account.GetTotal();
+        // At licence 2 one drying spot is open, still a bare rack: the shop may sell a dryer for it.
+        Assert.Equal(1, StationPlaces.Count(StationPlaceKind.FreeDryingMachine));
 
         GameEvents.Raise(new LocateEvent { id = 0, value = LaundryTexts.DryingMachineValue, type = 0 });
         l.Game.Step();
 
         Assert.Equal(1, rack.Level);
+        Assert.Equal(0, StationPlaces.Count(StationPlaceKind.FreeDryingMachine));
         Assert.Same(dryerBody, rack.RefHolder);
         Assert.Equal(4, rack.StackCount);
         Assert.All(rack.Stacks, s => Assert.Contains(s.Transform.Parent!, dryerBody.spawnPoints));

@@ -167,6 +167,7 @@ public sealed class LaundryWasherTests
         using var l = new LaundryScene();
         l.SetBankLevel(4);
         Assert.Equal(3, WashingMachinePropsHolder.ActiveAndEmptyPropCounts());
+        Assert.Equal(3, StationPlaces.Count(StationPlaceKind.FreeWashingMachine));
 
         // The scene loads again: its spots are new objects, and the old ones are gone.
         l.Game.World.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.GameSceneIndex);
@@ -176,6 +177,7 @@ public sealed class LaundryWasherTests
         Assert.Equal(spots.OrderBy(s => s.washingMachineMediator!.id), WashingMachinePropsHolder.mediators.OrderBy(s => s.washingMachineMediator!.id));
         l.BuyWasher(1);
         Assert.Equal(2, WashingMachinePropsHolder.ActiveAndEmptyPropCounts());
+        Assert.Equal(2, StationPlaces.Count(StationPlaceKind.FreeWashingMachine));
     }
 
     [Fact]
