@@ -61,11 +61,14 @@ public static class CustomerTemplates
         StationParts.Box("Card", card.Transform, Vector3.Zero, new Vector3(0.02f, 0.1f, 0.16f), CardColor);
         StationParts.Box("Stripe", card.Transform, new Vector3(0.012f, 0.02f, 0f), new Vector3(0.004f, 0.02f, 0.16f), CardStripeColor);
         StationParts.Outline(card);
+        // The seated player touches the card or the cash to begin serving.
+        Money.MoneyTapMediator.AttachTo(card);
         card.SetActive(false);
         var cash = StationParts.Group(CustomerNames.Money, hand, new Vector3(0f, -0.62f, 0.1f));
         StationParts.Box("Notes", cash.Transform, Vector3.Zero, new Vector3(0.12f, 0.06f, 0.22f), CashColor);
         StationParts.Box("Band", cash.Transform, Vector3.Zero, new Vector3(0.13f, 0.07f, 0.04f), CardStripeColor);
         StationParts.Outline(cash);
+        Money.MoneyTapMediator.AttachTo(cash);
         cash.SetActive(false);
 
         var customer = figure.AddComponent<CustomerMediator>();

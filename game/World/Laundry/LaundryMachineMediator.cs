@@ -15,7 +15,7 @@ namespace Game.World.Laundry;
 public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable, IUpgradable, ITransformable, ITransportable, IInteractableKind
 {
     /// <summary>Money in one stack.</summary>
-    public const float StackValue = 50f;
+    public const float StackValue = Stations.Vault.DirtyBankrollMediator.BankrollValue;
 
     /// <summary>The machine's number: its saved record and the id in its events.</summary>
     public int id;

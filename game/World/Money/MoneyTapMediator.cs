@@ -14,8 +14,16 @@ public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
 {
     internal const string StartLogSeparator = " | ";
 
-    /// <summary>Size of the touch area around the banknote or card: bigger than the prop, so a finger finds it.</summary>
-    public static readonly Vector3 TouchSize = new(0.3f, 0.3f, 0.3f);
+    public const string TouchAreaName = "TouchArea";
+
+    /// <summary>Size of the touch area: bigger than the prop, so a finger finds it.</summary>
+    public static readonly Vector3 TouchSize = new(0.35f, 0.35f, 0.35f);
+
+    /// <summary>How far above the prop the touch area floats: a hand held low at a table is hidden behind the table top.</summary>
+    public const float TouchLift = 0.45f;
+
+    /// <summary>The touch area the seated camera's rays hit; it follows the prop, upright.</summary>
+    public Transform? touchArea;
 
     /// <summary>
     /// Makes a customer's prop the tap that starts serving: a touch area the seated camera's rays
@@ -24,11 +32,22 @@ public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
     public static MoneyTapMediator AttachTo(SceneObject prop)
     {
         ArgumentNullException.ThrowIfNull(prop);
-        var body = prop.AddComponent<Rigidbody>();
+        var area = new SceneObject(prop.World, TouchAreaName);
+        area.Transform.SetParent(prop.Transform, false);
+        var body = area.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        prop.AddComponent<BoxCollider>().size = TouchSize;
-        return prop.AddComponent<MoneyTapMediator>();
+        area.AddComponent<BoxCollider>().size = TouchSize;
+        var tap = prop.AddComponent<MoneyTapMediator>();
+        tap.touchArea = area.Transform;
+        return tap;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (touchArea == null) return;
+        touchArea.Position = Transform.Position + Vector3.UnitY * TouchLift;
+        touchArea.Rotation = Quaternion.Identity;
     }
 
     private OutlineMediator? _outline;

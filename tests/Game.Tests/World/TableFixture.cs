@@ -91,7 +91,7 @@ public sealed class TableFixture : IDisposable
     /// <summary>Clicks the customer's banknote through the seated camera.</summary>
     public void Tap(MoneyTapMediator tap)
     {
-        var p = Scene.Camera.GetComponent<Camera>()!.WorldToScreenPoint(tap.Transform.Position);
+        var p = Scene.Camera.GetComponent<Camera>()!.WorldToScreenPoint((tap.touchArea ?? tap.Transform).Position);
         Scene.Backend.Click(new Vector2(p.X, p.Y));
         Game.Step(2);
     }

@@ -281,3 +281,59 @@ public sealed class TableUpgradeTests
         Assert.Equal(price, (float)report.Args[3]!, 2);
     }
 }
+
+public sealed class TableVisitTests
+{
+    private static Key KeyFor(char c) => c == ',' ? Key.Comma : Key.Alpha0 + (c - '0');
+
+    [Fact]
+    public void Customers_walk_to_the_table_and_the_seated_player_serves_deposits_and_withdrawals_each_booked_once()
+    {
+        using var f = new TableFixture();
+        var table = f.Table();
+        f.SitAt(table);
+        var start = f.Money;
+        var served = new List<(bool deposit, float amount)>();
+        var leftCustomers = new List<Game.World.Customers.CustomerMediator>();
+        GameEvents.Raise(new SwitchEnableEvent { isOn = true });
+
+        for (var t = 0; t < 900 && !(served.Any(s => s.deposit) && served.Any(s => !s.deposit)); t++)
+        {
+            f.Game.Advance(0.5f);
+            if (table.Customers.Count == 0 || table.Customers[0] is not Game.World.Customers.CustomerMediator head) continue;
+            if (head.IsWalking || head.Transaction is not { IsStarted: false } transaction) continue;
+            var tap = head.SceneObject.GetComponentsInChildren<MoneyTapMediator>().Single();
+            f.Tap(tap);
+            Assert.True(transaction.IsStarted);
+            var required = transaction.Required!;
+            var amount = ConvertUtils.ParseAmount(required);
+            if (transaction.IsDeposit)
+            {
+                foreach (var c in required)
+                {
+                    f.Scene.Backend.TapKey(KeyFor(c));
+                    f.Game.Step(2);
+                }
+            }
+            else
+            {
+                foreach (var d in TableFixture.NotesFor(amount)) f.ClickNote(d);
+            }
+            f.Scene.Host.ClickUi(ActionPanelNames.Complete);
+            served.Add((transaction.IsDeposit, amount));
+            f.Game.Advance(2.5f);
+            Assert.DoesNotContain(head, table.Customers);
+            Assert.True(head.IsWalking);
+            Assert.Equal(head.Data!.exitPoint, head.Destination);
+            leftCustomers.Add(head);
+        }
+
+        Assert.Contains(served, s => s.deposit);
+        Assert.Contains(served, s => !s.deposit);
+        Assert.Equal(served.Select(s => (s.deposit, s.amount)), f.SafeChanges.Select(b => (b.isIncrease, b.amount)));
+        Assert.Equal(served.Count, f.Ends.Count(e => ReferenceEquals(e.station, table)));
+        var moved = served.Sum(s => s.deposit ? s.amount : -s.amount);
+        Assert.Equal(start + moved, f.Money, 2);
+        Assert.Empty(f.Game.Errors);
+    }
+}
