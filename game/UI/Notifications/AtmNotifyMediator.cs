@@ -56,6 +56,8 @@ public sealed class AtmNotifyMediator : MediatorBase, INotify
             var a = start * (1f - Math.Clamp(elapsed / FadeSeconds, 0f, 1f));
             NotifyLook.SetAlpha(Background, a);
             NotifyLook.SetAlpha(tmpNotify, a);
+            // The icon fades with its notice rather than hanging on alone.
+            foreach (var look in notifies) NotifyLook.SetAlpha(look.image, a);
             yield return null;
         }
         isNotifying = false;

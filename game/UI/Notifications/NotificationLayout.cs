@@ -7,13 +7,14 @@ namespace Game.UI.Notifications;
 
 /// <summary>
 /// Places the messages on the screen canvas: the quest banner and the notification strip at the
-/// top centre below the end-of-day button, the interaction hint above the keypad, the delivery
+/// top centre below the end-of-day button with the interaction hint under them, the delivery
 /// message in the left column under the readouts. Everything starts hidden.
 /// </summary>
 public sealed class NotificationLayout
 {
-    public static readonly Vector2 StripSize = new(780f, 70f);
-    public static readonly Vector2 BannerSize = new(660f, 116f);
+    public static readonly Vector2 StripSize = new(740f, 48f);
+    private const float RowGap = 5f;
+    public static readonly Vector2 BannerSize = new(660f, 84f);
     public static readonly Color DepositColor = new(0.45f, 1f, 0.5f);
     public static readonly Color WithdrawalColor = new(1f, 0.75f, 0.3f);
     public static readonly Color BannerColor = new(0.12f, 0.18f, 0.34f, 0.97f);
@@ -31,7 +32,7 @@ public sealed class NotificationLayout
         var top = new Vector2(0.5f, 1f);
 
         // The strip: one row per kind of notice, so a caution never hides a worker's notice.
-        var strip = ScreenKit.Element(canvas, NotificationNames.Panel, top, new Vector2(0f, -332f), new Vector2(StripSize.X, StripSize.Y * 3f + 20f));
+        var strip = ScreenKit.Element(canvas, NotificationNames.Panel, top, new Vector2(0f, -270f), new Vector2(StripSize.X, StripSize.Y * 3f + RowGap * 2f));
         var panel = strip.SceneObject.AddComponent<NotifyPanelMediator>();
         panel.atmNotifyMediator = MoneyNotice<AtmNotifyMediator>(strip.Transform, NotificationNames.AtmNotify, 0, out var atmText, out var atmLooks);
         panel.atmNotifyMediator.tmpNotify = atmText;
@@ -40,27 +41,27 @@ public sealed class NotificationLayout
         panel.workerNotifyMediator.tmpNotify = workerText;
         panel.workerNotifyMediator.notifies = workerLooks;
         var caution = Notice(strip.Transform, NotificationNames.CautionNotify, 1, new Color(0.45f, 0.08f, 0.06f, 0.9f));
-        ScreenKit.LeadingIcon(caution.Transform, NotificationNames.CautionIcon, Icon.Caution, 50f, new Color(1f, 0.85f, 0.3f));
+        ScreenKit.LeadingIcon(caution.Transform, NotificationNames.CautionIcon, Icon.Caution, 38f, new Color(1f, 0.85f, 0.3f));
         var cautionMediator = caution.SceneObject.AddComponent<CautionNotifyMediator>();
         cautionMediator.tmpNotify = NoticeText(caution.Transform);
         panel.cautionNotifyMediator = cautionMediator;
         caution.SceneObject.SetActive(false);
 
-        // The hint above the keypad (which shows only while seated).
-        var hint = ScreenKit.Pill(canvas, NotificationNames.InteractHint, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(860f, 72f));
+        // The hint under the strip, above the reticle and clear of the action buttons at any aspect.
+        var hint = ScreenKit.Pill(canvas, NotificationNames.InteractHint, new Vector2(0.5f, 1f), new Vector2(0f, -429f), new Vector2(StripSize.X, StripSize.Y));
         var hintMediator = canvas.SceneObject.AddComponent<InteractMessageMediator>();
         hintMediator.image = hint;
-        hintMediator.tmpMessage = ScreenKit.FillLabel(hint.Transform, NotificationNames.InteractText, "", 36f, margin: 24f);
+        hintMediator.tmpMessage = ScreenKit.FillLabel(hint.Transform, NotificationNames.InteractText, "", 30f, margin: 24f);
         hint.SceneObject.SetActive(false);
 
         // The quest banner with its bar and the flash laid over it.
         IconSprites.Register();
-        var banner = ScreenKit.Pill(canvas, NotificationNames.QuestBanner, top, new Vector2(0f, -196f), BannerSize, BannerColor);
+        var banner = ScreenKit.Pill(canvas, NotificationNames.QuestBanner, top, new Vector2(0f, -181f), BannerSize, BannerColor);
         banner.sprite = IconSprites.Banner;
-        var questText = ScreenKit.Label(banner.Transform, NotificationNames.QuestText, "", 36f, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(BannerSize.X - 40f, 52f), bold: true);
+        var questText = ScreenKit.Label(banner.Transform, NotificationNames.QuestText, "", 32f, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(BannerSize.X - 40f, 46f), bold: true);
         var bar = DefaultControls.CreateSlider(banner.Transform, NotificationNames.QuestBar, new Vector2(BannerSize.X - 80f, 20f));
-        bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(BannerSize.X - 80f, 20f), new Vector2(0.5f, 0f));
+        bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(BannerSize.X - 80f, 20f), new Vector2(0.5f, 0f));
         bar.interactable = false;
         bar.transition = Transition.None;
         var track = bar.GetComponent<Image>()!;
@@ -115,11 +116,11 @@ public sealed class NotificationLayout
     }
 
     private static Image Notice(Transform strip, string name, int row, Color ground) =>
-        ScreenKit.Pill(strip, name, new Vector2(0.5f, 1f), new Vector2(0f, -row * (StripSize.Y + 10f)), StripSize, ground);
+        ScreenKit.Pill(strip, name, new Vector2(0.5f, 1f), new Vector2(0f, -row * (StripSize.Y + RowGap)), StripSize, ground);
 
     private static Text NoticeText(Transform notice)
     {
-        var text = ScreenKit.FillLabel(notice, NotificationNames.NotifyText, "", 36f, TextAnchor.MiddleCenter, bold: true);
+        var text = ScreenKit.FillLabel(notice, NotificationNames.NotifyText, "", 29f, TextAnchor.MiddleCenter, bold: true);
         text.RectTransform.offsetMin = new Vector2(70f, 0f);
         text.RectTransform.offsetMax = new Vector2(-24f, 0f);
         return text;
@@ -128,8 +129,8 @@ public sealed class NotificationLayout
     private static T MoneyNotice<T>(Transform strip, string name, int row, out Text text, out List<AtmNotifyData> looks) where T : MediatorBase, new()
     {
         var notice = Notice(strip, name, row, ScreenKit.PillColor);
-        var deposit = ScreenKit.LeadingIcon(notice.Transform, NotificationNames.DepositIcon, Icon.Deposit, 50f, DepositColor);
-        var withdrawal = ScreenKit.LeadingIcon(notice.Transform, NotificationNames.WithdrawalIcon, Icon.Withdrawal, 50f, WithdrawalColor);
+        var deposit = ScreenKit.LeadingIcon(notice.Transform, NotificationNames.DepositIcon, Icon.Deposit, 38f, DepositColor);
+        var withdrawal = ScreenKit.LeadingIcon(notice.Transform, NotificationNames.WithdrawalIcon, Icon.Withdrawal, 38f, WithdrawalColor);
         text = NoticeText(notice.Transform);
         looks = [new AtmNotifyData { color = DepositColor, image = deposit }, new AtmNotifyData { color = WithdrawalColor, image = withdrawal }];
         var mediator = notice.SceneObject.AddComponent<T>();

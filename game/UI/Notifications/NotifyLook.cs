@@ -13,7 +13,10 @@ internal static class NotifyLook
         var index = isDeposit ? 0 : 1;
         if (looks.Count > index && text != null) text.color = looks[index].color;
         for (var i = 0; i < looks.Count; i++)
+        {
             looks[i].image?.SceneObject.SetActive(i == index);
+            SetAlpha(looks[i].image, 1f);
+        }
         SetAlpha(background, 1f);
     }
 

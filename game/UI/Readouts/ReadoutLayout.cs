@@ -72,8 +72,10 @@ public sealed class ReadoutLayout
         var bankLevel = bankLevelText.SceneObject.AddComponent<TMPLevelMediator>();
 
         // The day and the clock, then the customers, left of the gear.
-        var dayPill = ScreenKit.Pill(r, ReadoutNames.DayClock, topRight, new Vector2(-GearRoom, -Margin), PillSize);
-        ScreenKit.LeadingIcon(dayPill.Transform, nameof(Icon.Clock), Icon.Clock, 52f, Color.White);
+        // Low pills here, so the quest banner below the end-of-day button clears them on a narrow screen.
+        var rightPill = new Vector2(PillSize.X, 64f);
+        var dayPill = ScreenKit.Pill(r, ReadoutNames.DayClock, topRight, new Vector2(-GearRoom, -Margin), rightPill);
+        ScreenKit.LeadingIcon(dayPill.Transform, nameof(Icon.Clock), Icon.Clock, 46f, Color.White);
         var dayText = ScreenKit.Label(dayPill.Transform, ReadoutNames.DayText, "", 34f, TextAnchor.MiddleLeft,
             new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(120f, 60f), new Vector2(0f, 0.5f), bold: true);
         var day = dayText.SceneObject.AddComponent<TMPDayMediator>();
@@ -81,8 +83,8 @@ public sealed class ReadoutLayout
             new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(110f, 60f), new Vector2(1f, 0.5f), bold: true);
         var clock = clockText.SceneObject.AddComponent<TMPTimeMediator>();
 
-        var capPill = ScreenKit.Pill(r, ReadoutNames.Capacity, topRight, new Vector2(-GearRoom, -Margin - PillSize.Y - 10f), PillSize);
-        ScreenKit.LeadingIcon(capPill.Transform, nameof(Icon.Cart), Icon.Cart, 52f, Color.White);
+        var capPill = ScreenKit.Pill(r, ReadoutNames.Capacity, topRight, new Vector2(-GearRoom, -Margin - rightPill.Y - 8f), rightPill);
+        ScreenKit.LeadingIcon(capPill.Transform, nameof(Icon.Cart), Icon.Cart, 46f, Color.White);
         var current = ScreenKit.Label(capPill.Transform, ReadoutNames.CapacityCurrent, ReadoutTexts.CapacityInitial, 36f, TextAnchor.MiddleRight,
             new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(110f, 60f), new Vector2(1f, 0.5f), bold: true);
         ScreenKit.Label(capPill.Transform, ReadoutNames.CapacitySeparator, ReadoutNames.CapacitySeparator, 36f, TextAnchor.MiddleCenter,
@@ -119,7 +121,7 @@ public sealed class ReadoutLayout
         var card = ScreenKit.Pill(host.Transform, ReadoutNames.StationCard, new Vector2(0f, 1f), Vector2.Zero, new Vector2(PillSize.X, 64f + rowHeight * 4f));
         card.RectTransform.pivot = new Vector2(0f, 1f);
         var c = card.Transform;
-        var name = ScreenKit.Label(c, ReadoutNames.StationName, "", 36f, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(20f, -8f),
+        var name = ScreenKit.Label(c, ReadoutNames.StationName, "", 29f, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(20f, -8f),
             new Vector2(PillSize.X - 40f, 52f), new Vector2(0f, 1f), bold: true);
         var mediator = host.SceneObject.AddComponent<UpgradableInfoMediator>();
         mediator.obj = card.SceneObject;
