@@ -8,7 +8,7 @@ namespace Publisher.Ads;
 /// The kept advertising component: it tries an interstitial at the stored period and switches the
 /// banner from the stored settings. One per run; a second one removes itself.
 /// </summary>
-public sealed class AdManager : Component
+public sealed class AdManager : OnePerRun<AdManager>
 {
     public const string AutomaticPlacement = "auto_interstitial";
     public const string InterstitialSuffix = "_inter";
@@ -20,20 +20,7 @@ public sealed class AdManager : Component
 
     private Routine? _interstitialRoutine;
 
-    private sealed class Slot
-    {
-        public AdManager? Instance;
-    }
 
-    /// <summary>The live advertising manager of the running world, if one was created.</summary>
-    public static AdManager? Instance
-    {
-        get
-        {
-            var slot = PerWorld<Slot>.Current;
-            return slot.Instance is { IsAlive: true } m ? m : null;
-        }
-    }
 
     public bool callDefaultInterstitialAutomatically => GameSettings.IsInterstitialEnabledBool;
     public float automaticInterstitialCallRepeatSpan => GameSettings.InterstitialIntervalSecData;
@@ -41,18 +28,6 @@ public sealed class AdManager : Component
 
     /// <summary>True while the automatic interstitial routine runs.</summary>
     public bool IsRepeating => _interstitialRoutine is { IsRunning: true };
-
-    protected override void Awake()
-    {
-        var slot = PerWorld<Slot>.Current;
-        if (slot.Instance is { IsAlive: true } && slot.Instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        slot.Instance = this;
-        SceneObject.KeepAcrossScenes();
-    }
 
     protected override void Start()
     {

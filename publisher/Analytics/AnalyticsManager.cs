@@ -7,7 +7,7 @@ namespace Publisher.Analytics;
 /// Reports the minutes played every five minutes of game time, continuing its count across runs.
 /// One per run; a second one removes itself.
 /// </summary>
-public sealed class AnalyticsManager : Component
+public sealed class AnalyticsManager : OnePerRun<AnalyticsManager>
 {
     public const float GameplayPeriodSeconds = 300f;
     public const int MinutesPerReport = 5;
@@ -17,32 +17,16 @@ public sealed class AnalyticsManager : Component
 
     private float _eventTimer;
 
-    private sealed class Slot
-    {
-        public AnalyticsManager? Instance;
-    }
 
-    public static AnalyticsManager? Instance
-    {
-        get
-        {
-            var slot = PerWorld<Slot>.Current;
-            return slot.Instance is { IsAlive: true } m ? m : null;
-        }
-    }
 
     /// <summary>Game seconds until the next gameplay-time report.</summary>
     public float EventTimer => _eventTimer;
 
-    protected override void Awake()
+    // It lives with its scene; a second one in the run removes only itself.
+    protected override bool KeptAcrossScenes => false;
+
+    protected override void OnBecameInstance()
     {
-        var slot = PerWorld<Slot>.Current;
-        if (slot.Instance is { IsAlive: true } && slot.Instance != this)
-        {
-            DestroyComponent();
-            return;
-        }
-        slot.Instance = this;
         _eventTimer = World.Prefs.GetFloat(AnalyticsNames.EventTimerKey, 0f);
         StartRoutine(TimerRoutine());
     }

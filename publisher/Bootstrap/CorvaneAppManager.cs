@@ -6,42 +6,18 @@ namespace Publisher.Bootstrap;
 /// The publisher's kept component: it passes pause and resume on to a listener and hosts the
 /// advertising helper's delayed reloads. One per run; a later one removes itself.
 /// </summary>
-public sealed class CorvaneAppManager : Component
+public sealed class CorvaneAppManager : OnePerRun<CorvaneAppManager>
 {
     public const string ObjectName = "CorvaneAppManager";
 
-    private sealed class Slot
-    {
-        public CorvaneAppManager? Instance;
-    }
 
     /// <summary>Called with true when the application pauses and false when it resumes.</summary>
     public Action<bool>? OnApplicationPauseListener;
 
-    public static CorvaneAppManager? Instance
-    {
-        get
-        {
-            var slot = PerWorld<Slot>.Current;
-            return slot.Instance is { IsAlive: true } m ? m : null;
-        }
-    }
 
     /// <summary>The live instance, made on a kept object of its own when the start scene placed none.</summary>
     internal static CorvaneAppManager Ensure() =>
         Instance ?? new SceneObject(World.Current, ObjectName).AddComponent<CorvaneAppManager>();
-
-    protected override void Awake()
-    {
-        var slot = PerWorld<Slot>.Current;
-        if (slot.Instance is { IsAlive: true } && slot.Instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        slot.Instance = this;
-        SceneObject.KeepAcrossScenes();
-    }
 
     protected override void OnApplicationPause(bool paused) => OnApplicationPauseListener?.Invoke(paused);
 
