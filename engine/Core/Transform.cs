@@ -22,6 +22,14 @@ public sealed class Transform
     /// <summary>Incremented on every change of this transform or an ancestor, for render caches.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Changes whenever any transform of any world is re-parented, so attachment caches can tell they are stale.</summary>
+    internal static int HierarchyVersion => _hierarchyVersion;
+
+    private static int _hierarchyVersion;
+
+    /// <summary>Told when this transform or an ancestor changes (physics keeps its spatial index current this way).</summary>
+    internal List<ITransformWatcher>? Watchers;
+
     public Transform Root
     {
         get
@@ -152,6 +160,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Interlocked.Increment(ref _hierarchyVersion);
         if (parent != null) SceneObject.AdoptScene(parent.SceneObject.Scene);
 
         if (keepWorld)
@@ -203,6 +212,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Interlocked.Increment(ref _hierarchyVersion);
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
@@ -210,6 +220,8 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        if (Watchers != null)
+            for (var i = 0; i < Watchers.Count; i++) Watchers[i].TransformChanged();
         foreach (var c in _children) c.Touch();
     }
 }

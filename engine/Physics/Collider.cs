@@ -5,7 +5,7 @@ namespace Engine.Physics;
 /// object; a collider belongs to the nearest enabled <see cref="Rigidbody"/> on its object or an ancestor,
 /// and is static without one.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformWatcher
 {
     private static int _nextId;
 
@@ -18,6 +18,12 @@ public abstract class Collider : Component
     internal readonly int Id = Interlocked.Increment(ref _nextId);
     internal PhysicsWorld? Registered;
     internal Rigidbody? Body;
+
+    /// <summary>Where the world keeps this collider's box while registered; -1 otherwise.</summary>
+    internal int Slot = -1;
+
+    /// <summary>Moved or enabled since the world last refreshed its box.</summary>
+    internal bool Dirty;
 
     private WorldShape _shape;
     private Transform? _transform;
@@ -54,6 +60,11 @@ public abstract class Collider : Component
         hit = new RaycastHit(this, ray.GetPoint(d), n, d);
         return true;
     }
+
+    /// <summary>The transform, once read; still there while the object is being torn down.</summary>
+    internal Transform CachedTransform => _transform ??= Transform;
+
+    void ITransformWatcher.TransformChanged() => Registered?.MarkDirty(this);
 
     protected sealed override void OnEnable() => World.GetSystem<PhysicsWorld>().Register(this);
 

@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _staleKeys = new();
     private readonly List<TriggerEvent> _endScratch = new();
     private int _stamp;
+    private int _movingTriggers;
     private bool _dispatching;
 
     private static long KeyOf(Collider a, Collider b) =>
@@ -47,37 +48,11 @@ public sealed partial class PhysicsWorld
     {
         _stamp++;
         _events.Clear();
-        for (var i = 0; i < _proxyCount; i++)
-        {
-            ref readonly var pa = ref _proxies[i];
-            if (pa.Body == null) continue;
-            var a = pa.Collider;
-            var ignored = _ignoredLayers[pa.Layer];
-            for (var j = 0; j < _proxyCount; j++)
-            {
-                ref readonly var pb = ref _proxies[j];
-                if (i == j || pb.Body == pa.Body) continue;
-                if (!pa.Trigger && !pb.Trigger) continue;
-                var b = pb.Collider;
-                // A pair of two bodies' colliders is found from the side created first only.
-                if (pb.Body != null && b.Id < a.Id) continue;
-                if ((ignored & (1u << pb.Layer)) != 0 || !Overlaps(pa, pb)) continue;
-                if (!ShapeMath.Penetration(a.Shape, b.Shape, out _, out _)) continue;
-
-                var key = KeyOf(a, b);
-                ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
-                if (!existed)
-                {
-                    // The trigger side is told first; between two triggers, the one created first.
-                    var triggerFirst = a.isTrigger && (!b.isTrigger || a.Id < b.Id);
-                    pair.First = triggerFirst ? a : b;
-                    pair.Second = triggerFirst ? b : a;
-                    _events.Add(new TriggerEvent(TriggerPhase.Enter, pair.First, pair.Second, key));
-                }
-                else if (pair.Stamp != _stamp) _events.Add(new TriggerEvent(TriggerPhase.Stay, pair.First, pair.Second, key));
-                pair.Stamp = _stamp;
-            }
-        }
+        _movingTriggers = 0;
+        for (var i = 0; i < _moving.Count; i++)
+            if (_entries[_moving[i]].Trigger) _movingTriggers++;
+        for (var i = 0; i < _kinematic.Count; i++) FindTriggerPairs(_kinematic[i]);
+        for (var i = 0; i < _moving.Count; i++) FindTriggerPairs(_moving[i]);
         _staleKeys.Clear();
         foreach (var kv in _pairs)
             if (kv.Value.Stamp != _stamp)
@@ -104,6 +79,44 @@ public sealed partial class PhysicsWorld
         {
             _dispatching = false;
             _events.Clear();
+        }
+    }
+
+    /// <summary>Records the trigger overlaps of one body's collider with everything near it.</summary>
+    private void FindTriggerPairs(int slotA)
+    {
+        ref readonly var pa = ref _entries[slotA];
+        var a = pa.Collider!;
+        var ignored = _ignoredLayers[pa.Layer];
+        _candidates.Clear();
+        GatherFixed(pa.Min, pa.Max, NextMark(), _candidates);
+        // Two solids never make a trigger pair, so moving colliders are looked at only when one side can be a trigger.
+        if (pa.Trigger || _movingTriggers > 0)
+            for (var i = 0; i < _moving.Count; i++) _candidates.Add(_moving[i]);
+        for (var k = 0; k < _candidates.Count; k++)
+        {
+            var slotB = _candidates[k];
+            ref readonly var pb = ref _entries[slotB];
+            if (slotA == slotB || pb.Body == pa.Body) continue;
+            if (!pa.Trigger && !pb.Trigger) continue;
+            var b = pb.Collider!;
+            // A pair of two bodies' colliders is found from the side created first only.
+            if (pb.Body != null && b.Id < a.Id) continue;
+            if ((ignored & (1u << pb.Layer)) != 0 || !Overlaps(pb, pa.Min, pa.Max)) continue;
+            if (!ShapeMath.Penetration(a.Shape, b.Shape, out _, out _)) continue;
+
+            var key = KeyOf(a, b);
+            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var existed);
+            if (!existed)
+            {
+                // The trigger side is told first; between two triggers, the one created first.
+                var triggerFirst = a.isTrigger && (!b.isTrigger || a.Id < b.Id);
+                pair.First = triggerFirst ? a : b;
+                pair.Second = triggerFirst ? b : a;
+                _events.Add(new TriggerEvent(TriggerPhase.Enter, pair.First, pair.Second, key));
+            }
+            else if (pair.Stamp != _stamp) _events.Add(new TriggerEvent(TriggerPhase.Stay, pair.First, pair.Second, key));
+            pair.Stamp = _stamp;
         }
     }
 

@@ -77,6 +77,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.Registered = this;
         c.Body = c.FindBody();
         _colliders.Add(c);
+        AddEntry(c);
+        _attachmentsDirty = true;
         if (c.Body == null && !c.isTrigger) StaticVersion++;
     }
 
@@ -84,6 +86,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (c.Registered != this) return;
         _colliders.Remove(c);
+        RemoveEntry(c);
+        _attachmentsDirty = true;
         c.Registered = null;
         if (c.Body == null && !c.isTrigger) StaticVersion++;
         c.Body = null;
@@ -97,6 +101,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         b.Registered = this;
         _bodies.Add(b);
         RefreshAttachments();
+        _attachmentsDirty = true;
     }
 
     internal void Unregister(Rigidbody b)
@@ -112,6 +117,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (own != null)
             foreach (var c in own) EndPairsOf(c, b, quiet: b.Enabled);
         RefreshAttachments();
+        _attachmentsDirty = true;
     }
 
     /// <summary>Finds each collider's body and each body's colliders.</summary>
@@ -127,54 +133,11 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     // ---- stepping ----------------------------------------------------------------------------------
 
-    /// <summary>A collider's box and flags copied at the start of a pass, so the pair loops read flat memory.</summary>
-    private struct Proxy
-    {
-        public Vector3 Min;
-        public Vector3 Max;
-        public Collider Collider;
-        public Rigidbody? Body;
-        public int Layer;
-        public bool Trigger;
-        public bool Moving;
-    }
-
-    private Proxy[] _proxies = [];
-    private int _proxyCount;
-
-    /// <summary>Copies every collider's current box; valid until a body moves (triggers) or for non-moving colliders (contacts).</summary>
-    private void Snapshot()
-    {
-        var n = _colliders.Count;
-        if (_proxies.Length < n) Array.Resize(ref _proxies, Math.Max(n, _proxies.Length * 2));
-        for (var i = 0; i < n; i++)
-        {
-            var c = _colliders[i];
-            ref readonly var s = ref c.Shape;
-            ref var p = ref _proxies[i];
-            p.Min = s.Min;
-            p.Max = s.Max;
-            p.Collider = c;
-            p.Body = c.Body;
-            p.Layer = c.Layer;
-            p.Trigger = c.isTrigger;
-            p.Moving = c.Body is { isKinematic: false };
-        }
-        for (var i = n; i < _proxyCount; i++) _proxies[i] = default;
-        _proxyCount = n;
-    }
-
-    private static bool Overlaps(in Proxy p, in WorldShape s) =>
-        p.Min.X <= s.Max.X && p.Max.X >= s.Min.X && p.Min.Y <= s.Max.Y && p.Max.Y >= s.Min.Y && p.Min.Z <= s.Max.Z && p.Max.Z >= s.Min.Z;
-
-    private static bool Overlaps(in Proxy a, in Proxy b) =>
-        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
-
     public override void FixedStep()
     {
         var dt = World.Time.FixedDeltaTime;
         if (!(dt > 0f)) return;
-        RefreshAttachments();
+        RefreshAttachmentsIfStale();
         // Moves asked for by code happen first, so every collider but the moving bodies' keeps still from here on.
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -183,16 +146,19 @@ public sealed partial class PhysicsWorld : EngineSystem
             try { ApplyMoves(b); }
             catch (Exception e) { World.Log.Exception(e, b.SceneObject); }
         }
-        Snapshot();
+        Sync(all: true);
         for (var i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
             if (b.Registered != this) continue;
             try { StepBody(b, dt); }
             catch (Exception e) { World.Log.Exception(e, b.SceneObject); }
+            finally { RefreshMoving(b); }
         }
-        Snapshot();
         UpdateTriggers();
+        // The step moved only the moving bodies, whose boxes are current now.
+        for (var i = 0; i < _dirty.Count; i++) _dirty[i].Dirty = false;
+        _dirty.Clear();
     }
 
     private static void ApplyMoves(Rigidbody b)
@@ -248,6 +214,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (var s = 0; s < steps; s++)
         {
             if (part != Vector3.Zero) t.Position += part;
+            RefreshMoving(b);
             v = ResolveContacts(b, v);
         }
 
@@ -286,6 +253,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
+    /// <summary>How far past a collider's box the solver looks for contacts, so a push within a pass needs no new look-up.</summary>
+    private const float ContactMargin = 0.25f;
+
     /// <summary>Pushes a dynamic body out of the solids it overlaps and removes the velocity into them.</summary>
     private Vector3 ResolveContacts(Rigidbody b, Vector3 v)
     {
@@ -297,15 +267,24 @@ public sealed partial class PhysicsWorld : EngineSystem
                 var mine = b.Colliders[ci];
                 if (mine.isTrigger || mine.Registered != this) continue;
                 var mineLayer = mine.Layer;
-                for (var oi = 0; oi < _proxyCount; oi++)
+                var lastSeq = -1;
+                GatherContacts(b, mine, lastSeq, out var regionMin, out var regionMax);
+                for (var k = 0; k < _candidates.Count; k++)
                 {
-                    ref readonly var proxy = ref _proxies[oi];
-                    if (proxy.Trigger || proxy.Body == b) continue;
-                    if ((_ignoredLayers[mineLayer] & (1u << proxy.Layer)) != 0) continue;
                     ref readonly var a = ref mine.Shape;
-                    var other = proxy.Collider;
-                    // Static and kinematic colliders keep still during the step; moving ones are read live.
-                    if (proxy.Moving ? !a.AabbOverlaps(other.Shape) : !Overlaps(proxy, a)) continue;
+                    if (!Within(a, regionMin, regionMax))
+                    {
+                        // Pushed out of the looked-up region: look again around where it is now, after what was visited.
+                        GatherContacts(b, mine, lastSeq, out regionMin, out regionMax);
+                        k = -1;
+                        continue;
+                    }
+                    var slot = _candidates[k];
+                    ref readonly var entry = ref _entries[slot];
+                    lastSeq = entry.Seq;
+                    if ((_ignoredLayers[mineLayer] & (1u << entry.Layer)) != 0) continue;
+                    var other = entry.Collider!;
+                    if (!Overlaps(entry, a.Min, a.Max)) continue;
                     ref readonly var o = ref other.Shape;
                     if (!ShapeMath.Penetration(a, o, out var n, out var depth) || depth <= ContactSlop) continue;
                     // Something the body carries (a child with a body of its own) moves with it: pushing
@@ -321,6 +300,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                         var mo = other.Body!.SafeMass;
                         share = mo / (mb + mo);
                         other.Body.Transform.Position -= Freeze(n * depth * (1f - share), other.Body.constraints);
+                        RefreshMoving(other.Body);
                     }
                     var push = Freeze(n * depth * share, b.constraints);
                     if (push == Vector3.Zero) continue;
@@ -334,6 +314,35 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         return v;
     }
+
+    /// <summary>The solids near <paramref name="mine"/> that may push <paramref name="b"/>, enabled after <paramref name="afterSeq"/>, in enable order.</summary>
+    private void GatherContacts(Rigidbody b, Collider mine, int afterSeq, out Vector3 min, out Vector3 max)
+    {
+        ref readonly var a = ref mine.Shape;
+        min = a.Min - new Vector3(ContactMargin);
+        max = a.Max + new Vector3(ContactMargin);
+        _candidates.Clear();
+        var mark = NextMark();
+        GatherFixed(min, max, mark, _candidates);
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var slot = _moving[i];
+            if (Overlaps(_entries[slot], min, max)) _candidates.Add(slot);
+        }
+        var kept = 0;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var slot = _candidates[i];
+            ref readonly var e = ref _entries[slot];
+            if (e.Trigger || e.Seq <= afterSeq || e.Body == b) continue;
+            _candidates[kept++] = slot;
+        }
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
+        SortBySeq(_candidates);
+    }
+
+    private static bool Within(in WorldShape s, Vector3 min, Vector3 max) =>
+        s.Min.X >= min.X && s.Min.Y >= min.Y && s.Min.Z >= min.Z && s.Max.X <= max.X && s.Max.Y <= max.Y && s.Max.Z <= max.Z;
 
     private static float ThinnestSize(Rigidbody b)
     {
@@ -361,6 +370,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     public override void Shutdown()
     {
         _pairs.Clear();
+        foreach (var c in _colliders.ToArray()) RemoveEntry(c);
         _colliders.Clear();
         _bodies.Clear();
     }
