@@ -244,7 +244,7 @@ public sealed class NavAgent : Component
         {
             // A new grid, or another script moving the agent, makes the old path wrong.
             var moved = updatePosition && Vector3.DistanceSquared(SurfacePosition, _lastPosition) > TeleportThreshold * TeleportThreshold;
-            if (_gridVersion != system.Version || moved) Replan();
+            if (moved || (_gridVersion != system.Version && system.TakeReplan())) Replan();
         }
         var pos = SurfacePosition;
         if (!HasPath)

@@ -72,63 +72,88 @@ public sealed partial class NavGrid
         return grid;
     }
 
+    // Kept between bakes: the ground before edges are worn away, and the height of blocked cells' ground, so a change
+    // bakes only the cells it touches; and the lists a bake works in.
+    private float[] _raw = [];
+    private float[] _ground = [];
+    private readonly List<Collider> _solids = new();
+    private readonly List<(int X0, int Z0, int X1, int Z1)> _solidBuckets = new();
+    private List<int>?[] _buckets = [];
+    private readonly List<int> _blocked = new();
+
+    // Coarse buckets of colliders near each group of cells keep the per-cell tests short.
+    private const int BucketCells = 8;
+
     private void Fill(PhysicsWorld physics)
     {
+        _raw = new float[_height.Length];
+        _ground = new float[_height.Length];
+        BakeCells(physics, 0, 0, Width - 1, Depth - 1);
+    }
+
+    /// <summary>
+    /// Bakes again only the cells that static solids appearing, moving or going inside the given boxes can change;
+    /// the grid comes out as a full bake would make it. Returns how many cells were baked.
+    /// </summary>
+    internal int BakeChanged(PhysicsWorld physics, List<(Vector3 Min, Vector3 Max)> changes)
+    {
+        var cells = 0;
+        foreach (var (min, max) in changes)
+        {
+            if (!IsFinite(min) || !IsFinite(max))
+            {
+                BakeCells(physics, 0, 0, Width - 1, Depth - 1);
+                return _height.Length;
+            }
+            // A solid decides the ground of the cells under it and the headroom of those within an agent radius.
+            var reach = Settings.AgentRadius + CellSize;
+            var (x0, z0) = CellOf(min - new Vector3(reach));
+            var (x1, z1) = CellOf(max + new Vector3(reach));
+            if (x1 < 0 || z1 < 0 || x0 >= Width || z0 >= Depth) continue;
+            x0 = Math.Max(x0, 0);
+            z0 = Math.Max(z0, 0);
+            x1 = Math.Min(x1, Width - 1);
+            z1 = Math.Min(z1, Depth - 1);
+            BakeCells(physics, x0, z0, x1, z1);
+            cells += (x1 - x0 + 1) * (z1 - z0 + 1);
+        }
+        return cells;
+    }
+
+    /// <summary>Finds the ground of the cells in the rectangle, then wears away the edges of every cell it can change.</summary>
+    private void BakeCells(PhysicsWorld physics, int x0, int z0, int x1, int z1)
+    {
+        CollectSolids(physics, x0, z0, x1, z1);
         var s = Settings;
-        var solids = new List<Collider>();
-        foreach (var c in physics.Colliders)
-        {
-            if (c.isTrigger || c.FindBody() != null) continue;
-            if ((s.LayerMask & (1 << c.SceneObject.Layer)) == 0) continue;
-            if (IsIgnored(c)) continue;
-            solids.Add(c);
-        }
-
-        // Coarse buckets of colliders near each group of cells keep the per-cell tests short.
-        const int bucketCells = 8;
-        var bw = (Width + bucketCells - 1) / bucketCells;
-        var bd = (Depth + bucketCells - 1) / bucketCells;
-        var buckets = new List<int>?[bw * bd];
-        var reach = s.AgentRadius + CellSize;
-        for (var i = 0; i < solids.Count; i++)
-        {
-            var bounds = solids[i].Bounds;
-            var (x0, z0) = CellOf(bounds.Min - new Vector3(reach));
-            var (x1, z1) = CellOf(bounds.Max + new Vector3(reach));
-            x0 = Math.Clamp(x0, 0, Width - 1) / bucketCells;
-            z0 = Math.Clamp(z0, 0, Depth - 1) / bucketCells;
-            x1 = Math.Clamp(x1, 0, Width - 1) / bucketCells;
-            z1 = Math.Clamp(z1, 0, Depth - 1) / bucketCells;
-            for (var z = z0; z <= z1; z++)
-                for (var x = x0; x <= x1; x++)
-                    (buckets[x + z * bw] ??= new List<int>()).Add(i);
-        }
-
         var top = s.Bounds.Max.Y;
         var bottom = s.Bounds.Min.Y;
         var minNormalY = MathF.Cos(Mathf.Clamp(s.MaxSlope, 0f, 89.9f) * Mathf.Deg2Rad);
         var rayLength = top - bottom + s.MaxClimb;
         Span<float> candidates = stackalloc float[16];
-        // Ground height of cells blocked by an obstacle (NaN where there is no ground at all).
-        var ground = new float[_height.Length];
-        Array.Fill(ground, float.NaN);
-        var empty = new List<int>();
-        for (var z = 0; z < Depth; z++)
+        var bw = BucketsWide;
+        var bx0 = x0 / BucketCells;
+        var bz0 = z0 / BucketCells;
+        var localWidth = x1 / BucketCells - bx0 + 1;
+        for (var z = z0; z <= z1; z++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = x0; x <= x1; x++)
             {
-                var near = buckets[x / bucketCells + z / bucketCells * bw] ?? empty;
+                var cell = x + z * Width;
+                _raw[cell] = float.NaN;
+                _ground[cell] = float.NaN;
+                var near = _buckets[x / BucketCells - bx0 + (z / BucketCells - bz0) * localWidth];
                 var cx = Origin.X + (x + 0.5f) * CellSize;
                 var cz = Origin.Z + (z + 0.5f) * CellSize;
                 var count = 0;
                 var down = new Ray(new Vector3(cx, top, cz), -Vector3.UnitY);
-                foreach (var i in near)
-                {
-                    if (count == candidates.Length) break;
-                    if (!solids[i].Raycast(down, out var hit, rayLength)) continue;
-                    if (hit.Normal.Y < minNormalY) continue;
-                    candidates[count++] = hit.Point.Y;
-                }
+                if (near != null)
+                    foreach (var i in near)
+                    {
+                        if (count == candidates.Length) break;
+                        if (!_solids[i].Raycast(down, out var hit, rayLength)) continue;
+                        if (hit.Normal.Y < minNormalY) continue;
+                        candidates[count++] = hit.Point.Y;
+                    }
                 if (count == 0 && s.GroundAtBottom) candidates[count++] = bottom;
                 candidates[..count].Sort();
 
@@ -139,38 +164,83 @@ public sealed partial class NavGrid
                 {
                     if (k > 0 && candidates[k] - candidates[k - 1] < 1e-4f) continue;
                     if (chosen >= 0 && candidates[k] - candidates[chosen] > s.MaxClimb) break;
-                    if (HasHeadroom(solids, near, cx, candidates[k], cz)) chosen = k;
+                    if (HasHeadroom(near, cx, candidates[k], cz)) chosen = k;
                     else if (chosen >= 0) break;
                 }
-                if (chosen >= 0) _height[x + z * Width] = candidates[chosen];
-                else if (count > 0) ground[x + z * Width] = candidates[0];
+                if (chosen >= 0) _raw[cell] = candidates[chosen];
+                else if (count > 0) _ground[cell] = candidates[0];
             }
         }
-        ErodeEdges(ground);
-        for (var i = 0; i < _height.Length; i++)
-            if (!float.IsNaN(_height[i])) WalkableCount++;
+        for (var i = 0; i < localWidth * (z1 / BucketCells - bz0 + 1); i++) _buckets[i]?.Clear();
+
+        var reach = ErosionReach;
+        ErodeEdges(Math.Max(0, x0 - reach), Math.Max(0, z0 - reach), Math.Min(Width - 1, x1 + reach), Math.Min(Depth - 1, z1 + reach));
     }
 
+    private int BucketsWide => (Width + BucketCells - 1) / BucketCells;
+
+    /// <summary>The static solids of the bake, in enable order, with the buckets of the rectangle each may reach.</summary>
+    private void CollectSolids(PhysicsWorld physics, int x0, int z0, int x1, int z1)
+    {
+        var s = Settings;
+        _solids.Clear();
+        _solidBuckets.Clear();
+        var bx0 = x0 / BucketCells;
+        var bz0 = z0 / BucketCells;
+        var bx1 = x1 / BucketCells;
+        var bz1 = z1 / BucketCells;
+        var localWidth = bx1 - bx0 + 1;
+        var needed = localWidth * (bz1 - bz0 + 1);
+        if (_buckets.Length < needed) _buckets = new List<int>?[needed];
+        var reach = s.AgentRadius + CellSize;
+        foreach (var c in physics.Colliders)
+        {
+            if (c.isTrigger || c.FindBody() != null) continue;
+            if ((s.LayerMask & (1 << c.SceneObject.Layer)) == 0) continue;
+            var bounds = c.Bounds;
+            var (cx0, cz0) = CellOf(bounds.Min - new Vector3(reach));
+            var (cx1, cz1) = CellOf(bounds.Max + new Vector3(reach));
+            var sx0 = Math.Clamp(cx0, 0, Width - 1) / BucketCells;
+            var sz0 = Math.Clamp(cz0, 0, Depth - 1) / BucketCells;
+            var sx1 = Math.Clamp(cx1, 0, Width - 1) / BucketCells;
+            var sz1 = Math.Clamp(cz1, 0, Depth - 1) / BucketCells;
+            // Only solids in the buckets of the rectangle matter to it.
+            sx0 = Math.Max(sx0, bx0);
+            sz0 = Math.Max(sz0, bz0);
+            sx1 = Math.Min(sx1, bx1);
+            sz1 = Math.Min(sz1, bz1);
+            if (sx0 > sx1 || sz0 > sz1) continue;
+            if (IsIgnored(c)) continue;
+            var index = _solids.Count;
+            _solids.Add(c);
+            for (var z = sz0; z <= sz1; z++)
+                for (var x = sx0; x <= sx1; x++)
+                    (_buckets[x - bx0 + (z - bz0) * localWidth] ??= new List<int>()).Add(index);
+        }
+    }
+
+    private int ErosionReach => Settings.AgentRadius <= 0f ? 0 : (int)MathF.Ceiling(Settings.AgentRadius / CellSize + 0.5f);
+
     /// <summary>
-    /// Blocks cells closer than the agent radius to a drop: the grid's edge, cells without ground, or ground more
-    /// than a climb higher or lower. Obstacles already keep their distance through the headroom probe, so cells
-    /// beside them at the same level do not count as drops. This also removes the narrow tops of walls and stations.
+    /// Sets the cells of the rectangle from their ground, blocking those closer than the agent radius to a drop: the
+    /// grid's edge, cells without ground, or ground more than a climb higher or lower. Obstacles already keep their
+    /// distance through the headroom probe, so cells beside them at the same level do not count as drops. This also
+    /// removes the narrow tops of walls and stations.
     /// </summary>
-    private void ErodeEdges(float[] ground)
+    private void ErodeEdges(int x0, int z0, int x1, int z1)
     {
         var r = Settings.AgentRadius;
-        if (r <= 0f) return;
-        var reach = (int)MathF.Ceiling(r / CellSize + 0.5f);
+        var reach = ErosionReach;
         var climb = Settings.MaxClimb + 1e-4f;
-        var blocked = new List<int>();
-        for (var z = 0; z < Depth; z++)
+        for (var z = z0; z <= z1; z++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = x0; x <= x1; x++)
             {
-                var h = _height[x + z * Width];
-                if (float.IsNaN(h)) continue;
-                var drop = false;
-                for (var dz = -reach; dz <= reach && !drop; dz++)
+                var cell = x + z * Width;
+                var h = _raw[cell];
+                var was = !float.IsNaN(_height[cell]);
+                var drop = float.IsNaN(h);
+                for (var dz = -reach; dz <= reach && !drop && r > 0f; dz++)
                 {
                     for (var dx = -reach; dx <= reach; dx++)
                     {
@@ -184,7 +254,7 @@ public sealed partial class NavGrid
                         else
                         {
                             var n = nx + nz * Width;
-                            other = float.IsNaN(_height[n]) ? ground[n] : _height[n];
+                            other = float.IsNaN(_raw[n]) ? _ground[n] : _raw[n];
                         }
                         if (float.IsNaN(other) || MathF.Abs(other - h) > climb)
                         {
@@ -193,10 +263,11 @@ public sealed partial class NavGrid
                         }
                     }
                 }
-                if (drop) blocked.Add(x + z * Width);
+                _height[cell] = drop ? float.NaN : h;
+                var now = !drop;
+                if (now != was) WalkableCount += now ? 1 : -1;
             }
         }
-        foreach (var i in blocked) _height[i] = float.NaN;
     }
 
     /// <summary>
@@ -209,8 +280,9 @@ public sealed partial class NavGrid
         return o.GetComponentInParent<NavAgent>(true) != null || o.GetComponentInParent<NavMeshModifier>(true) is { ignoreFromBuild: true };
     }
 
-    private bool HasHeadroom(List<Collider> solids, List<int> near, float x, float ground, float z)
+    private bool HasHeadroom(List<int>? near, float x, float ground, float z)
     {
+        if (near == null) return true;
         var s = Settings;
         var r = s.AgentRadius;
         var low = ground + s.MaxClimb + r;
@@ -218,7 +290,7 @@ public sealed partial class NavGrid
         var probe = WorldShape.Swept(ShapeKind.Capsule, new Vector3(x, low, z), new Vector3(x, high, z), MathF.Max(r, 1e-3f));
         foreach (var i in near)
         {
-            ref readonly var shape = ref solids[i].Shape;
+            ref readonly var shape = ref _solids[i].Shape;
             if (probe.AabbOverlaps(shape) && ShapeMath.Penetration(probe, shape, out _, out _)) return false;
         }
         return true;

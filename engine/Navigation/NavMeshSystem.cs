@@ -4,7 +4,8 @@ namespace Engine.Navigation;
 /// The navigation of one world: the baked grid and the enabled agents, which move after the Update hooks and
 /// routines and before LateUpdate. Loading a scene drops the grid; the next query bakes one again. When static
 /// solid colliders are enabled or disabled (a station placed, a door opened), the grid is baked again with the
-/// same settings before the next Update, at most once per <see cref="AutoRebakeInterval"/>.
+/// same settings before the next Update, at most once per <see cref="AutoRebakeInterval"/>: only the cells the
+/// change can reach are baked again, and agents whose path is older than the grid plan again a few per frame.
 /// </summary>
 public sealed class NavMeshSystem : EngineSystem
 {
@@ -12,12 +13,23 @@ public sealed class NavMeshSystem : EngineSystem
     private bool _warnedNoGround;
     private int _bakedStaticVersion;
     private float _lastAutoRebake = float.NegativeInfinity;
+    private readonly List<(Vector3 Min, Vector3 Max)> _changes = new();
+    private int _replansLeft;
 
     /// <summary>Bake again on its own when static colliders come or go; off, the grid changes only when asked.</summary>
     public bool AutoRebake { get; set; } = true;
 
     /// <summary>Shortest unscaled time between two automatic bakes, so a burst of changes costs one bake.</summary>
     public float AutoRebakeInterval { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Most agents that plan again in one frame because the grid changed under their path; the others keep walking
+    /// their old path until their turn, so one change does not cost every agent's search in the same frame.
+    /// </summary>
+    public int ReplansPerFrame { get; set; } = 8;
+
+    /// <summary>Cells baked by the last automatic bake after a change (the whole grid when it could not tell what changed).</summary>
+    public int LastRebakeCells { get; private set; }
 
     /// <summary>The baked grid, or null before the first bake of the scene.</summary>
     public NavGrid? Grid { get; private set; }
@@ -43,6 +55,10 @@ public sealed class NavMeshSystem : EngineSystem
     {
         var physics = World.GetSystem<PhysicsWorld>();
         var grid = NavGrid.Bake(physics, settings);
+        // What changed before this bake is in it.
+        _changes.Clear();
+        physics.TakeStaticChanges(_changes);
+        _changes.Clear();
         Grid = grid;
         Version++;
         _bakedStaticVersion = physics.StaticVersion;
@@ -108,12 +124,33 @@ public sealed class NavMeshSystem : EngineSystem
         var now = World.Time.UnscaledTime;
         if (now - _lastAutoRebake < AutoRebakeInterval) return;
         _lastAutoRebake = now;
-        Bake(Grid.Settings);
+        _changes.Clear();
+        if (!physics.TakeStaticChanges(_changes))
+        {
+            Bake(Grid.Settings);
+            LastRebakeCells = Grid.Width * Grid.Depth;
+            return;
+        }
+        LastRebakeCells = Grid.BakeChanged(physics, _changes);
+        _changes.Clear();
+        _bakedStaticVersion = physics.StaticVersion;
+        Version++;
+        if (Grid.WalkableCount == 0)
+            World.Log.Warning($"navigation: the grid baked over {Grid.Settings.Bounds} has no walkable cell");
+    }
+
+    /// <summary>Whether an agent whose path is older than the grid may plan again this frame.</summary>
+    internal bool TakeReplan()
+    {
+        if (_replansLeft <= 0) return false;
+        _replansLeft--;
+        return true;
     }
 
     public override void PreLateUpdate()
     {
         var dt = World.Time.DeltaTime;
+        _replansLeft = Math.Max(1, ReplansPerFrame);
         for (var i = 0; i < _agents.Count; i++)
         {
             var a = _agents[i];

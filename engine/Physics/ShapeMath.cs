@@ -104,7 +104,8 @@ internal static class ShapeMath
                 }
             }
         }
-        if (best > maxDistance) return false;
+        // Nothing hit leaves best infinite, which an endless reach must not take for a hit.
+        if (!float.IsFinite(best) || best > maxDistance) return false;
         distance = best;
         var p = origin + dir * best;
         normal = Mathf.NormalizeSafe(p - ClosestOnSegment(s.P0, s.P1, p));

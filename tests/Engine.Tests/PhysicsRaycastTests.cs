@@ -62,6 +62,21 @@ public class PhysicsRaycastTests
         Assert.True(Vector3.Distance(normal, h.Normal) < 1e-3f, $"normal {h.Normal}");
     }
 
+    [Theory]
+    [InlineData(Kind.Sphere)]
+    [InlineData(Kind.Capsule)]
+    public void A_ray_with_no_end_that_misses_a_round_collider_does_not_hit_it(Kind kind)
+    {
+        using var t = new TestWorld();
+        var o = new SceneObject("off to the side");
+        o.Transform.Position = new Vector3(3, 0, 5);
+        Collider c = kind == Kind.Sphere ? o.AddComponent<SphereCollider>() : o.AddComponent<CapsuleCollider>();
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.False(c.Raycast(ray, out _, float.PositiveInfinity));
+        Assert.True(c.Raycast(new Ray(new Vector3(3, 0, 0), Vector3.UnitZ), out var hit, float.PositiveInfinity));
+        Assert.True(float.IsFinite(hit.Distance));
+    }
+
     [Fact]
     public void Collider_centre_and_parent_scale_move_the_shape()
     {

@@ -1,0 +1,107 @@
+namespace Engine.Tests;
+
+/// <summary>Baking again after a change: only the cells it can reach, the same grid as a whole bake, and agents replanning a few at a time.</summary>
+public class NavigationRebakeTests
+{
+    private static BoxCollider Box(string name, Vector3 position, Vector3 size) => NavigationPathTests.Box(name, position, size);
+
+    private static NavMeshBakeSettings Floor() => new()
+    {
+        Bounds = new Bounds(new Vector3(0, 1.5f, 0), new Vector3(40, 4, 30)),
+        CellSize = 0.25f,
+        AgentRadius = 0.4f,
+    };
+
+    private static void AssertSameGrid(NavGrid expected, NavGrid actual)
+    {
+        Assert.Equal(expected.Width, actual.Width);
+        Assert.Equal(expected.Depth, actual.Depth);
+        Assert.Equal(expected.WalkableCount, actual.WalkableCount);
+        for (var z = 0; z < expected.Depth; z++)
+            for (var x = 0; x < expected.Width; x++)
+            {
+                var e = expected.HeightAt(x, z);
+                var a = actual.HeightAt(x, z);
+                if (float.IsNaN(e) != float.IsNaN(a) || (!float.IsNaN(e) && e != a))
+                    Assert.Fail($"cell ({x}, {z}): a whole bake gives {e}, the partial one {a}");
+            }
+    }
+
+    [Theory]
+    [InlineData("added")]
+    [InlineData("removed")]
+    [InlineData("moved")]
+    [InlineData("at the edge")]
+    [InlineData("a step onto a platform")]
+    [InlineData("several far apart")]
+    public void A_change_bakes_only_the_cells_it_reaches_and_gives_the_grid_a_whole_bake_gives(string change)
+    {
+        using var t = new TestWorld();
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 30));
+        var platform = Box("platform", new Vector3(10, 0.15f, 8), new Vector3(6, 0.3f, 6));
+        var stations = new List<BoxCollider>();
+        for (var i = 0; i < 6; i++) stations.Add(Box($"station{i}", new Vector3(-15 + i * 5, 1, -5), new Vector3(2, 2, 1.5f)));
+        var system = t.World.GetSystem<NavMeshSystem>();
+        NavMesh.Bake(t.World, Floor());
+        var grid = system.Grid!;
+        t.Host.Advance(1f);
+
+        switch (change)
+        {
+            case "added": Box("kiosk", new Vector3(3.1f, 1, 6.3f), new Vector3(1.3f, 2, 1.1f)); break;
+            case "removed": stations[2].SceneObject.Destroy(); break;
+            case "moved":
+                // Moves alone do not start a bake; the next change does, and takes the move in with it.
+                stations[4].Transform.Position = new Vector3(-3, 1, 9);
+                t.Step();
+                stations[0].Enabled = false;
+                break;
+            case "at the edge": Box("bin", new Vector3(19.6f, 0.5f, -14.6f), new Vector3(1, 1, 1)); break;
+            case "a step onto a platform": Box("step", new Vector3(6.6f, 0.1f, 8), new Vector3(0.8f, 0.2f, 2)); break;
+            default:
+                Box("a", new Vector3(-18, 1, 12), new Vector3(1, 2, 1));
+                Box("b", new Vector3(17, 1, -12), new Vector3(1, 2, 1));
+                platform.Transform.Position = new Vector3(12, 0.15f, 8);
+                break;
+        }
+        t.Step();
+
+        Assert.Same(grid, system.Grid); // baked in place
+        Assert.InRange(system.LastRebakeCells, 1, grid.Width * grid.Depth / 4);
+        AssertSameGrid(NavGrid.Bake(t.World.GetSystem<PhysicsWorld>(), grid.Settings), grid);
+    }
+
+    [Fact]
+    public void Agents_whose_path_a_change_breaks_plan_again_a_few_per_frame_and_all_of_them_soon()
+    {
+        using var t = new TestWorld();
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 30));
+        var system = t.World.GetSystem<NavMeshSystem>();
+        system.ReplansPerFrame = 4;
+        NavMesh.Bake(t.World, Floor());
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 10; i++)
+        {
+            var o = new SceneObject($"agent{i}");
+            o.Transform.Position = new Vector3(-15, 0, -9 + i * 2);
+            var agent = o.AddComponent<NavAgent>();
+            agent.speed = 0.5f;
+            Assert.True(agent.SetDestination(new Vector3(15, 0, -9 + i * 2)));
+            agents.Add(agent);
+        }
+        t.Host.Advance(1f);
+        Assert.All(agents, a => Assert.Equal(2, a.path.CornerCount));
+
+        // A wall across every straight line: each path must bend round an end of it.
+        Box("wall", new Vector3(0, 1, 0), new Vector3(1, 2, 26));
+        int Replanned() => agents.Count(a => a.path.CornerCount > 2);
+        var seen = new List<int>();
+        for (var f = 0; f < 4; f++)
+        {
+            t.Step();
+            seen.Add(Replanned());
+        }
+        Assert.Equal([4, 8, 10, 10], seen);
+        Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.PathComplete, a.PathStatus));
+    }
+}
