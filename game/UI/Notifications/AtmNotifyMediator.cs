@@ -1,6 +1,4 @@
 using System.Collections;
-using Engine.UI;
-using Game.Model.Data;
 
 namespace Game.UI.Notifications;
 
@@ -8,44 +6,16 @@ namespace Game.UI.Notifications;
 /// "50,00 deposit at ATM 2": fades out over 2 s. A new notice during the fade replaces the text,
 /// colour and icon but keeps the fade running from where it was.
 /// </summary>
-public sealed class AtmNotifyMediator : MediatorBase, INotify
+public sealed class AtmNotifyMediator : MoneyNotifyMediator
 {
-    public const float FadeSeconds = 2f;
-
-    public Text? tmpNotify;
-    /// <summary>Entry 0 is the deposit's colour and icon, entry 1 the withdrawal's.</summary>
-    public List<AtmNotifyData> notifies = new();
-
-    private Image? _image;
-    private bool isNotifying;
-
-    public bool IsNotifying => isNotifying;
-
-    private Image? Background => _image ??= GetComponent<Image>();
-
-    public override void AddListeners()
-    {
-    }
-
-    public override void RemoveListeners()
-    {
-    }
-
-    // The routine ends with the object; the next notice must start a fresh one.
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        isNotifying = false;
-    }
-
-    public void Show(IEvent e)
+    public override void Show(IEvent e)
     {
         if (e is not AtmNotifyEvent ev || !SceneObject.ActiveInHierarchy) return;
         NotifyLook.Apply(tmpNotify, notifies, Background, NotifyTexts.AtmFormat, ev.amount, ev.isDeposit, ev.atmId + 1);
         if (!isNotifying && SceneObject.ActiveInHierarchy) StartRoutine(Notify());
     }
 
-    public IEnumerator Notify()
+    public override IEnumerator Notify()
     {
         isNotifying = true;
         var start = Background?.color.A ?? 1f;

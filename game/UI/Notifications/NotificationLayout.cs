@@ -34,12 +34,8 @@ public sealed class NotificationLayout
         // The strip: one row per kind of notice, so a caution never hides a worker's notice.
         var strip = ScreenKit.Element(canvas, NotificationNames.Panel, top, new Vector2(0f, -270f), new Vector2(StripSize.X, StripSize.Y * 3f + RowGap * 2f));
         var panel = strip.SceneObject.AddComponent<NotifyPanelMediator>();
-        panel.atmNotifyMediator = MoneyNotice<AtmNotifyMediator>(strip.Transform, NotificationNames.AtmNotify, 0, out var atmText, out var atmLooks);
-        panel.atmNotifyMediator.tmpNotify = atmText;
-        panel.atmNotifyMediator.notifies = atmLooks;
-        panel.workerNotifyMediator = MoneyNotice<WorkerNotifyMediator>(strip.Transform, NotificationNames.WorkerNotify, 2, out var workerText, out var workerLooks);
-        panel.workerNotifyMediator.tmpNotify = workerText;
-        panel.workerNotifyMediator.notifies = workerLooks;
+        panel.atmNotifyMediator = MoneyNotice<AtmNotifyMediator>(strip.Transform, NotificationNames.AtmNotify, 0);
+        panel.workerNotifyMediator = MoneyNotice<WorkerNotifyMediator>(strip.Transform, NotificationNames.WorkerNotify, 2);
         var caution = Notice(strip.Transform, NotificationNames.CautionNotify, 1, new Color(0.45f, 0.08f, 0.06f, 0.9f));
         ScreenKit.LeadingIcon(caution.Transform, NotificationNames.CautionIcon, Icon.Caution, 38f, new Color(1f, 0.85f, 0.3f));
         var cautionMediator = caution.SceneObject.AddComponent<CautionNotifyMediator>();
@@ -126,14 +122,14 @@ public sealed class NotificationLayout
         return text;
     }
 
-    private static T MoneyNotice<T>(Transform strip, string name, int row, out Text text, out List<AtmNotifyData> looks) where T : MediatorBase, new()
+    private static T MoneyNotice<T>(Transform strip, string name, int row) where T : MoneyNotifyMediator, new()
     {
         var notice = Notice(strip, name, row, ScreenKit.PillColor);
         var deposit = ScreenKit.LeadingIcon(notice.Transform, NotificationNames.DepositIcon, Icon.Deposit, 38f, DepositColor);
         var withdrawal = ScreenKit.LeadingIcon(notice.Transform, NotificationNames.WithdrawalIcon, Icon.Withdrawal, 38f, WithdrawalColor);
-        text = NoticeText(notice.Transform);
-        looks = [new AtmNotifyData { color = DepositColor, image = deposit }, new AtmNotifyData { color = WithdrawalColor, image = withdrawal }];
         var mediator = notice.SceneObject.AddComponent<T>();
+        mediator.tmpNotify = NoticeText(notice.Transform);
+        mediator.notifies = [new AtmNotifyData { color = DepositColor, image = deposit }, new AtmNotifyData { color = WithdrawalColor, image = withdrawal }];
         notice.SceneObject.SetActive(false);
         return mediator;
     }

@@ -1,41 +1,15 @@
 using System.Collections;
-using Engine.UI;
-using Game.Model.Data;
 
 namespace Game.UI.Notifications;
 
 /// <summary>A table worker's transaction: every notice restarts a full 2 s fade of the background.</summary>
-public sealed class WorkerNotifyMediator : MediatorBase, INotify
+public sealed class WorkerNotifyMediator : MoneyNotifyMediator
 {
-    public const float FadeSeconds = 2f;
-
-    public Text? tmpNotify;
-    public List<AtmNotifyData> notifies = new();
-
-    private Image? _image;
-    private bool isNotifying;
     private Routine? _routine;
 
-    public bool IsNotifying => isNotifying;
+    protected override void OnHidden() => _routine = null;
 
-    private Image? Background => _image ??= GetComponent<Image>();
-
-    public override void AddListeners()
-    {
-    }
-
-    public override void RemoveListeners()
-    {
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        isNotifying = false;
-        _routine = null;
-    }
-
-    public void Show(IEvent e)
+    public override void Show(IEvent e)
     {
         if (e is not WorkerNotifyEvent ev) return;
         NotifyLook.Apply(tmpNotify, notifies, Background, NotifyTexts.WorkerFormat, ev.amount, ev.isDeposit, ev.tableId + 1);
@@ -43,7 +17,7 @@ public sealed class WorkerNotifyMediator : MediatorBase, INotify
         _routine = SceneObject.ActiveInHierarchy ? StartRoutine(Notify()) : null;
     }
 
-    public IEnumerator Notify()
+    public override IEnumerator Notify()
     {
         isNotifying = true;
         var start = Background?.color.A ?? 1f;

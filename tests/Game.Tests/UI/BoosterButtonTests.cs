@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Model.Analytics;
 using Game.Model.Boosters;
+using Game.Model.Services;
 using Game.Tests.World;
 using Game.UI.Booster;
 using Game.UI.Hud;
@@ -124,6 +125,26 @@ public sealed class BoosterButtonTests
         booster.RefreshState();
         game.Step(5);
         Assert.Equal(BoosterTexts.NoTimerText, booster.timerText!.text);
+    }
+
+    [Fact]
+    public void The_free_delivery_button_finishes_the_delivery_after_a_watched_advertisement_and_spends_nothing()
+    {
+        using var scene = new GameSceneWorld();
+        var analytics = new RecordingAnalytics();
+        GameAnalytics.Use(analytics);
+        StartAds(scene);
+        scene.OrderDelivery(40);
+        var energy = scene.Service<IEnergyService>().GetEnergy();
+        Assert.True(scene.Shown(BoosterLayout.FreeDelivery));
+
+        scene.Host.ClickUi(BoosterLayout.FreeDelivery);
+        scene.Game.Advance(Ads.RewardedSeconds + 0.2f);
+        scene.Host.ClickUi(MediationSdk.CloseButtonName);
+        Assert.False(scene.Service<IDeliveryService>().IsDelivering());
+        Assert.Equal(energy, scene.Service<IEnergyService>().GetEnergy());
+        var used = analytics.Named(RecordingAnalytics.AdvantageUsedName).Single();
+        Assert.Equal([Game.UI.Notifications.NotifyTexts.FastEnergyAdvantage, 1f, true, 0f, 0], used.Args);
     }
 
     [Theory]

@@ -125,22 +125,13 @@ public sealed class NotificationTests
         Assert.Equal("", scene.TextOf(NotificationNames.QuestText));
     }
 
-    private static ShopItemDataBase OrderDelivery(GameSceneWorld scene, int energyCost)
-    {
-        var item = scene.Game.World.FindFirst<DeliveryService>()!.allShopItems.First(i => i.deliveryData.isDelivery);
-        item.deliveryData.deliveryEnergy = energyCost;
-        item.deliveryData.deliveryTime = 60f;
-        scene.Service<IDeliveryService>().Order(item);
-        return item;
-    }
-
     [Fact]
     public void The_delivery_message_counts_down_and_its_button_finishes_the_delivery_for_its_energy()
     {
         using var scene = new GameSceneWorld();
         var analytics = new RecordingAnalytics();
         GameAnalytics.Use(analytics);
-        OrderDelivery(scene, 30);
+        scene.OrderDelivery(30);
         Assert.True(scene.Shown(NotificationNames.Delivery));
         Assert.Equal("30", scene.TextOf(NotificationNames.FastEnergyText));
         GameEvents.Raise(new DeliveryTimeChangedEvent { seconds = 9.99f });
@@ -163,7 +154,7 @@ public sealed class NotificationTests
         var energy = scene.Service<IEnergyService>();
         energy.SetEnergy(10);
         GameEvents.Raise(new EnergyChangedEvent());
-        OrderDelivery(scene, 30);
+        scene.OrderDelivery(30);
         var button = scene.Get<Button>(NotificationNames.FastEnergyButton);
         Assert.False(button.interactable);
         scene.Host.ClickUi(NotificationNames.FastEnergyButton);
