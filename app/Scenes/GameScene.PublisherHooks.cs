@@ -12,6 +12,7 @@ public static partial class GameScene
     static partial void PlacePublisherHooks(GameSceneParts parts)
     {
         GameAnalytics.ConnectPublisher();
+        AnalyticsBrain.DebugMode = WithDevTools;
         new SceneObject(parts.World, AnalyticsManagerName).AddComponent<AnalyticsManager>();
         ConnectivityNotice.Build(parts.World);
     }

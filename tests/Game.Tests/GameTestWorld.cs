@@ -38,6 +38,8 @@ public sealed class GameTestWorld : IDisposable
             ContentRoot = contentRoot ?? AuthoredContent,
         });
         Host.World.Log.AddListener(e => Logged.Add(e));
+        // The machine's own network must not decide a test: offline, the game scene would show its notice.
+        Host.World.Application.ForceReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         _scope = Host.World.Enter();
         FrameworkRun.Reset();
     }

@@ -40,6 +40,8 @@ public sealed class ToolsWorld : IDisposable
         {
             lock (_logged) _logged.Add(e);
         });
+        // The machine's own network must not decide a test: offline, the game scene would show its notice.
+        Host.World.Application.ForceReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         _scope = Host.World.Enter();
         FrameworkRun.Reset();
         beforeScene?.Invoke(World);
