@@ -72,7 +72,35 @@ public sealed class LaundryFlowTests
         Assert.Equal(total0 + deposit, account.GetTotal(), 2);
         Assert.Equal(total0 + deposit, l.Booked, 2);
         Assert.Equal(0f, washer.StoredAmount + rack.StoredAmount);
+        Assert.NotNull(l.Scene.Service<ILaundryService>());
         Assert.Empty(l.Game.Errors);
+    }
+}
+
+public sealed class LaundryDepositTests
+{
+    [Fact]
+    public void A_dirty_deposit_completed_at_a_table_lands_in_its_basket_booked_once_and_not_in_the_safe()
+    {
+        using var l = new LaundryScene();
+        var transactions = l.Scene.Service<Game.Model.Services.ITransactionService>();
+        var data = new Game.Model.Transactions.TransactionData
+        {
+            CustomerId = 41, TargetId = 0, IsDeposit = true, MoneyType = Game.Model.Transactions.MoneyType.Dirty,
+        };
+        transactions.BeginTransaction(data, data.CustomerId);
+        Assert.True(Game.Model.Transactions.ConvertUtils.TryParseAmount(data.Required!, out var amount));
+        var safe = l.Account.GetSafeBalance();
+        var total = l.Account.GetTotal();
+
+        data.Current = data.Required;
+        transactions.TransactionCompleted(data.CustomerId);
+        l.Game.Step();
+
+        Assert.Equal(amount, l.Basket(0).StoredAmount, 3);
+        Assert.Equal(0f, l.Basket(1).StoredAmount);
+        Assert.Equal(safe, l.Account.GetSafeBalance());
+        Assert.Equal(total + amount, l.Account.GetTotal(), 2);
     }
 }
 
