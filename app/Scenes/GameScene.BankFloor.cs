@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Model;
+using Game.World.Building;
 using Game.World.Customers;
 using Game.World.Stations.Atm;
 using Game.World.Stations.Shared;
@@ -43,5 +44,8 @@ public static partial class GameScene
         }
         // Added last, so it finds every place under it.
         places.AddComponent<AtmPropsHolder>();
+
+        if (building.openSwitch is { } at)
+            SwitchPrefab.Create().Instantiate(world, null, at.Position, at.Rotation).Name = SwitchPrefab.Name;
     }
 }

@@ -156,6 +156,8 @@ public static class BuildingLayout
 
         // Customers gather on the pavement in front of the entrance before they go in.
         points.entrance = b.Point(BuildingNames.Entrance, walls, new Vector3(-5.5f, 0, -1.6f), 0f);
+        // The bank's open/closed switch stands just inside the entrance, facing the hall.
+        points.openSwitch = b.Point(BuildingNames.OpenSwitch, walls, new Vector3(-3.2f, 0, 0.7f), 0f);
         points.exit = b.Point(BuildingNames.Exit, walls, new Vector3(5.5f, 0, -0.8f), 180f);
         points.playerStart = b.Point(BuildingNames.PlayerStart, walls, new Vector3(0, 0, 4.5f), 0f);
         points.deliveryPoint = b.Point(BuildingNames.DeliveryPoint, walls, new Vector3(-10.4f, 0, 1.2f), 90f);

@@ -15,6 +15,7 @@ public static class BuildingNames
     public const string NearSpawnPoint = "NearSpawnPoint";
     public const string Entrance = "Entrance";
     public const string Exit = "Exit";
+    public const string OpenSwitch = "OpenSwitch";
     public const string PlayerStart = "PlayerStart";
     public const string DeliveryPoint = "DeliveryPoint";
 

@@ -14,6 +14,9 @@ public sealed class BuildingPoints : Component
     public Transform? nearSpawnPoint;
     public Transform? entrance;
     public Transform? exit;
+
+    /// <summary>Where the bank's open/closed switch stands.</summary>
+    public Transform? openSwitch;
     public Transform? playerStart;
     public Transform? deliveryPoint;
 

@@ -35,8 +35,12 @@ public sealed class AtmFloor : IDisposable
         return Atm(id);
     }
 
-    /// <summary>The bank opens: walkers may be customers from now on.</summary>
-    public void Open() => GameEvents.Raise(new SwitchEnableEvent { isOn = true });
+    /// <summary>The player taps the switch by the entrance: walkers may be customers from now on.</summary>
+    public void Open()
+    {
+        var sw = Game.World.FindFirst<Game.World.Building.SwitchMediator>()!;
+        if (!sw.IsOpen) sw.Interact();
+    }
 
     /// <summary>Puts the player in front of the ATM, facing it, so the reticle rests on it.</summary>
     public void StandBefore(AtmMediator atm, float distance = 2.2f)

@@ -163,4 +163,23 @@ public sealed class CustomerVisitTests
         Assert.Equal(served.Data!.exitPoint, served.Destination);
         Assert.Equal(-1, served.AtmId);
     }
+
+    [Fact]
+    public void The_switch_by_the_entrance_opens_the_bank_to_customers_and_closes_it_again()
+    {
+        using var floor = new AtmFloor();
+        var service = floor.Game.World.FindFirst<CustomerService>()!;
+        var sw = floor.Game.World.FindFirst<Game.World.Building.SwitchMediator>()!;
+        var quests = Record<QuestIsEvent>(GameEvents.Subscribe);
+        Assert.False(service.IsOpen);
+
+        sw.Interact();
+        Assert.True(service.IsOpen);
+        Assert.Equal(sw.switchCloseInteractMessage!.value, sw.InteractMessage);
+        sw.Interact();
+
+        Assert.False(service.IsOpen);
+        Assert.Equal(2, quests.Count(q => q.actionId == Game.World.Building.SwitchMediator.OpenQuestAction));
+        Assert.Equal(sw.switchOpenInteractMessage!.value, sw.InteractMessage);
+    }
 }
