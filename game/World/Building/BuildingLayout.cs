@@ -207,9 +207,14 @@ public static class BuildingLayout
             b.Cylinder("PlantPot", furniture, p + new Vector3(0, 0.3f, 0), new Vector3(0.55f, 0.3f, 0.55f), PotColor);
             b.Sphere("Plant", furniture, p + new Vector3(0, 1.0f, 0), new Vector3(0.9f, 1.1f, 0.9f), PlantColor, solid: false);
         }
-        for (var i = 0; i < 4; i++)
-            b.Cylinder("RopePost", furniture, new Vector3(-8.5f, 0.5f, 1.8f + i * 1.6f), new Vector3(0.12f, 0.5f, 0.12f), GoldColor, solid: false);
-        b.Box("Rope", furniture, new Vector3(-8.5f, 0.85f, 4.2f), new Vector3(0.05f, 0.05f, 4.8f), new Color(0.6f, 0.1f, 0.12f), solid: false);
+        // Rope lines between the ATM queues, which run out from the west wall into the hall.
+        for (var i = 0; i < 3; i++)
+        {
+            var z = 3.2f + (i + 0.5f) * 2.3f;
+            b.Cylinder("RopePost", furniture, new Vector3(-10.2f, 0.5f, z), new Vector3(0.12f, 0.5f, 0.12f), GoldColor, solid: false);
+            b.Cylinder("RopePost", furniture, new Vector3(-7.4f, 0.5f, z), new Vector3(0.12f, 0.5f, 0.12f), GoldColor, solid: false);
+            b.Box("Rope", furniture, new Vector3(-8.8f, 0.85f, z), new Vector3(2.8f, 0.05f, 0.05f), new Color(0.6f, 0.1f, 0.12f), solid: false);
+        }
         // Framed pictures and the bank's emblem on the back wall, facing the hall.
         var faceZ = BackWallZ - WallThickness / 2f - 0.02f;
         foreach (var (x, canvas) in new[] { (-2.2f, new Color(0.30f, 0.50f, 0.68f)), (3.2f, new Color(0.72f, 0.46f, 0.28f)) })

@@ -145,30 +145,30 @@ public static class AtmPrefab
         // A small world canvas above the ATM, 1 unit = 1 cm, read from the hall.
         var gauge = new SceneObject(root.SceneObject.World, GaugeName) { Layer = Layers.UI };
         gauge.Transform.SetParent(root, false);
-        gauge.Transform.LocalPosition = new Vector3(0f, Height + 0.75f, 0.1f);
+        gauge.Transform.LocalPosition = new Vector3(0f, Height + 0.6f, 0.1f);
         gauge.Transform.LocalRotation = Mathf.Euler(0f, 180f, 0f);
-        gauge.Transform.LocalScale = new Vector3(0.01f);
+        gauge.Transform.LocalScale = new Vector3(0.008f);
         var canvas = gauge.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         var rect = RectTransform.Of(gauge);
-        rect.sizeDelta = new Vector2(90f, 80f);
+        rect.sizeDelta = new Vector2(110f, 100f);
         var group = gauge.AddComponent<CanvasGroup>();
         group.alpha = 0f;
 
-        var dial = UiElement("Dial", gauge.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(64f, 64f));
+        var dial = UiElement("Dial", gauge.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(70f, 70f));
         var dialImage = dial.SceneObject.AddComponent<Image>();
         dialImage.sprite = BuiltinSprites.Circle;
         dialImage.color = new Color(0.12f, 0.13f, 0.16f, 0.9f);
         dialImage.raycastTarget = false;
 
-        var needle = UiElement(NeedleName, dial.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(5f, 28f), new Vector2(0.5f, 0f));
+        var needle = UiElement(NeedleName, dial.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6f, 30f), new Vector2(0.5f, 0f));
         var needleImage = needle.SceneObject.AddComponent<Image>();
         needleImage.color = new Color(1f, 0.85f, 0.3f);
         needleImage.raycastTarget = false;
 
-        var info = UiElement(InfoTextName, gauge.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(90f, 16f));
+        var info = UiElement(InfoTextName, gauge.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(110f, 20f));
         var text = info.SceneObject.AddComponent<Text>();
-        text.fontSize = 12f;
+        text.fontSize = 16f;
         text.bold = true;
         text.alignment = TextAnchor.MiddleCenter;
         text.wrap = false;
