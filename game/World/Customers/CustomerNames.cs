@@ -14,6 +14,14 @@ public static class CustomerNames
     public const int ServedPropLayer = 14;
     public const string DefaultPropLayerName = "Default";
 
+    /// <summary>Walking figures' own layer: what the automatic doors look for, besides the player.</summary>
+    public const string FigureLayerName = "Figures";
+    public const int FigureLayer = 15;
+
+    /// <summary>The figure's body as the doors' rays see it: a trigger, so it pushes nothing.</summary>
+    public const float BodyRadius = 0.3f;
+    public const float BodyHeight = 1.8f;
+
     public const string CreditCard = "CreditCard";
     public const string Money = "Money";
 

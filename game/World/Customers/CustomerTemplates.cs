@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Navigation;
+using Engine.Physics;
 using Framework.Outline;
 using Framework.Pooling;
 using Game.World.Stations.Shared;
@@ -55,6 +56,12 @@ public static class CustomerTemplates
         agent.radius = 0.3f;
         agent.height = 1.8f;
         figure.AddComponent<Animator>().controller = Controller.Value;
+        figure.Layer = CustomerNames.FigureLayer;
+        var body = figure.AddComponent<CapsuleCollider>();
+        body.isTrigger = true;
+        body.radius = CustomerNames.BodyRadius;
+        body.height = CustomerNames.BodyHeight;
+        body.center = new Vector3(0f, CustomerNames.BodyHeight / 2f, 0f);
 
         var hand = figure.Transform.Find(FigureRig.ArmR) ?? figure.Transform;
         var card = StationParts.Group(CustomerNames.CreditCard, hand, new Vector3(0f, -0.6f, 0.08f));

@@ -217,7 +217,8 @@ public sealed class TransportMediator : MediatorBase, ITransformable
         // The box names the template of its item's see-through preview.
         var held = e.box?.GetComponent<IDeliveredBox>()?.HeldObject;
         if (string.IsNullOrEmpty(held) || !World.Prefabs.TryGet(held, out var template)) return;
-        var preview = Pool.Spawn(template.Name, template, 1);
+        // Spawned under the template's pool name, which the preview hands itself back under.
+        var preview = Pool.Spawn(template, 1);
         _carriedPreview = preview;
         preview.Transform.SetParent(itemDestination, false);
         preview.Transform.LocalPosition = Vector3.Zero;

@@ -1,0 +1,112 @@
+using Engine.Physics;
+using Game.Model.Data;
+using Game.Model.Services;
+using Game.Model.Stations;
+using Game.World.Player;
+using Game.World.Stations.Shared;
+
+namespace Game.World.Boxes;
+
+/// <summary>
+/// A placement spot of an ATM or kiosk (or any kind that may always stand here): while the player
+/// holds an opened box of its kind it lights up, once the bank level has opened its place; walking
+/// onto it tells the projection; a product placed here drops its delivered box from the list, and
+/// a spot whose station is bought goes away.
+/// </summary>
+public sealed class LocateMediator : MediatorBase, ILocatable
+{
+    /// <summary>The station number the spot places.</summary>
+    public int id;
+
+    /// <summary>The product kind the spot takes.</summary>
+    public int value;
+    public SceneObject? highlightObject;
+
+    /// <summary>The shop item placed here; its delivered box is dropped once placed.</summary>
+    public ShopItemDataBase? _item;
+
+    private PropMediator? _prop;
+    private bool _subscribed;
+
+    public int Id => id;
+    public int Value => value;
+    public bool IsHighlighted => highlightObject is { ActiveSelf: true };
+
+    protected override void OnEnable()
+    {
+        if (!IsFree())
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        _prop = GetComponentInParent<PropMediator>(true);
+        base.OnEnable();
+    }
+
+    public override void AddListeners()
+    {
+        if (_prop == null || highlightObject == null || _subscribed) return;
+        GameEvents.Subscribe(OnLocateStart);
+        GameEvents.Subscribe(OnLocateEnd);
+        _subscribed = true;
+    }
+
+    public override void RemoveListeners()
+    {
+        if (!_subscribed) return;
+        GameEvents.Unsubscribe(OnLocateStart);
+        GameEvents.Unsubscribe(OnLocateEnd);
+        _subscribed = false;
+    }
+
+    /// <summary>Whether the station this spot places may still be placed.</summary>
+    public bool IsFree() => value switch
+    {
+        BoxNames.AtmKind => !(World.Assets.LoadFirst<AtmGroupData>(DataFolders.Atms)?.FindById(id)?.saveData.IsPurchased ?? false),
+        BoxNames.KioskKind => !(World.Assets.LoadFirst<KioskGroupData>(DataFolders.Kiosks)?.FindById(id)?.saveData.IsPurchased ?? false),
+        _ => true,
+    };
+
+    private bool LevelReached => _prop != null && GetService<ILevelService>().GetBankLevel() >= (_prop.levelId?.value ?? 0);
+
+    private void OnLocateStart(BoxOpenEvent e)
+    {
+        var kind = e.box?.GetComponent<IDeliveredBox>()?.ProjectionValue ?? BoxNames.NoKind;
+        if (LevelReached && kind == value && IsFree()) highlightObject?.SetActive(true);
+    }
+
+    private void OnLocateEnd(LocateEvent e)
+    {
+        highlightObject?.SetActive(false);
+        GetService<ITransportService>().IsBoxHeld = false;
+        if (!IsFree())
+        {
+            RemoveListeners();
+            SceneObject.SetActive(false);
+        }
+        if (e.value != value || e.id != id) return;
+        // The box of what was placed must go from the stored list whether or not the spot was
+        // given its item, or it comes back at the next start and gives a second station.
+        if (DeliveredName() is { } name) GetService<IDeliveryService>().RemoveDelivered(name);
+    }
+
+    private string? DeliveredName()
+    {
+        if (_item != null) return DeliveryService.StoredName(_item);
+        foreach (var item in GetService<IDeliveryService>().GetOrdered())
+            if (item is EquipmentItemData equipment && equipment.serviceId == value) return DeliveryService.StoredName(equipment);
+        return null;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Layer == PlayerNames.PlayerLayer && LevelReached)
+            GameEvents.Raise(new LocateEnterEvent { id = id, value = value });
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.Layer == PlayerNames.PlayerLayer && LevelReached)
+            GameEvents.Raise(new LocateExitEvent());
+    }
+}
