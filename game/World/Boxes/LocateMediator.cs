@@ -79,15 +79,20 @@ public sealed class LocateMediator : MediatorBase, ILocatable
     {
         highlightObject?.SetActive(false);
         GetService<ITransportService>().IsBoxHeld = false;
-        if (!IsFree())
-        {
-            RemoveListeners();
-            SceneObject.SetActive(false);
-        }
+        // The station bought by this placement may hear the event after the spot: whether the spot
+        // is still needed is decided once everyone has.
+        GameEvents.Raise(new WaitForEndOfFrameEvent { action = GoIfTaken });
         if (e.value != value || e.id != id) return;
         // The box of what was placed must go from the stored list whether or not the spot was
         // given its item, or it comes back at the next start and gives a second station.
         if (DeliveredName() is { } name) GetService<IDeliveryService>().RemoveDelivered(name);
+    }
+
+    private void GoIfTaken()
+    {
+        if (IsFree() || !SceneObject.IsAlive) return;
+        RemoveListeners();
+        SceneObject.SetActive(false);
     }
 
     private string? DeliveredName()
