@@ -28,6 +28,10 @@ public static class SceneRegistry
     public const int LaundrySceneIndex = 6;
     public const string LaundrySceneName = "Laundry";
 
+    /// <summary>The game scene with the player serving a withdrawal at a table, for looking at it.</summary>
+    public const int TableSceneIndex = 7;
+    public const string TableSceneName = "Tables";
+
     /// <summary>The publisher's examples: the facade, the stand-ins' switches and the log (reached with the hidden --scene flag).</summary>
     public const int ExamplesSceneIndex = 20;
     public const string ExamplesSceneName = "Examples";
@@ -50,6 +54,7 @@ public static class SceneRegistry
         table.Add(StartSceneIndex, StartSceneName, StartScene.Build);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         table.Add(LaundrySceneIndex, LaundrySceneName, GameScene.BuildLaundryShowcase);
+        table.Add(TableSceneIndex, TableSceneName, GameScene.BuildTableShowcase);
         table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
         table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
         return table.Items;

@@ -130,5 +130,16 @@ public sealed class RaycastService : DisposableService, IRaycastService
     public void SetCanRay(bool value)
     {
         if (canRay != null) canRay.value = value;
+        // The reticle shows exactly while aiming runs.
+        knob?.SetActive(value);
+        if (value || _lastInteractable == null) return;
+        // Aiming stops (seated at a table, the shop open): what was aimed at hears it was left,
+        // so its prompt, outline and buttons do not stay up with nothing aimed.
+        var left = _lastInteractable;
+        _lastInteractable = null;
+        _lastHit = default;
+        if (isPrevHit != null) isPrevHit.value = false;
+        knobCantHandInteract?.SetActive(false);
+        left.OnInteractExit();
     }
 }

@@ -96,7 +96,8 @@ public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
         if (Customer is not { } customer || customer.Transaction is not TransactionData transaction) return;
         // The entry buttons read the current table when their screen opens, right after the start.
         if (transaction.Target is ITable table) SeatedTable.Current = table;
-        World.Log.Info(transaction + StartLogSeparator + customer.Id.ToString(CultureInfo.InvariantCulture));
+        var station = (transaction.Target as Component)?.SceneObject.Name ?? "";
+        World.Log.Info(station + StartLogSeparator + customer.Id.ToString(CultureInfo.InvariantCulture));
         GameEvents.Raise(new TransactionStartEvent { transaction = transaction, customerId = customer.Id });
         transaction.IsStarted = true;
     }

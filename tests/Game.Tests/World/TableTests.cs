@@ -19,6 +19,9 @@ public sealed class TableServingTests
         using var f = new TableFixture();
         var table = f.Table();
         f.SitAt(table);
+        // Seated, nothing is aimed at any more: the table's prompt and outline are gone.
+        Assert.False(table.Outline!.Enabled);
+        Assert.False(f.Scene.Panel.upgradeButtonMediator!.SceneObject.ActiveSelf);
         var (customer, tap) = f.Customer(table, isDeposit: true);
         var money = f.Money;
         var safe = f.Account.GetSafeBalance();
