@@ -147,6 +147,30 @@ public sealed class BoosterButtonTests
         Assert.Equal([Game.UI.Notifications.NotifyTexts.FastEnergyAdvantage, 1f, true, 0f, 0], used.Args);
     }
 
+    /// <summary>Rewarded advertisements switched off by remote configuration.</summary>
+    private sealed class SwitchedOff : IRewardedAds
+    {
+        public int Shown { get; private set; }
+        public bool IsFreeDeliveryEnabled => false;
+        public void ShowRewarded(string placementName, Action<bool> rewarded) => Shown++;
+    }
+
+    [Fact]
+    public void With_the_remote_switch_off_the_free_delivery_button_stays_hidden()
+    {
+        using var game = new GameTestWorld();
+        FastFreeButtonMediator? free = null;
+        game.BootModel(_ =>
+        {
+            var canvas = HudLayout.Build().Canvas.Transform;
+            var messages = Game.UI.Notifications.NotificationLayout.Build(canvas, 400f);
+            messages.Delivery.image!.SceneObject.SetActive(true);
+            free = BoosterLayout.Build(canvas, messages.DeliveryButtons.Transform, new SwitchedOff()).FreeDeliveryButton;
+        });
+        game.Step(2);
+        Assert.False(free!.SceneObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(125.7f, "02:05")]
     [InlineData(59.9f, "00:59")]
