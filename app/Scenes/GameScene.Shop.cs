@@ -1,6 +1,8 @@
 using Engine.UI;
+using Game.Model.Stations;
 using Game.UI.Readouts;
 using Game.UI.Shop;
+using Game.World.Stations.Shared;
 
 namespace App.Scenes;
 
@@ -19,5 +21,9 @@ public static partial class GameScene
         parts.Model.Shop.blackScreen = shop.BlackScreen;
         parts.Model.Shop.items = [.. shop.Cards];
         shop.OpenButton.SceneObject.Layer = SwerveBlockLayer;
+
+        // The bank floor's ATM places tell the shop how many are open (the kiosks and the laundry
+        // spots report their own).
+        StationPlaces.Report(StationPlaceKind.UsableAtm, static () => AtmPropsHolder.UsableAtmPropsCount);
     }
 }

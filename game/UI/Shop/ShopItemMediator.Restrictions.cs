@@ -39,11 +39,11 @@ public sealed partial class ShopItemMediator
         switch (item.serviceId)
         {
             case AtmService:
-                if (FreeStationPlaces(Group<AtmGroupData>(DataFolders.Atms)?.atms, StationPlaceKind.UsableAtm) <= pending) return NoFreePlace;
+                if (FreeStationPlaces(Group<AtmGroupData>(DataFolders.Atms)?.atms, StationPlaces.Count(StationPlaceKind.UsableAtm)) <= pending) return NoFreePlace;
                 if (quest != null && quest.questData.questId < AtmQuestGate) return QuestGate(AtmGateLevel);
                 return (true, "", Icon.Coin);
             case KioskService:
-                if (FreeStationPlaces(Group<KioskGroupData>(DataFolders.Kiosks)?.kiosks, StationPlaceKind.UsableKiosk) <= pending) return NoFreePlace;
+                if (FreeStationPlaces(Group<KioskGroupData>(DataFolders.Kiosks)?.kiosks, StationPlaces.Count(StationPlaceKind.UsableKiosk)) <= pending) return NoFreePlace;
                 if (quest != null && quest.questData.questId < KioskQuestGate) return QuestGate(KioskGateLevel);
                 return (true, "", Icon.Coin);
             case TableWorkerService:
@@ -74,10 +74,10 @@ public sealed partial class ShopItemMediator
     /// Places opened for a station kind that hold no station yet: the first usable records, in the
     /// group's order, that are not purchased. A box already on its way takes one of them.
     /// </summary>
-    private static int FreeStationPlaces<T>(IReadOnlyList<T>? records, StationPlaceKind kind) where T : StationData
+    private static int FreeStationPlaces<T>(IReadOnlyList<T>? records, int usablePlaces) where T : StationData
     {
         if (records == null) return 0;
-        var usable = Math.Min(StationPlaces.Count(kind), records.Count);
+        var usable = Math.Min(usablePlaces, records.Count);
         var free = 0;
         for (var i = 0; i < usable; i++)
             if (!records[i].saveData.IsPurchased) free++;

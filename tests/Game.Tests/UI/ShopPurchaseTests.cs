@@ -4,7 +4,7 @@ using Game.Model;
 using Game.Model.Boosters;
 using Game.Model.Data;
 using Game.Model.Services;
-using Game.Model.Stations;
+using Game.World.Stations.Shared;
 using Game.Model.Analytics;
 using Game.UI.Shop;
 using Publisher.Ads;
@@ -22,13 +22,29 @@ public sealed class ShopPurchaseTests
     {
         switch (item)
         {
-            case "ATM": StationPlaces.Report(StationPlaceKind.UsableAtm, () => 2); break;
-            case "Kiosk": StationPlaces.Report(StationPlaceKind.UsableKiosk, () => 1); break;
-            case "Washing Machine": StationPlaces.Report(StationPlaceKind.FreeWashingMachine, () => 1); break;
-            case "Drying Machine": StationPlaces.Report(StationPlaceKind.FreeDryingMachine, () => 1); break;
+            // The bank floor opens its first ATM places at the first bank level.
+            case "ATM": Assert.True(AtmPropsHolder.UsableAtmPropsCount >= 2); break;
+            case "Kiosk": AddKioskPlace(scene); break;
+            case "Washing Machine" or "Drying Machine": RaiseBankLevel(scene, 4); break;
             case "Wooden Table" or "Silver Table" or "Gold Table": Tables(scene)[1].saveData.IsAvailable = true; break;
         }
     }
+
+    private static void RaiseBankLevel(ShopScene scene, int level)
+    {
+        scene.Game.Service<IPreferenceService>().SetValue(PreferenceKeys.BankLevel, level);
+        GameEvents.Raise(new LevelChangedEvent { level = level });
+    }
+
+    /// <summary>Raises the bank level until the floor opens a kiosk place.</summary>
+    private static void AddKioskPlace(ShopScene scene)
+    {
+        for (var level = 1; level <= 5 && KioskPropsHolder.UsableKioskPropsCount == 0; level++) RaiseBankLevel(scene, level);
+        Assert.True(KioskPropsHolder.UsableKioskPropsCount > 0, "no bank level opens a kiosk place");
+    }
+
+    private static List<AtmData> Atms(ShopScene scene) =>
+        scene.Game.World.Assets.LoadFirst<AtmGroupData>(DataFolders.Atms)!.atms;
 
     private static List<TableData> Tables(ShopScene scene) =>
         scene.Game.World.Assets.LoadFirst<TableGroupData>(DataFolders.Tables)!.tables;
@@ -207,7 +223,8 @@ public sealed class ShopPurchaseTests
         // Before the quest that sells it, the ATM waits for level 2.
         { "ATM", 1, s => OpenPlacesFor(s, "ATM"), "Level 2" },
         { "Kiosk", 15, s => OpenPlacesFor(s, "Kiosk"), "Level 3" },
-        { "ATM", 5, _ => { }, ShopNames.Texts.NoFreePlace },
+        { "Kiosk", 16, _ => { }, ShopNames.Texts.NoFreePlace },
+        { "ATM", 5, s => { foreach (var atm in Atms(s)) atm.saveData.IsPurchased = true; }, ShopNames.Texts.NoFreePlace },
         { "Washing Machine", 22, _ => { }, ShopNames.Texts.NoFreePlace },
         { "Wooden Table", 18, _ => { }, ShopNames.Texts.NoFreePlace },
         { "ATM Operator", 17, s => s.Game.Service<IPreferenceService>().SetValue(ModelKeys.AtmOperatorRent, ModelKeys.Yes), ShopNames.Texts.AlreadyHired },
@@ -233,19 +250,15 @@ public sealed class ShopPurchaseTests
     public void A_second_atm_needs_a_second_free_place_while_the_first_is_on_its_way()
     {
         using var scene = new ShopScene(5);
-        var usable = 1;
-        StationPlaces.Report(StationPlaceKind.UsableAtm, () => usable);
+        Assert.Equal(2, AtmPropsHolder.UsableAtmPropsCount);
         scene.SetSafe(Plenty);
         scene.ClickBuy("ATM");
         scene.Host.ClickUi(ShopNames.SuccessOk);
-        Assert.Equal(ShopNames.Texts.NoFreePlace, scene.BuyText("ATM"));
-
-        usable = 2;
-        scene.Card("ATM").Refresh();
+        // Two open places, one box on its way: one more fits.
         Assert.True(scene.BuyButton("ATM").interactable);
 
         // A place that already holds an ATM is not free: two places, one taken, one box on its way.
-        scene.Game.World.Assets.LoadFirst<AtmGroupData>(DataFolders.Atms)!.atms[0].saveData.IsPurchased = true;
+        Atms(scene)[0].saveData.IsPurchased = true;
         scene.Card("ATM").Refresh();
         Assert.Equal(ShopNames.Texts.NoFreePlace, scene.BuyText("ATM"));
         scene.ClickBuy("ATM");
