@@ -7,4 +7,7 @@ public interface IDeliveredBox
 
     /// <summary>The product kind of the item's projection (5 washing machine, 6 drying machine, ...); -1 when unknown.</summary>
     int ProjectionValue => -1;
+
+    /// <summary>The variant of the item (for tables the table kind); -1 when unknown.</summary>
+    int ProjectionType => -1;
 }

@@ -39,6 +39,8 @@ public sealed class BoxMediator : MediatorBase, IOpenable, IDeliveredBox, IInter
 
     public int ProjectionValue => ProjectionPrefabs.KindOf(HeldObject);
 
+    public int ProjectionType => ProjectionPrefabs.TypeOf(HeldObject);
+
     public InteractableKind Kind => InteractableKind.Box;
 
     public OutlineMediator? Outline => LookUp()._outline;

@@ -38,6 +38,9 @@ public static class ProjectionPrefabs
     /// <summary>The product kind of a projection template; -1 for a name that is none.</summary>
     public static int KindOf(string? name) => name != null && Kinds.TryGetValue(name, out var k) ? k.Kind : BoxNames.NoKind;
 
+    /// <summary>The variant of a projection template (the table kind for tables); -1 for a name that is none.</summary>
+    public static int TypeOf(string? name) => name != null && Kinds.TryGetValue(name, out var k) ? k.Type : BoxNames.NoKind;
+
     /// <summary>Registers every projection template with the world, once.</summary>
     public static void RegisterAll(Engine.Core.World world)
     {

@@ -340,3 +340,73 @@ public sealed class TableVisitTests
         Assert.Empty(f.Game.Errors);
     }
 }
+
+public sealed class TablePlacingTests
+{
+    [Fact]
+    public void A_delivered_silver_table_lights_the_open_positions_and_placing_it_replaces_the_wooden_one()
+    {
+        using var f = new KioskFloor();
+        var item = ((DeliveryService)f.Service<IDeliveryService>()).allShopItems
+            .OfType<Game.Model.Data.EquipmentItemData>().Single(i => i.serviceId == 4 && i.type == 1);
+        var spots = f.World.FindAll<Game.World.Stations.Table.TableLocateMediator>(true).OrderBy(s => s.id).ToList();
+        var box = f.Deliver(item);
+        f.PickAndOpen(box);
+
+        // The first position (a wooden table) takes it; the others wait for their licences.
+        Assert.True(spots[0].IsHighlighted);
+        Assert.False(spots[1].IsHighlighted);
+        f.StandAt(spots[0].Transform.Position + spots[0].Transform.Forward * 1.6f);
+        Assert.True(f.Shows(ActionPanelNames.Locate));
+        f.Click(ActionPanelNames.Locate);
+        f.Game.Step(2);
+
+        var position = f.World.FindAll<Game.World.Stations.Table.TableManagerMediator>().Single(m => m.propId == 0);
+        Assert.Same(position.Model(1), position.Current);
+        Assert.Equal(1, position.Record!.TableKind);
+        Assert.False(spots[0].IsHighlighted);
+        Assert.Empty(((DeliveryService)f.Service<IDeliveryService>()).DeliveredNames);
+    }
+}
+
+public sealed class TableWorkerTests
+{
+    [Theory]
+    [InlineData(true, MoneyType.Default)]
+    [InlineData(false, MoneyType.Default)]
+    [InlineData(true, MoneyType.Dirty)]
+    public void A_table_with_a_worker_books_the_amount_it_announced_after_its_processing_time(bool deposit, MoneyType money)
+    {
+        using var f = new TableFixture();
+        GameEvents.Raise(new LocateEvent { id = 1, value = 4, type = 0 });
+        f.Game.Step();
+        var table = f.Table(1);
+        table.Data!.rentedWorker = true;
+        Assert.True(table.HasWorker);
+        f.Table(0).Data!.rentedWorker = true;
+        Assert.False(f.Table(0).HasWorker);
+        var notices = GameSceneWorld.Record<WorkerNotifyEvent>(GameEvents.Subscribe);
+        var dirty = GameSceneWorld.Record<DirtyMoneyBalanceChangedEvent>(GameEvents.Subscribe);
+        var transaction = new TransactionData { Target = table, TargetId = 1, CustomerId = 77, IsDeposit = deposit, MoneyType = money };
+
+        table.OnTransaction(transaction);
+        var notice = Assert.Single(notices);
+        var amount = ConvertUtils.ParseAmount(notice.amount!);
+        Assert.InRange(amount, table.amountMin!.value, table.amountMax!.value + 0.05f);
+        f.Game.Advance(table.GetServiceTime() - 0.2f);
+        Assert.Empty(f.Ends);
+        f.Game.Advance(0.4f);
+
+        Assert.Equal(77, Assert.Single(f.Ends).customerId);
+        if (money == MoneyType.Dirty)
+        {
+            Assert.Equal((1, amount), (Assert.Single(dirty).stationId, dirty[0].amount));
+            Assert.Empty(f.SafeChanges);
+        }
+        else
+        {
+            var booked = Assert.Single(f.SafeChanges);
+            Assert.Equal((deposit, amount), (booked.isIncrease, booked.amount));
+        }
+    }
+}

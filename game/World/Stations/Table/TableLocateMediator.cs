@@ -65,16 +65,13 @@ public sealed class TableLocateMediator : MediatorBase
 
     private void OnBoxOpen(BoxOpenEvent e)
     {
-        if (_manager == null || ProjectionOf(e.box) is not { } projection) return;
+        if (_manager == null || e.box?.GetComponent<IDeliveredBox>() is not { } box) return;
         var kind = _manager.Record?.TableKind ?? -1;
-        if (!LevelReached || projection.Value != value || kind == projection.Type) return;
+        // A position that already has this model is no place for it.
+        if (!LevelReached || box.ProjectionValue != value || kind == box.ProjectionType) return;
         _heldBox = e;
         highlightObject?.SetActive(true);
     }
-
-    /// <summary>The product a box holds: its projection template, or the preview the player now carries.</summary>
-    private static IProjection? ProjectionOf(SceneObject? box) =>
-        box?.GetComponentInChildren<IProjection>(true) ?? TransportMediatorHolder.mediator?.CarriedPreview?.GetComponent<IProjection>();
 
     protected override void OnTriggerEnter(Collider other)
     {
