@@ -91,13 +91,7 @@ public sealed class ShopLayout
 
         var header = HudLayout.Element(ShopNames.Header, w);
         TopBand(header, 60f, 320f, 20f, HeaderHeight);
-        var headerText = header.SceneObject.AddComponent<Text>();
-        headerText.fontSize = 64f;
-        headerText.bold = true;
-        headerText.alignment = TextAnchor.MiddleLeft;
-        headerText.color = Color.White;
-        headerText.raycastTarget = false;
-        headerText.text = ShopNames.HeaderFor(0);
+        var headerText = ScreenKit.FillLabel(header.Transform, ShopNames.HeaderText, ShopNames.HeaderFor(0), 64f, TextAnchor.MiddleLeft, bold: true);
         header.SceneObject.AddComponent<ShopHeaderTextMediator>().headerText = headerText;
 
         var close = ScreenKit.Button(w, ShopNames.CloseButton, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(260f, 110f), CloseColor, Icon.Close, ShopNames.Texts.Close, 44f);
@@ -230,20 +224,16 @@ public sealed class ShopLayout
         _ => null,
     };
 
+    /// <summary>A line of a card between its icon and its button, over a band of the card's height.</summary>
     private static Text CardText(Transform card, string name, float size, bool bold, Color color, float left, float bottom, float top)
     {
-        var rt = HudLayout.Element(name, card);
+        var text = ScreenKit.Label(card, name, "", size, TextAnchor.MiddleLeft, Vector2.Zero, Vector2.Zero, Vector2.Zero, bold: bold);
+        text.color = color;
+        var rt = text.RectTransform;
         rt.anchorMin = new Vector2(0f, bottom);
         rt.anchorMax = new Vector2(1f, top);
         rt.offsetMin = new Vector2(left, 0f);
         rt.offsetMax = new Vector2(-(BuyButtonSize.X + 60f), 0f);
-        var text = rt.SceneObject.AddComponent<Text>();
-        text.fontSize = size;
-        text.bold = bold;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleLeft;
-        text.wrap = false;
-        text.raycastTarget = false;
         return text;
     }
 
@@ -263,20 +253,11 @@ public sealed class ShopLayout
         var wt = window.Transform;
         IconFactory.Create(wt, "SuccessIcon", Icon.Check, new Vector2(120f, 120f), BuyColor).RectTransform
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(120f, 120f));
-        var title = HudLayout.Element(ShopNames.SuccessTitle, wt).Place(new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(820f, 80f));
-        var titleText = title.SceneObject.AddComponent<Text>();
-        titleText.text = ShopNames.Texts.SuccessTitle;
-        titleText.fontSize = 58f;
-        titleText.bold = true;
-        titleText.alignment = TextAnchor.MiddleCenter;
-        titleText.color = Color.White;
-        titleText.raycastTarget = false;
-        var message = HudLayout.Element(ShopNames.SuccessMessage, wt).Place(new Vector2(0.5f, 1f), new Vector2(0f, -265f), new Vector2(820f, 100f));
-        var messageText = message.SceneObject.AddComponent<Text>();
-        messageText.fontSize = 36f;
-        messageText.alignment = TextAnchor.MiddleCenter;
+        ScreenKit.Label(wt, ShopNames.SuccessTitle, ShopNames.Texts.SuccessTitle, 58f, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(820f, 80f), bold: true);
+        var messageText = ScreenKit.Label(wt, ShopNames.SuccessMessage, "", 36f, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(0f, -265f), new Vector2(820f, 100f));
         messageText.color = DetailsColor;
-        messageText.raycastTarget = false;
         var ok = ScreenKit.Button(wt, ShopNames.SuccessOk, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(320f, 110f), BuyColor, label: ShopNames.Texts.SuccessOk, fontSize: 44f);
         return (ok, bgButton, messageText);
     }

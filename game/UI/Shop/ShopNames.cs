@@ -19,6 +19,7 @@ public static class ShopNames
     public const string Gui = "ShopGui";
     public const string Window = "ShopWindow";
     public const string Header = "ShopHeader";
+    public const string HeaderText = "ShopHeaderText";
     public const string CloseButton = "ShopCloseButton";
     public const string Tabs = "ShopTabs";
     public const string Title = "Title";

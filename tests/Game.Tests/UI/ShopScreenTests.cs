@@ -29,7 +29,7 @@ public sealed class ShopScreenTests
             scene.Host.ClickUi(ShopNames.Tab(page));
             Assert.Equal(page, scene.Shop.GetView());
             Assert.Equal([page], scene.ShownPages());
-            Assert.Equal(ShopNames.HeaderFor(page), scene.Game.World.FindObject(ShopNames.Header)!.GetComponent<Engine.UI.Text>()!.text);
+            Assert.Equal(ShopNames.HeaderFor(page), scene.Game.World.FindObject(ShopNames.HeaderText)!.GetComponent<Engine.UI.Text>()!.text);
             var selected = Enumerable.Range(0, ShopNames.PageCount)
                 .Where(p => scene.Game.World.FindObject(ShopNames.Tab(p))!.GetComponent<ShopViewButtonMediator>()!.IsSelected);
             Assert.Equal([page], selected);
