@@ -32,6 +32,10 @@ public static class SceneRegistry
     public const int TableSceneIndex = 7;
     public const string TableSceneName = "Tables";
 
+    /// <summary>The game scene with kiosks, seats and a delivered kiosk being placed, for looking at it.</summary>
+    public const int KiosksSceneIndex = 8;
+    public const string KiosksSceneName = "Kiosks";
+
     /// <summary>The publisher's examples: the facade, the stand-ins' switches and the log (reached with the hidden --scene flag).</summary>
     public const int ExamplesSceneIndex = 20;
     public const string ExamplesSceneName = "Examples";
@@ -55,6 +59,7 @@ public static class SceneRegistry
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
         table.Add(LaundrySceneIndex, LaundrySceneName, GameScene.BuildLaundryShowcase);
         table.Add(TableSceneIndex, TableSceneName, GameScene.BuildTableShowcase);
+        table.Add(KiosksSceneIndex, KiosksSceneName, GameScene.BuildKioskShowcase);
         table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
         table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
         return table.Items;

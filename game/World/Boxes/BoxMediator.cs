@@ -3,7 +3,6 @@ using Engine.Physics;
 using Framework.Outline;
 using Game.Model.Services;
 using Game.Model.Stations;
-using Game.World.Player;
 
 namespace Game.World.Boxes;
 
@@ -23,6 +22,7 @@ public sealed class BoxMediator : MediatorBase, IOpenable, IDeliveredBox, IInter
     private OutlineMediator? _outline;
     private PoolObjectMediator? _poolObject;
     private Rigidbody? _body;
+    private Collider? _solid;
     private bool _lookedUp;
     private ITransportService? _transport;
 
@@ -46,6 +46,7 @@ public sealed class BoxMediator : MediatorBase, IOpenable, IDeliveredBox, IInter
     public OutlineMediator? Outline => LookUp()._outline;
     public Rigidbody? Body => LookUp()._body;
     public PoolObjectMediator? PoolObject => LookUp()._poolObject;
+    public Collider? Solid => LookUp()._solid;
 
     private ITransportService Transport => _transport ??= GetService<ITransportService>();
 
@@ -57,6 +58,7 @@ public sealed class BoxMediator : MediatorBase, IOpenable, IDeliveredBox, IInter
         _outline = GetComponent<OutlineMediator>();
         _poolObject = GetComponent<PoolObjectMediator>();
         _body = GetComponent<Rigidbody>();
+        _solid = GetComponent<Collider>();
         _lookedUp = true;
         return this;
     }
@@ -145,8 +147,8 @@ public sealed class BoxMediator : MediatorBase, IOpenable, IDeliveredBox, IInter
         HideOpenAndThrow();
     }
 
-    // A free box falls and is aimed at; one in hand rides with the player, on the player's layer,
-    // so the aim ray passes through it.
+    // A free box falls and is aimed at. One in hand rides with the player without a collider of
+    // its own: it would join the player's body, stand in the aim and touch placement zones.
     private void SetFree(bool free)
     {
         if (Body is { } body)
@@ -155,13 +157,7 @@ public sealed class BoxMediator : MediatorBase, IOpenable, IDeliveredBox, IInter
             body.useGravity = free;
             body.velocity = Vector3.Zero;
         }
-        SetLayer(SceneObject, free ? Layers.Default : PlayerNames.PlayerLayer);
-    }
-
-    private static void SetLayer(SceneObject obj, int layer)
-    {
-        obj.Layer = layer;
-        foreach (var child in obj.Transform.Children) SetLayer(child.SceneObject, layer);
+        if (Solid is { } solid) solid.Enabled = free;
     }
 
     private static void HideOpenAndThrow()

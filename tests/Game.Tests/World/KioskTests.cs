@@ -132,3 +132,22 @@ public sealed class KioskTests
         Assert.Equal(0, kiosk.DayCounter);
     }
 }
+
+public sealed class KioskShowcaseTests
+{
+    [Fact]
+    public void The_showcase_has_a_kiosk_in_use_and_the_player_placing_another()
+    {
+        using var game = new GameTestWorld();
+        var world = game.World;
+        world.Scenes.Register(App.Scenes.SceneRegistry.KiosksSceneIndex, App.Scenes.SceneRegistry.KiosksSceneName, App.Scenes.GameScene.BuildKioskShowcase);
+        world.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.KiosksSceneIndex);
+        game.Advance(2f);
+
+        Assert.True(world.FindAll<KioskMediator>().Single(k => k.id == 1).IsBought());
+        Assert.Equal(2, world.FindAll<SeatMediator>().Single(s => s.id == 1).SeatedCustomers.Count);
+        var projection = world.FindFirst<Game.World.Boxes.ProjectionMediator>()!;
+        Assert.True(projection.IsOnMatchingSpot);
+        Assert.Empty(game.Errors);
+    }
+}
