@@ -120,7 +120,9 @@ public sealed class ShopLayout
         panel.okButton = success.ok;
         panel.bgButton = success.background;
         panel.messageText = success.message;
-        canvasObj.AddComponent<ShopScreenMediator>().shopGui = gui.SceneObject;
+        var screenMediator = canvasObj.AddComponent<ShopScreenMediator>();
+        screenMediator.shopGui = gui.SceneObject;
+        screenMediator.successPanel = panel;
 
         var pages = new List<ShopScrollViewMediator>(ShopNames.PageCount);
         var contents = new List<Transform>(ShopNames.PageCount);
@@ -135,6 +137,7 @@ public sealed class ShopLayout
             mediator.id = page;
             mediator.scrollRect = scroll;
             pages.Add(mediator);
+            screenMediator.pages.Add(mediator);
             contents.Add(scroll.content!.Transform);
             // Every page starts active, so each wakes (and starts listening) when the shop first
             // opens; the page change of that opening then hides all but the current one.

@@ -91,6 +91,39 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
+    public void The_arrow_keys_switch_pages_and_scroll_the_page_shown()
+    {
+        using var scene = new ShopScene();
+        scene.Open();
+        void Tap(Key key)
+        {
+            scene.Game.Backend.TapKey(key);
+            scene.Game.Step(2);
+        }
+        Tap(Key.Right);
+        Assert.Equal([1], scene.ShownPages());
+        Tap(Key.Left);
+        Tap(Key.A);
+        Assert.Equal([3], scene.ShownPages());
+        Tap(Key.D);
+        Assert.Equal([0], scene.ShownPages());
+
+        var page = scene.Game.World.FindObject(ShopNames.Page(0))!.GetComponent<ScrollView>()!;
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.True(page.VerticalNormalizedPosition < 1f);
+        for (var i = 0; i < 10; i++) Tap(Key.Down);
+        Assert.Equal(0f, page.VerticalNormalizedPosition, 3);
+        Tap(Key.Up);
+        Assert.True(page.VerticalNormalizedPosition > 0f);
+
+        // Under the purchase confirmation the keys leave the shop alone.
+        scene.Card("ATM").successPanel!.Open();
+        Tap(Key.Right);
+        Assert.Equal([0], scene.ShownPages());
+    }
+
+    [Fact]
     public void Escape_closes_the_purchase_confirmation_before_the_shop()
     {
         using var scene = new ShopScene();
