@@ -20,4 +20,7 @@ public sealed record AppOptions
 
     /// <summary>Hidden: adds the developer tools (capture panel, free camera, console) to the game scene.</summary>
     public bool DevTools { get; init; }
+
+    /// <summary>Hidden: the window draws as fast as it can (no frame-rate cap, no vsync), to measure render cost.</summary>
+    public bool Uncapped { get; init; }
 }

@@ -18,6 +18,7 @@ public static class CommandLine
     public static readonly Option<bool> ReportAllocations = new("--report-allocations") { Hidden = true };
     public static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Hidden = true, HelpName = "FILE" };
     public static readonly Option<bool> DevTools = new("--dev-tools") { Hidden = true };
+    public static readonly Option<bool> Uncapped = new("--uncapped") { Hidden = true };
 
     static CommandLine()
     {
@@ -49,7 +50,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Cashline: run a cash business in one building.")
         {
-            Headless, Seconds, Frames, Screenshot, DataDir, Scene, ReportAllocations, CheckScreenshot, DevTools,
+            Headless, Seconds, Frames, Screenshot, DataDir, Scene, ReportAllocations, CheckScreenshot, DevTools, Uncapped,
         };
         return root;
     }
@@ -84,6 +85,7 @@ public static class CommandLine
             Scene = result.GetValue(Scene),
             ReportAllocations = result.GetValue(ReportAllocations),
             DevTools = result.GetValue(DevTools),
+            Uncapped = result.GetValue(Uncapped),
         };
         if (options.Headless && options.Screenshot != null)
         {

@@ -69,7 +69,7 @@ public sealed class RaylibBackend : IBackend
         if (_open) return;
         if (NoDisplayReason() is { } reason) throw new InvalidOperationException(reason);
         var flags = ConfigFlags.ResizableWindow;
-        if (world.Application.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (world.Application.VSyncCount > 0 && !world.Application.Uncapped) flags |= ConfigFlags.VSyncHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -138,13 +138,13 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Follows Application's target frame rate and vsync count whenever the game changes them.</summary>
     private void ApplyFrameRate(World world)
     {
-        var fps = world.Application.TargetFrameRate;
+        var fps = world.Application.Uncapped ? 0 : world.Application.TargetFrameRate;
         if (fps != _appliedFps)
         {
             _appliedFps = fps;
             Rl.SetTargetFPS(fps > 0 ? fps : 0);
         }
-        var vsync = world.Application.VSyncCount > 0 ? 1 : 0;
+        var vsync = world.Application.VSyncCount > 0 && !world.Application.Uncapped ? 1 : 0;
         if (vsync != _appliedVSync)
         {
             _appliedVSync = vsync;

@@ -41,10 +41,16 @@ public sealed partial class PhysicsWorld
     private readonly Stack<int> _freeSlots = new();
     private int _nextSeq;
 
-    // Non-moving colliders (static and kinematic) by cell; dynamic bodies' colliders are few and live in _moving.
-    private readonly Dictionary<long, List<int>> _cells = new();
+    // Non-moving colliders (static and kinematic) by cell, in a fixed table of buckets a cell hashes to: a bucket may
+    // also hold another cell's colliders, which the box tests after the look-up drop.
+    private readonly List<int>?[] _cells = new List<int>?[4096];
+    private int _cellEntries;
     private readonly List<int> _large = new();
     private readonly List<int> _moving = new();
+
+    // The moving colliders by cell too, refiled as they cross cell borders, so a body looks only at its neighbours.
+    private readonly List<int>?[] _movingCells = new List<int>?[1024];
+    private readonly List<int> _movingLarge = new();
     private readonly List<int> _kinematic = new();
     private int _cellMinX = int.MaxValue, _cellMinZ = int.MaxValue, _cellMaxX = int.MinValue, _cellMaxZ = int.MinValue;
 
@@ -145,7 +151,7 @@ public sealed partial class PhysicsWorld
         {
             e.Body = c.Body;
             ReadShape(ref e, c);
-            if (e.Kind != EntryKind.Moving) Reindex(slot);
+            Reindex(slot);
         }
         if (wasStaticSolid) NoteStaticChange(oldMin, oldMax);
         if (IsStaticSolid(e)) NoteStaticChange(e.Min, e.Max);
@@ -171,6 +177,7 @@ public sealed partial class PhysicsWorld
         ref readonly var s = ref e.Collider!.Shape;
         e.Min = s.Min;
         e.Max = s.Max;
+        Reindex(slot);
     }
 
     /// <summary>Refreshes what changed since the last sync; every collider when <paramref name="all"/> (size or centre changed by code).</summary>
@@ -198,40 +205,34 @@ public sealed partial class PhysicsWorld
 
     private static int CellOf(float v) => (int)MathF.Floor(Math.Clamp(v / BroadCellSize, -1e9f, 1e9f));
 
-    private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
+    private static int Bucket(List<int>?[] cells, int x, int z) => ((x * 73856093) ^ (z * 19349663)) & (cells.Length - 1);
 
     private void Place(int slot)
     {
         ref var e = ref _entries[slot];
-        if (e.Kind == EntryKind.Moving)
-        {
-            _moving.Add(slot);
-            return;
-        }
-        if (e.Kind == EntryKind.Kinematic) _kinematic.Add(slot);
+        if (e.Kind == EntryKind.Moving) _moving.Add(slot);
+        else if (e.Kind == EntryKind.Kinematic) _kinematic.Add(slot);
         Index(slot);
     }
 
     private void Unplace(int slot)
     {
         ref var e = ref _entries[slot];
-        if (e.Kind == EntryKind.Moving)
-        {
-            _moving.Remove(slot);
-            return;
-        }
-        if (e.Kind == EntryKind.Kinematic) _kinematic.Remove(slot);
+        if (e.Kind == EntryKind.Moving) _moving.Remove(slot);
+        else if (e.Kind == EntryKind.Kinematic) _kinematic.Remove(slot);
         Unindex(slot);
     }
 
     private void Index(int slot)
     {
         ref var e = ref _entries[slot];
+        var moving = e.Kind == EntryKind.Moving;
+        var large = moving ? _movingLarge : _large;
         if (!IsFinite(e.Min) || !IsFinite(e.Max))
         {
             e.Large = true;
             e.Indexed = true;
-            _large.Add(slot);
+            large.Add(slot);
             return;
         }
         e.X0 = CellOf(e.Min.X);
@@ -242,21 +243,22 @@ public sealed partial class PhysicsWorld
         if ((long)(e.X1 - e.X0 + 1) * (e.Z1 - e.Z0 + 1) > MaxCellsPerEntry)
         {
             e.Large = true;
-            _large.Add(slot);
+            large.Add(slot);
             return;
         }
         e.Large = false;
-        _cellMinX = Math.Min(_cellMinX, e.X0);
-        _cellMinZ = Math.Min(_cellMinZ, e.Z0);
-        _cellMaxX = Math.Max(_cellMaxX, e.X1);
-        _cellMaxZ = Math.Max(_cellMaxZ, e.Z1);
+        var cells = moving ? _movingCells : _cells;
+        if (!moving)
+        {
+            _cellEntries++;
+            _cellMinX = Math.Min(_cellMinX, e.X0);
+            _cellMinZ = Math.Min(_cellMinZ, e.Z0);
+            _cellMaxX = Math.Max(_cellMaxX, e.X1);
+            _cellMaxZ = Math.Max(_cellMaxZ, e.Z1);
+        }
         for (var z = e.Z0; z <= e.Z1; z++)
             for (var x = e.X0; x <= e.X1; x++)
-            {
-                var key = CellKey(x, z);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<int>(4);
-                list.Add(slot);
-            }
+                (cells[Bucket(cells, x, z)] ??= new List<int>(4)).Add(slot);
     }
 
     private void Unindex(int slot)
@@ -264,14 +266,17 @@ public sealed partial class PhysicsWorld
         ref var e = ref _entries[slot];
         if (!e.Indexed) return;
         e.Indexed = false;
+        var moving = e.Kind == EntryKind.Moving;
         if (e.Large)
         {
-            _large.Remove(slot);
+            (moving ? _movingLarge : _large).Remove(slot);
             return;
         }
+        var cells = moving ? _movingCells : _cells;
+        if (!moving) _cellEntries--;
         for (var z = e.Z0; z <= e.Z1; z++)
             for (var x = e.X0; x <= e.X1; x++)
-                if (_cells.TryGetValue(CellKey(x, z), out var list)) list.Remove(slot);
+                cells[Bucket(cells, x, z)]?.Remove(slot);
     }
 
     private void Reindex(int slot)
@@ -300,22 +305,51 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void GatherFixed(Vector3 min, Vector3 max, int mark, List<int> into)
     {
-        for (var i = 0; i < _large.Count; i++)
+        if (_cellEntries == 0)
         {
-            var slot = _large[i];
+            Gather(_large, _cells, 0, 0, -1, -1, mark, into);
+            return;
+        }
+        Gather(_large, _cells, Math.Max(CellOf(min.X), _cellMinX), Math.Max(CellOf(min.Z), _cellMinZ),
+            Math.Min(CellOf(max.X), _cellMaxX), Math.Min(CellOf(max.Z), _cellMaxZ), mark, into);
+    }
+
+    /// <summary>Adds the moving colliders whose cells touch the box, each once per <paramref name="mark"/>.</summary>
+    private void GatherMoving(Vector3 min, Vector3 max, int mark, List<int> into)
+    {
+        var x0 = CellOf(min.X);
+        var z0 = CellOf(min.Z);
+        var x1 = CellOf(max.X);
+        var z1 = CellOf(max.Z);
+        // A huge box (a query over everything) walks the list rather than every cell in it.
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > _moving.Count + 16)
+        {
+            for (var i = 0; i < _moving.Count; i++)
+            {
+                var slot = _moving[i];
+                if (_marks[slot] == mark) continue;
+                _marks[slot] = mark;
+                into.Add(slot);
+            }
+            return;
+        }
+        Gather(_movingLarge, _movingCells, x0, z0, x1, z1, mark, into);
+    }
+
+    private void Gather(List<int> large, List<int>?[] cells, int x0, int z0, int x1, int z1, int mark, List<int> into)
+    {
+        for (var i = 0; i < large.Count; i++)
+        {
+            var slot = large[i];
             if (_marks[slot] == mark) continue;
             _marks[slot] = mark;
             into.Add(slot);
         }
-        if (_cells.Count == 0) return;
-        var x0 = Math.Max(CellOf(min.X), _cellMinX);
-        var z0 = Math.Max(CellOf(min.Z), _cellMinZ);
-        var x1 = Math.Min(CellOf(max.X), _cellMaxX);
-        var z1 = Math.Min(CellOf(max.Z), _cellMaxZ);
         for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
             {
-                if (!_cells.TryGetValue(CellKey(x, z), out var list)) continue;
+                var list = cells[Bucket(cells, x, z)];
+                if (list == null) continue;
                 for (var i = 0; i < list.Count; i++)
                 {
                     var slot = list[i];

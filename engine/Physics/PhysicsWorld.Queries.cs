@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
             _t = 0f;
             _end = -1f;
             _band = float.PositiveInfinity;
-            if (w._cells.Count == 0) return;
+            if (w._cellEntries == 0) return;
             // Clip the ray to the cells in use on the XZ plane.
             var lo = 0f;
             var hi = maxDistance;

@@ -89,10 +89,10 @@ public sealed partial class PhysicsWorld
         var a = pa.Collider!;
         var ignored = _ignoredLayers[pa.Layer];
         _candidates.Clear();
-        GatherFixed(pa.Min, pa.Max, NextMark(), _candidates);
+        var mark = NextMark();
+        GatherFixed(pa.Min, pa.Max, mark, _candidates);
         // Two solids never make a trigger pair, so moving colliders are looked at only when one side can be a trigger.
-        if (pa.Trigger || _movingTriggers > 0)
-            for (var i = 0; i < _moving.Count; i++) _candidates.Add(_moving[i]);
+        if (pa.Trigger || _movingTriggers > 0) GatherMoving(pa.Min, pa.Max, mark, _candidates);
         for (var k = 0; k < _candidates.Count; k++)
         {
             var slotB = _candidates[k];

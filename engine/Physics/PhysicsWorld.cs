@@ -256,9 +256,16 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>How far past a collider's box the solver looks for contacts, so a push within a pass needs no new look-up.</summary>
     private const float ContactMargin = 0.25f;
 
+    /// <summary>The contact candidates leave out those enabled before a given one (found again after a push).</summary>
+    private bool _candidatesPartial;
+
     /// <summary>Pushes a dynamic body out of the solids it overlaps and removes the velocity into them.</summary>
     private Vector3 ResolveContacts(Rigidbody b, Vector3 v)
     {
+        // With one collider, the solids found for one pass serve the next while the body stays in their region:
+        // only the body and what it pushed moved since, and all of those were found.
+        var single = b.Colliders.Count == 1;
+        Vector3 regionMin = default, regionMax = default;
         for (var iter = 0; iter < SolverIterations; iter++)
         {
             var moved = false;
@@ -268,7 +275,8 @@ public sealed partial class PhysicsWorld : EngineSystem
                 if (mine.isTrigger || mine.Registered != this) continue;
                 var mineLayer = mine.Layer;
                 var lastSeq = -1;
-                GatherContacts(b, mine, lastSeq, out var regionMin, out var regionMax);
+                if (!single || iter == 0 || _candidatesPartial || !Within(mine.Shape, regionMin, regionMax))
+                    GatherContacts(b, mine, lastSeq, out regionMin, out regionMax);
                 for (var k = 0; k < _candidates.Count; k++)
                 {
                     ref readonly var a = ref mine.Shape;
@@ -324,11 +332,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         _candidates.Clear();
         var mark = NextMark();
         GatherFixed(min, max, mark, _candidates);
-        for (var i = 0; i < _moving.Count; i++)
-        {
-            var slot = _moving[i];
-            if (Overlaps(_entries[slot], min, max)) _candidates.Add(slot);
-        }
+        GatherMoving(min, max, mark, _candidates);
         var kept = 0;
         for (var i = 0; i < _candidates.Count; i++)
         {
@@ -339,6 +343,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         _candidates.RemoveRange(kept, _candidates.Count - kept);
         SortBySeq(_candidates);
+        _candidatesPartial = afterSeq >= 0;
     }
 
     private static bool Within(in WorldShape s, Vector3 min, Vector3 max) =>

@@ -216,43 +216,65 @@ internal static class ShapeMath
             onBox = ClosestOnBox(box, p0);
             return p0;
         }
-        const float inv = 0.618034f;
-        float lo = 0f, hi = 1f;
-        var x1 = hi - inv * (hi - lo);
-        var x2 = lo + inv * (hi - lo);
-        var f1 = DistSqToBox(box, Vector3.Lerp(p0, p1, x1));
-        var f2 = DistSqToBox(box, Vector3.Lerp(p0, p1, x2));
-        for (var i = 0; i < 28; i++)
+        // In the box's frame the squared distance along the segment is convex and piecewise quadratic, changing
+        // piece where the segment crosses a face plane; its slope is found zero between two of those crossings.
+        var rel = p0 - box.Center;
+        var dir = p1 - p0;
+        Span<float> a = [Vector3.Dot(rel, box.AxisX), Vector3.Dot(rel, box.AxisY), Vector3.Dot(rel, box.AxisZ)];
+        Span<float> b = [Vector3.Dot(dir, box.AxisX), Vector3.Dot(dir, box.AxisY), Vector3.Dot(dir, box.AxisZ)];
+        Span<float> e = [box.HalfExtents.X, box.HalfExtents.Y, box.HalfExtents.Z];
+        Span<float> cuts = stackalloc float[8];
+        var n = 0;
+        cuts[n++] = 0f;
+        cuts[n++] = 1f;
+        for (var i = 0; i < 3; i++)
         {
-            if (f1 <= f2)
+            if (b[i] == 0f) continue;
+            var lo = (-e[i] - a[i]) / b[i];
+            var hi = (e[i] - a[i]) / b[i];
+            if (lo > 0f && lo < 1f) cuts[n++] = lo;
+            if (hi > 0f && hi < 1f) cuts[n++] = hi;
+        }
+        cuts[..n].Sort();
+        var t = 1f;
+        if (Slope(a, b, e, 0f) >= 0f) t = 0f;
+        else
+        {
+            for (var k = 1; k < n; k++)
             {
-                hi = x2;
-                x2 = x1;
-                f2 = f1;
-                x1 = hi - inv * (hi - lo);
-                f1 = DistSqToBox(box, Vector3.Lerp(p0, p1, x1));
-            }
-            else
-            {
-                lo = x1;
-                x1 = x2;
-                f1 = f2;
-                x2 = lo + inv * (hi - lo);
-                f2 = DistSqToBox(box, Vector3.Lerp(p0, p1, x2));
+                if (Slope(a, b, e, cuts[k]) < 0f) continue;
+                // Between cuts[k-1] and cuts[k] each axis is wholly inside or past one face: the slope is linear.
+                var mid = (cuts[k - 1] + cuts[k]) * 0.5f;
+                float c0 = 0f, c1 = 0f;
+                for (var i = 0; i < 3; i++)
+                {
+                    var x = a[i] + mid * b[i];
+                    if (x > e[i]) c0 += (a[i] - e[i]) * b[i];
+                    else if (x < -e[i]) c0 += (a[i] + e[i]) * b[i];
+                    else continue;
+                    c1 += b[i] * b[i];
+                }
+                t = c1 > 0f ? Math.Clamp(-c0 / c1, cuts[k - 1], cuts[k]) : cuts[k - 1];
+                break;
             }
         }
-        var q = Vector3.Lerp(p0, p1, (lo + hi) * 0.5f);
-        // The ends are the likeliest minima when the segment points away from the box.
-        var d0 = DistSqToBox(box, p0);
-        var d1 = DistSqToBox(box, p1);
-        var dq = DistSqToBox(box, q);
-        if (d0 < dq && d0 <= d1) q = p0;
-        else if (d1 < dq) q = p1;
+        var q = p0 + dir * t;
         onBox = ClosestOnBox(box, q);
         return q;
     }
 
-    private static float DistSqToBox(in WorldShape box, Vector3 p) => Vector3.DistanceSquared(p, ClosestOnBox(box, p));
+    /// <summary>Half the slope of the squared distance to the box at <paramref name="t"/> along the segment (box frame).</summary>
+    private static float Slope(ReadOnlySpan<float> a, ReadOnlySpan<float> b, ReadOnlySpan<float> e, float t)
+    {
+        var g = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            var x = a[i] + t * b[i];
+            if (x > e[i]) g += (x - e[i]) * b[i];
+            else if (x < -e[i]) g += (x + e[i]) * b[i];
+        }
+        return g;
+    }
 
     // ---- penetration ------------------------------------------------------------------------------
 

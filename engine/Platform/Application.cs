@@ -68,6 +68,9 @@ public sealed class Application
     /// <summary>0 = no vsync, 1 = every vertical blank.</summary>
     public int VSyncCount { get; set; }
 
+    /// <summary>For measuring: the window ignores the target frame rate and vsync and draws as fast as it can.</summary>
+    public bool Uncapped { get; set; }
+
     public bool IsHeadless { get; internal set; }
     public bool IsFocused { get; internal set; } = true;
 

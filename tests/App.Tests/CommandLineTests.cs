@@ -48,6 +48,7 @@ public class CommandLineTests
         { ["--headless", "--frames", "600"], new AppOptions { Headless = true, Frames = 600 } },
         { ["--seconds", "2.5", "--screenshot", "docs/shot.png"], new AppOptions { Seconds = 2.5f, Screenshot = "docs/shot.png" } },
         { ["--data-dir", "/tmp/x", "--scene", "Demo", "--report-allocations"], new AppOptions { DataDir = "/tmp/x", Scene = "Demo", ReportAllocations = true } },
+        { ["--uncapped", "--frames", "10"], new AppOptions { Uncapped = true, Frames = 10 } },
         { ["--check-screenshot", "a.png"], new AppOptions { CheckScreenshot = "a.png" } },
     };
 
