@@ -27,6 +27,12 @@ public static class LaundryParts
     public const float OpenBottom = 0.2f, OpenTop = 0.8f, OpenHalfWidth = 0.32f;
     public static readonly Vector3 CabinetSize = new(CabinetWidth, CabinetHeight, CabinetDepth);
 
+    /// <summary>
+    /// How high a laundry station's solid box reaches: up through the countdown above it, so the
+    /// aim of a player walking up to it (the camera looks over the figure's head) finds it.
+    /// </summary>
+    public const float ReachHeight = 2.0f;
+
     private static readonly Dictionary<int, IntVar> Levels = new();
 
     /// <summary>A level value the spots and level props are set with (one shared value per level).</summary>
@@ -64,7 +70,7 @@ public static class LaundryParts
         machine.timeFactor = ModelVariables.Float(timeFactor);
         machine.upgradeFactor = ModelVariables.Float(upgradeFactor);
         machine.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
-        StationParts.Solid(obj, new Vector3(0f, CabinetHeight / 2f, 0f), CabinetSize);
+        StationParts.Solid(obj, new Vector3(0f, ReachHeight / 2f, 0f), new Vector3(CabinetWidth, ReachHeight, CabinetDepth));
         return machine;
     }
 

@@ -107,16 +107,14 @@ public sealed class LaundryDepositTests
 public sealed class LaundryAimTests
 {
     [Fact]
-    public void Aiming_at_a_washing_machine_offers_its_buttons_and_a_click_on_it_opens_its_door()
+    public void Walking_up_to_a_washing_machine_the_aim_finds_it_offers_its_buttons_and_a_click_opens_its_door()
     {
         using var l = new LaundryScene();
         l.SetBankLevel(2);
         var washer = l.BuyWasher(0);
         var spot = washer.Transform.Position;
-        // Standing a step in front of the machine, looking down at it as far as the camera turns.
-        l.Scene.Player.Transform.SetPositionAndRotation(new Vector3(spot.X, 0f, spot.Z - 2.3f), Quaternion.Identity);
-        var camera = l.Scene.Camera.Transform;
-        camera.LocalEulerAngles = new Vector3(30f, 0f, 0f);
+        // Walking up to the machine, the camera as it starts: the aim finds the machine.
+        l.Scene.Player.Transform.SetPositionAndRotation(new Vector3(spot.X, 0f, spot.Z - 1.7f), Quaternion.Identity);
         var panel = l.Scene.Panel;
         l.Game.Step(3);
 
