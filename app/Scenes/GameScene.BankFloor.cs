@@ -44,8 +44,5 @@ public static partial class GameScene
         }
         // Added last, so it finds every place under it.
         places.AddComponent<AtmPropsHolder>();
-
-        if (building.openSwitch is { } at)
-            SwitchPrefab.Create().Instantiate(world, null, at.Position, at.Rotation).Name = SwitchPrefab.Name;
     }
 }

@@ -35,7 +35,7 @@ public static partial class GameScene
 
         var props = new SceneObject(world, PropsName);
         props.Transform.SetParent(building.Transform, false);
-        ScenePropsPrefab.BuildSign(props.Transform, new Vector3(-3.0f, 0f, 0.9f), 0f);
+        if (building.openSwitch is { } switchPoint) ScenePropsPrefab.BuildSign(props.Transform, switchPoint);
 
         if (building.Transform.Find(BuildingNames.Sun) is { } sun)
         {

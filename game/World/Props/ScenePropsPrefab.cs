@@ -2,6 +2,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Game.Model;
 using Game.Model.Data;
+using Game.World.Building;
 using Game.World.Stations.Shared;
 
 namespace Game.World.Props;
@@ -41,12 +42,12 @@ public static class ScenePropsPrefab
     private static readonly Color PanelDark = new(0.10f, 0.11f, 0.13f);
     private static readonly Color Lettering = new(1f, 0.97f, 0.86f);
 
-    /// <summary>The sign on its post at <paramref name="position"/>, its lettering facing along <paramref name="facing"/>.</summary>
-    public static SwitchMediator BuildSign(Transform parent, Vector3 position, float facing)
+    /// <summary>The bank's switch: the sign on its post at <paramref name="at"/>, lettered on both sides.</summary>
+    public static SwitchMediator BuildSign(Transform parent, Transform at)
     {
         SignSprites.Register();
         var root = StationParts.Group(Sign, parent);
-        root.Transform.SetPositionAndRotation(position, Mathf.Euler(0f, facing, 0f));
+        root.Transform.SetPositionAndRotation(at.Position, at.Rotation);
         StationParts.Cylinder("Post", root.Transform, new Vector3(0f, 0.75f, 0f), new Vector3(0.08f, 0.75f, 0.08f), Post);
         StationParts.Cylinder("Base", root.Transform, new Vector3(0f, 0.03f, 0f), new Vector3(0.5f, 0.03f, 0.5f), Post);
         var board = StationParts.Group("Board", root.Transform, new Vector3(0f, 1.75f, 0f));
@@ -66,6 +67,7 @@ public static class ScenePropsPrefab
             var sprite = face.AddComponent<SpriteRenderer>();
             sprite.size = SignSize * 0.92f;
             sprite.color = Lettering;
+            sprite.sprite = SignSprites.Closed;
             sw.spriteRenderers.Add(sprite);
         }
         sw.spritePairs =

@@ -2,6 +2,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Model.Services;
+using Game.World.Building;
 using Game.World.Customers;
 using Game.World.Props;
 using Game.World.Stations.Shared;
@@ -56,7 +57,7 @@ public sealed class PropTests
         Assert.False(sign.IsOpen);
         Assert.False(customers.IsOpen);
         Assert.All(sign.spriteRenderers, r => Assert.Equal(SignSprites.Closed, r.sprite));
-        Assert.Equal(2, quests.Count(q => q.actionId == SwitchMediator.SwitchedActionId));
+        Assert.Equal(2, quests.Count(q => q.actionId == SwitchMediator.OpenQuestAction));
     }
 
     [Fact]
