@@ -231,6 +231,9 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
             LicenseItemData l => Format(ShopNames.Texts.LicenceFormat, l.level),
             RewardedItemData r => BoosterDetails(r),
             _ when item.deliveryData.isDelivery => string.Format(CultureInfo.InvariantCulture, ShopNames.Texts.DeliveredFormat, item.deliveryData.deliveryTime),
+            AtmOperatorItemData => ShopNames.Texts.OperatorDetails,
+            WorkerItemData => ShopNames.Texts.WorkerDetails,
+            FurnitureItemData => ShopNames.Texts.FurnitureDetails,
             _ => "",
         };
     }

@@ -52,8 +52,9 @@ public static class ShopNames
         public static readonly string[] Tabs = ["Equipment", "Bank", "Staff", "Services"];
         public static readonly string[] Headers = ["Equipment for your bank", "Licences and furniture", "Hire your staff", "Services and boosters"];
 
-        public const string BuyPriceFormat = "$ {0:N0}";
-        public const string ShortOfMoneyFormat = "<color=#FF8A80>$ {0:N0}</color>";
+        // Whole amounts without group separators: the game writes a comma before the cents.
+        public const string BuyPriceFormat = "${0}";
+        public const string ShortOfMoneyFormat = "<color=#FF8A80>${0}</color>";
         public const string UnlockLevelFormat = "Level {0}";
 
         /// <summary>Followed by the level that lifts the quest gate.</summary>
@@ -62,13 +63,16 @@ public static class ShopNames
         public const string AlreadyHired = "Already hired";
         public const string NotForSale = "Not available";
         public const string LicenceOwned = "Owned";
-        public const string LicencePriceFormat = "$ {0:N0}";
+        public const string LicencePriceFormat = "${0}";
         public const string LicenceUnlockFormat = "Level {0}";
 
         public const string DeliveredFormat = "Delivered in {0:0} s";
         public const string LicenceFormat = "Bank level {0}";
         public const string BoosterFormat = "Everything runs {0:0.#}x faster for {1:0} min";
         public const string BoosterReady = "Free";
+        public const string OperatorDetails = "Keeps the ATMs filled for you";
+        public const string WorkerDetails = "Serves the customers at a table";
+        public const string FurnitureDetails = "Furniture for the hall";
 
         public const string SuccessTitle = "Purchase complete";
         public const string SuccessDeliveryFormat = "{0} is on its way: look for the box at the door.";

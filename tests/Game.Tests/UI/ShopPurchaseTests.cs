@@ -211,7 +211,7 @@ public sealed class ShopPurchaseTests
         // Money changing while the shop is open brings the card up to date.
         GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = true, amount = 1f });
         Assert.True(scene.BuyButton("ATM").interactable);
-        Assert.Equal("$ 1,000", scene.BuyText("ATM"));
+        Assert.Equal("$1000", scene.BuyText("ATM"));
         scene.ClickBuy("ATM");
         Assert.Equal(0f, scene.Account.GetSafeBalance());
     }
