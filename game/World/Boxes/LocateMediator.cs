@@ -28,6 +28,9 @@ public sealed class LocateMediator : MediatorBase, ILocatable
     private PropMediator? _prop;
     private bool _subscribed;
 
+    // Player colliders inside the zone now: a box opened right here must be offered the spot too.
+    private int _playerInside;
+
     public int Id => id;
     public int Value => value;
     public bool IsHighlighted => highlightObject is { ActiveSelf: true };
@@ -72,7 +75,10 @@ public sealed class LocateMediator : MediatorBase, ILocatable
     private void OnLocateStart(BoxOpenEvent e)
     {
         var kind = e.box?.GetComponent<IDeliveredBox>()?.ProjectionValue ?? BoxNames.NoKind;
-        if (LevelReached && kind == value && IsFree()) highlightObject?.SetActive(true);
+        if (!LevelReached || kind != value || !IsFree()) return;
+        highlightObject?.SetActive(true);
+        // The player already stands here: walking on will not happen, so the projection learns now.
+        if (_playerInside > 0) GameEvents.Raise(new LocateEnterEvent { id = id, value = value });
     }
 
     private void OnLocateEnd(LocateEvent e)
@@ -105,13 +111,22 @@ public sealed class LocateMediator : MediatorBase, ILocatable
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer == PlayerNames.PlayerLayer && LevelReached)
-            GameEvents.Raise(new LocateEnterEvent { id = id, value = value });
+        if (other.SceneObject.Layer != PlayerNames.PlayerLayer) return;
+        _playerInside++;
+        if (LevelReached) GameEvents.Raise(new LocateEnterEvent { id = id, value = value });
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Layer == PlayerNames.PlayerLayer && LevelReached)
-            GameEvents.Raise(new LocateExitEvent());
+        if (other.SceneObject.Layer != PlayerNames.PlayerLayer) return;
+        _playerInside = Math.Max(0, _playerInside - 1);
+        if (LevelReached) GameEvents.Raise(new LocateExitEvent());
+    }
+
+    protected override void OnDisable()
+    {
+        // A zone switched off hears no exit; it starts empty when it comes back.
+        _playerInside = 0;
+        base.OnDisable();
     }
 }

@@ -219,4 +219,47 @@ public sealed class BoxTests
         Assert.False(spot.IsHighlighted);
         Assert.True(f.KioskSpot(0).IsHighlighted);
     }
+
+    [Fact]
+    public void A_delivered_atm_lights_its_place_and_is_bought_where_it_is_located()
+    {
+        using var f = new KioskFloor();
+        var delivery = (DeliveryService)f.Service<IDeliveryService>();
+        var item = delivery.allShopItems.Single(i => i is global::Game.Model.Data.EquipmentItemData { serviceId: BoxNames.AtmKind });
+        var spots = f.World.FindAll<LocateMediator>().Where(l => l.value == BoxNames.AtmKind).OrderBy(l => l.id).ToList();
+        Assert.NotEmpty(spots);
+        var projection = f.PickAndOpen(f.Deliver(item));
+        Assert.Equal(BoxNames.AtmKind, projection.value);
+        Assert.True(spots[0].IsHighlighted);
+        Assert.All(f.World.FindAll<LocateMediator>().Where(l => l.value == BoxNames.KioskKind), l => Assert.False(l.IsHighlighted));
+
+        f.StandAt(spots[0].Transform.Position);
+        f.Click(ActionPanelNames.Locate);
+        f.Game.Step(2);
+
+        var atm = f.World.FindAll<global::Game.World.Stations.Atm.AtmMediator>().Single(a => a.id == 0);
+        Assert.True(atm.IsBought());
+        Assert.Empty(delivery.DeliveredNames);
+        Assert.All(spots, l => Assert.False(l.IsHighlighted));
+        Assert.False(spots[0].SceneObject.ActiveSelf);
+        Assert.Empty(f.Game.Errors);
+    }
+
+    [Fact]
+    public void A_box_opened_while_standing_on_its_spot_offers_the_spot_at_once()
+    {
+        using var f = new KioskFloor();
+        f.SetBankLevel(3);
+        var box = f.Deliver(f.KioskItem);
+        box.Interact();
+        f.StandAt(f.KioskSpot(0).Transform.Position);
+        Assert.False(f.Shows(ActionPanelNames.Locate));
+
+        f.Click(ActionPanelNames.Open);
+        f.Game.Advance(BoxPrefab.OpenClipLength);
+
+        var projection = f.Transport.CarriedPreview!.GetComponent<ProjectionMediator>()!;
+        Assert.True(projection.IsOnMatchingSpot);
+        Assert.True(f.Shows(ActionPanelNames.Locate));
+    }
 }
