@@ -1,9 +1,9 @@
 using Engine.UI;
+using Game.Model.Analytics;
 using Game.Model.Boosters;
 using Game.Model.Commands;
 using Game.Model.Data;
 using Game.Model.Services;
-using Game.Model.Analytics;
 using Game.UI.ActionPanel;
 using Game.UI.Booster;
 using Game.UI.Icons;
@@ -112,9 +112,9 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
         var unlocked = CurrentLevel >= licence.unlockLevel;
         var canBuy = unlocked && Money >= licence.price;
         if (GetService<ILevelService>().GetBankLevel() >= licence.level) return ShopCardState.Refused(ShopNames.Texts.LicenceOwned, Icon.Check);
-        var text = unlocked
-            ? Format(ShopNames.Texts.LicencePriceFormat, licence.price)
-            : Format(ShopNames.Texts.LicenceUnlockFormat, licence.unlockLevel);
+        var text = !unlocked ? Format(ShopNames.Texts.LicenceUnlockFormat, licence.unlockLevel)
+            : canBuy ? Format(ShopNames.Texts.LicencePriceFormat, licence.price)
+            : Format(ShopNames.Texts.ShortOfMoneyFormat, licence.price);
         return new ShopCardState(canBuy, canBuy ? BuyLicence : null, text, unlocked ? Icon.Coin : Icon.Lock);
     }
 

@@ -93,7 +93,15 @@ public sealed class ShopPurchaseTests
     public void A_licence_is_paid_once_raises_the_bank_level_and_then_shows_as_owned()
     {
         using var scene = new ShopScene(17);
+        scene.SetSafe(2499f);
+        scene.OpenOn(1);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopNames.Texts.ShortOfMoneyFormat, 2500), scene.BuyText("Banking Licence 2"));
+        scene.ClickBuy("Banking Licence 2");
+        Assert.Equal(2499f, scene.Account.GetSafeBalance());
+        Assert.Equal(1, scene.Game.Service<ILevelService>().GetBankLevel());
+
         scene.SetSafe(3000f);
+        scene.Card("Banking Licence 2").Refresh();
         var before = scene.Total;
         scene.ClickBuy("Banking Licence 2");
         Assert.Equal(2, scene.Game.Service<ILevelService>().GetBankLevel());
