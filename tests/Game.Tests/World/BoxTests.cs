@@ -262,4 +262,25 @@ public sealed class BoxTests
         Assert.True(projection.IsOnMatchingSpot);
         Assert.True(f.Shows(ActionPanelNames.Locate));
     }
+
+    [Fact]
+    public void Walking_up_to_a_delivered_box_the_aim_finds_it_and_a_click_picks_it_up()
+    {
+        using var f = new KioskFloor();
+        var box = f.Deliver(f.KioskItem);
+        f.Game.Advance(1f);
+        var at = box.Transform.Position;
+        // A few steps in front of the stack at the delivery point, facing it: the camera looks over
+        // the figure's head, so a box on the floor comes into the aim about three metres ahead.
+        f.Player.Transform.SetPositionAndRotation(new Vector3(at.X + 3.2f, 0f, at.Z), Mathf.Euler(0f, 270f, 0f));
+        f.Body.Position = f.Player.Transform.Position;
+        f.Game.Step(3);
+
+        Assert.True(box.Outline!.Enabled);
+        f.Game.Backend.Click(f.World.ScreenSize / 2f);
+        f.Game.Step(2);
+        Assert.True(f.Service<ITransportService>().IsBoxHeld);
+        Assert.Same(f.Transport.boxDestination, box.Transform.Parent);
+        Assert.True(f.Shows(ActionPanelNames.Open));
+    }
 }
