@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Model.Stations;
+using Game.UI.Notifications;
 using Game.UI.Readouts;
 using Game.UI.Shop;
 using Game.World.Stations.Shared;
@@ -20,6 +21,10 @@ public static partial class GameScene
         parts.Model.Shop.shopGui = shop.Gui;
         parts.Model.Shop.blackScreen = shop.BlackScreen;
         parts.Model.Shop.items = [.. shop.Cards];
+        // The quest banner fades out while the shop is open.
+        if (parts.Hud.Canvas.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+                .FirstOrDefault(r => r.SceneObject.Name == NotificationNames.QuestBanner) is { } banner)
+            parts.Model.Shop.questScreen = banner.SceneObject.GetComponent<CanvasGroup>() ?? banner.SceneObject.AddComponent<CanvasGroup>();
         shop.OpenButton.SceneObject.Layer = SwerveBlockLayer;
 
         // The bank floor's ATM places tell the shop how many are open (the kiosks and the laundry

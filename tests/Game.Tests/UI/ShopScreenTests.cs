@@ -17,9 +17,13 @@ public sealed class ShopScreenTests
         GameEvents.Subscribe((ShopViewChangedEvent e) => pages.Add(e.viewId));
         Assert.False(scene.IsOpen);
 
+        var banner = scene.Game.World.FindObject(NotificationNames.QuestBanner)!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, banner.alpha);
+
         scene.Open();
         Assert.True(scene.IsOpen);
         Assert.NotNull(scene.Game.World.FindObject(ShopNames.BlackScreen));
+        Assert.Equal(0f, banner.alpha);
         Assert.Equal([0], scene.ShownPages());
         // Walking and aiming stop while the shop is open.
         Assert.Null(scene.Game.World.FindObject(HudNames.JoystickRing));
@@ -43,6 +47,7 @@ public sealed class ShopScreenTests
         scene.Host.ClickUi(ShopNames.CloseButton);
         Assert.False(scene.IsOpen);
         Assert.Null(scene.Game.World.FindObject(ShopNames.BlackScreen));
+        Assert.Equal(1f, banner.alpha);
         Assert.Equal(0, scene.Shop.GetView());
         Assert.NotNull(scene.Game.World.FindObject(HudNames.JoystickRing));
         scene.Open();
