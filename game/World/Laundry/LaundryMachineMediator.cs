@@ -131,7 +131,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public override void AddListeners()
     {
         _ = Record;
-        Outline = GetComponentInChildren<OutlineMediator>(true);
+        Outline = _refHolder?.GetComponentInChildren<OutlineMediator>(true) ?? GetComponentInChildren<OutlineMediator>(true);
         ResetStacks();
         if (Record.saveData.IsPurchased)
             GameEvents.Raise(new WaitForEndOfFrameEvent { action = RestoreShownStacks });
@@ -152,7 +152,14 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
         ArgumentNullException.ThrowIfNull(body);
         if (ReferenceEquals(_refHolder, body)) return;
         _refHolder = body;
-        // The new body shows the machine as it is: door, countdown and stacks.
+        // The new body shows the machine as it is: outline, door, countdown and stacks.
+        if (body.GetComponentInChildren<OutlineMediator>(true) is { } outline && !ReferenceEquals(outline, Outline))
+        {
+            var lit = Outline is { Enabled: true };
+            if (Outline != null) Outline.Enabled = false;
+            Outline = outline;
+            outline.Enabled = lit;
+        }
         TurnDoor();
         body.timerUI?.SceneObject.SetActive(_running);
         MoveStacksToBody();

@@ -83,6 +83,8 @@ public sealed class LaundryDryerTests
         Assert.Equal(1, rack.Level);
         Assert.Equal(0, StationPlaces.Count(StationPlaceKind.FreeDryingMachine));
         Assert.Same(dryerBody, rack.RefHolder);
+        // Aiming at it outlines the dryer, not the rack it replaced.
+        Assert.Same(dryerBody.GetComponentInChildren<Framework.Outline.OutlineMediator>(true), rack.Outline);
         Assert.Equal(4, rack.StackCount);
         Assert.All(rack.Stacks, s => Assert.Contains(s.Transform.Parent!, dryerBody.spawnPoints));
         Assert.Equal(400f, rack.StoredAmount);
