@@ -34,6 +34,9 @@ public static class ScenePropsPrefab
     public const float LeafWidth = 1.55f;
     public const float LeafHeight = 2.6f;
 
+    /// <summary>How far in front of the door its ray points stand: rays 3 long from there see a walker a step before the glass.</summary>
+    public const float RayReach = 2.4f;
+
     private static readonly Color Glass = new(0.70f, 0.85f, 0.95f, 0.35f);
     private static readonly Color GlassFrame = new(0.30f, 0.32f, 0.36f);
     private static readonly Color Post = new(0.30f, 0.32f, 0.36f);
@@ -116,8 +119,8 @@ public static class ScenePropsPrefab
         door.leftDoor = left;
         door.rightDoor = right;
         door.detectionLayer = figureMask;
-        door.innerRaycastPoint = StationParts.Point(InnerPoint, root.Transform, new Vector3(0f, 1.0f, 1.4f), 180f);
-        door.outerRaycastPoint = StationParts.Point(OuterPoint, root.Transform, new Vector3(0f, 1.0f, -1.4f), 0f);
+        door.innerRaycastPoint = StationParts.Point(InnerPoint, root.Transform, new Vector3(0f, 1.0f, RayReach), 180f);
+        door.outerRaycastPoint = StationParts.Point(OuterPoint, root.Transform, new Vector3(0f, 1.0f, -RayReach), 0f);
         return door;
     }
 
