@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Model.Services;
 using Game.UI.ActionPanel;
+using Game.UI.Screens;
 
 namespace Game.UI.Shop;
 
@@ -25,10 +26,8 @@ public sealed class OpenMoneyShopMediator : MediatorBase
 
     public void OnClick()
     {
-        var registry = ServiceLocator.Instance;
-        if (registry != null && registry.IsRegistered(typeof(IShopService)))
+        if (UiServices.Find<IShopService>() is { } shop)
         {
-            var shop = registry.GetService<IShopService>();
             shop.SetShopView(0);
             GameEvents.Raise(new ShopEnabledEvent { isEnabled = true });
             GameEvents.Raise(new WaitForSecondsEvent { seconds = FirstDelay, action = () => ShowServices(shop) });

@@ -1,4 +1,6 @@
 using Engine.UI;
+using Game.Model.Services;
+using Game.UI.Screens;
 
 namespace Game.UI.Shop;
 
@@ -20,7 +22,7 @@ public sealed class ShopHeaderTextMediator : MediatorBase
 
     private void ShowCurrent()
     {
-        if (SceneObject.IsAlive && ShopState.CurrentPage() is { } page) Show(page);
+        if (SceneObject.IsAlive && UiServices.Find<IShopService>()?.GetView() is { } page) Show(page);
     }
 
     private void Show(int page)

@@ -1,3 +1,4 @@
+using Game.Model.Services;
 using Game.UI.Screens;
 
 namespace Game.UI.Shop;
@@ -36,7 +37,7 @@ public sealed class ShopScreenMediator : MediatorBase, IEscapeClosable
 
     protected override void Update()
     {
-        if (!IsOpen || successPanel is { IsOpen: true } || ShopState.CurrentPage() is not { } page) return;
+        if (!IsOpen || successPanel is { IsOpen: true } || UiServices.Find<IShopService>()?.GetView() is not { } page) return;
         var input = World.Input;
         if (World.FindSystem<InputSystem>() is { KeyboardCaptured: true }) return;
         var turn = input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) ? 1 : input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) ? -1 : 0;

@@ -1,5 +1,7 @@
 using Engine.UI;
+using Game.Model.Services;
 using Game.UI.ActionPanel;
+using Game.UI.Screens;
 
 namespace Game.UI.Shop;
 
@@ -44,7 +46,7 @@ public sealed class ShopViewButtonMediator : MediatorBase
 
     private void ShowCurrent()
     {
-        if (SceneObject.IsAlive && ShopState.CurrentPage() is { } page) Show(page);
+        if (SceneObject.IsAlive && UiServices.Find<IShopService>()?.GetView() is { } page) Show(page);
     }
 
     private void Show(int page)
