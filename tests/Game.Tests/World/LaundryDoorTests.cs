@@ -65,4 +65,26 @@ public sealed class LaundryDoorTests
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
         Assert.Equal(5.75f, l.Door.Transform.Position.X, 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shut_door_stops_the_player_and_an_open_one_lets_them_into_the_laundry_room(bool open)
+    {
+        using var l = new LaundryScene();
+        var door = l.Door;
+        door.Unlock();
+        if (open) door.leftDoor!.Interact();
+        l.Scene.Player.Transform.SetPositionAndRotation(new Vector3(door.Transform.Position.X, 0f, 12.6f), Quaternion.Identity);
+        l.Game.Step(2);
+
+        l.Scene.Backend.PressKey(Engine.Input.Key.W);
+        l.Game.Advance(2.5f);
+        l.Scene.Backend.ReleaseKey(Engine.Input.Key.W);
+        l.Game.Step(2);
+
+        var z = l.Scene.Player.Transform.Position.Z;
+        if (open) Assert.True(z > Game.World.Building.BuildingLayout.BackWallZ + 0.5f, $"the player stopped at z {z}");
+        else Assert.True(z < Game.World.Building.BuildingLayout.BackWallZ, $"the player went through to z {z}");
+    }
 }
