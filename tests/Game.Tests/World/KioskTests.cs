@@ -65,6 +65,33 @@ public sealed class KioskTests
     }
 
     [Fact]
+    public void An_open_bank_fills_the_kiosk_queue_and_bench_without_losing_count_of_a_place()
+    {
+        using var f = new KioskFloor();
+        f.SetBankLevel(3);
+        var kiosk = f.PlaceKiosk(0);
+        var seats = f.Seats(0);
+        var ends = GameSceneWorld.Record<TransactionEndEvent>(GameEvents.Subscribe);
+        f.Open();
+
+        var mostSeated = 0;
+        for (var t = 0; t < 240; t++)
+        {
+            f.Game.Advance(0.5f);
+            mostSeated = Math.Max(mostSeated, seats.SeatedCustomers.Count);
+            // Every taken place has its sitter, and no sitter is counted twice.
+            Assert.Equal(seats.destinations.Count - seats.SeatedCustomers.Count, seats.destinations.Count(p => p.SceneObject.ActiveSelf));
+            Assert.Equal(seats.SeatedCustomers.Count, seats.SeatedCustomers.Values.Distinct().Count());
+            Assert.Equal(kiosk.Customers.Count, kiosk.Customers.Distinct().Count());
+        }
+
+        Assert.Contains(ends, e => ReferenceEquals(e.station, kiosk));
+        // The unserved table filled up, so later kiosk customers waited on the bench.
+        Assert.True(mostSeated > 0);
+        Assert.Empty(f.Game.Errors);
+    }
+
+    [Fact]
     public void An_unbought_kiosk_ignores_the_first_kiosks_enable_and_keeps_its_collider_off()
     {
         using var f = new KioskFloor();
