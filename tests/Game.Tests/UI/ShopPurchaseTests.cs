@@ -205,6 +205,18 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
+    public void A_booster_that_never_runs_out_is_not_offered()
+    {
+        using var scene = new ShopScene();
+        BoosterManager.GetInfo(BoosterType.TimeFactor)!.activeDurationSeconds = 0f;
+        scene.OpenOn(ShopNames.ServicesPage);
+        Assert.Equal(ShopNames.Texts.NotForSale, scene.BuyText("Speed Booster"));
+        Assert.False(scene.BuyButton("Speed Booster").interactable);
+        GameEvents.Raise(new BuyEvent { item = scene.Card("Speed Booster").shopItemData });
+        Assert.False(BoosterManager.GetInfo(BoosterType.TimeFactor)!.isActive);
+    }
+
+    [Fact]
     public void Money_exactly_the_price_buys_and_a_little_less_shows_the_price_as_short()
     {
         using var scene = new ShopScene(5);
