@@ -64,11 +64,12 @@ public static class Program
         using var host = new GameHost(backend, worldOptions);
         var world = host.World;
         world.Log.AddListener(terminal.Write);
-        world.Log.Info($"data folder: {dataDir}");
 
         // Signals end the run through the normal shutdown, which saves; a stuck one is cut short.
+        // They are heard before the first line is logged, so whoever waits for that line can signal.
         using var signals = new QuitSignals(world.Application.Quit, reason => ForceExit(world, reason));
         signals.Register();
+        world.Log.Info($"data folder: {dataDir}");
 
         using (host.Enter())
         {
