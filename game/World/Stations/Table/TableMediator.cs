@@ -35,6 +35,7 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     public Transform? workerDestination;
 
     private TableData? _data;
+    private IAccountService? _account;
 
     /// <summary>The amount the worker books, as displayed.</summary>
     private string _amountText = "";
@@ -72,6 +73,9 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
         if (IsBought()) Register();
         // The first table is free.
         if (_data?.saveData.id == 0 && !IsBought()) Buy();
+        // A table that stands in a level piece of the floor comes with that level.
+        if (!IsBought() && GetComponentInParent<Shared.PropMediator>(true) is { } piece
+            && GetService<ILevelService>().GetBankLevel() >= (piece.levelId?.value ?? 0)) Buy();
         base.OnEnable();
     }
 
@@ -118,7 +122,10 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     /// <summary>What the last upgrade cost.</summary>
     public float GetLastUpgradePrice() => _data?.GetPriceAtLevel(tableUpgradeFactor?.value ?? 1f, Level - 1) ?? 0f;
 
-    public bool CanAffordUpgrade() => GetService<IAccountService>().GetSafeBalance() > GetUpgradePrice();
+    // Asked every frame the player aims at the table: the account is looked up once.
+    private IAccountService Account => _account ??= GetService<IAccountService>();
+
+    public bool CanAffordUpgrade() => Account.GetSafeBalance() > GetUpgradePrice();
 
     public void ShowUpgradableInfo(bool show) => GameEvents.Raise(new UpgradableInfoEnableEvent
     {

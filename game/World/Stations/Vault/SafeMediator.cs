@@ -78,7 +78,10 @@ public sealed class SafeMediator : MediatorBase
             Math.Max(1, bankrollCountVertical?.value ?? 1),
             bankrollSpawnPointZ?.value ?? 0f,
             bankrollSpaceZ?.value ?? 0f);
-        return new ShelfStacks(GetService<IPoolService>(), bankroll, vaults, layout);
+        var stacks = new ShelfStacks(GetService<IPoolService>(), bankroll, vaults, layout);
+        // Every stack the shelves can show is made now, so a growing safe makes none during play.
+        stacks.Prefill(stacks.Layout.Capacity, Transform);
+        return stacks;
     }
 
     public override void AddListeners()

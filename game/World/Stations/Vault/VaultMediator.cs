@@ -29,6 +29,7 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
 
     private OutlineMediator? _outline;
     private bool _outlineLooked;
+    private IQuestService? _quests;
 
     public string InteractMessage { get; set; } = "";
     public bool IsOpen { get; set; }
@@ -69,7 +70,7 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
         get
         {
             if (TutorialProgress.IsCompleted) return false;
-            var quest = GetService<IQuestService>().GetCurrentQuest();
+            var quest = (_quests ??= GetService<IQuestService>()).GetCurrentQuest();
             return quest != null && quest.questData.questId < FirstOpenQuestId;
         }
     }

@@ -24,6 +24,8 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     private OutlineMediator? _outline;
     private bool _outlineLooked;
     private int _safeCount;
+    private ITransportService? _transport;
+    private IAccountService? _account;
 
     public string InteractMessage { get; set; } = "";
 
@@ -55,7 +57,11 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
 
     private void OnSafeChanged(SafeBankrollChangedEvent e) => _safeCount = e.count;
 
-    public bool CanPlace() => GetService<ITransportService>().CanPlace;
+    // Asked every frame the player aims at the table: the services are looked up once.
+    private ITransportService Transport => _transport ??= GetService<ITransportService>();
+    private IAccountService Account => _account ??= GetService<IAccountService>();
+
+    public bool CanPlace() => Transport.CanPlace;
 
     /// <summary>
     /// Room in the bag, a stack shown, and a whole stack's worth of money in the safe: a few coins
@@ -63,10 +69,10 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     /// </summary>
     public bool CanTake()
     {
-        var transport = GetService<ITransportService>();
+        var transport = Transport;
         var stack = bankrollValue?.value ?? 0f;
         return transport.CanTake && transport.HasRoomFor(1) && _safeCount >= 1
-            && GetService<IAccountService>().GetSafeBalance() >= stack;
+            && Account.GetSafeBalance() >= stack;
     }
 
     public void OnInteractEnter()
