@@ -95,18 +95,21 @@ public static class Program
 
         var frames = 0;
         var limits = new RunLimits(options.Frames, options.Seconds);
-        if (options.ReportAllocations)
+        if (options.ReportAllocations || options.Uncapped)
         {
             // Warm-up frames (first uses, list growth) are left out of the figure.
             frames = host.Run(new RunLimits(Math.Min(WarmUpFrames, options.Frames ?? WarmUpFrames)));
             limits = new RunLimits(options.Frames - frames, options.Seconds is { } s ? s - world.Time.UnscaledTime : null);
         }
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = world.Time.UnscaledTime;
         var measured = host.Run(limits);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         frames += measured;
         if (options.ReportAllocations && measured > 0)
             world.Log.Info($"allocated {CommandLine.Format(allocated / (float)measured)} B/frame over {measured} frames after {WarmUpFrames} warm-up frames");
+        if (options.Uncapped && measured > 0)
+            world.Log.Info($"uncapped: {CommandLine.Format((world.Time.UnscaledTime - started) * 1000f / measured)} ms a frame over {measured} frames after {WarmUpFrames} warm-up frames");
         if (options.Screenshot is { } shot)
         {
             backend.SaveScreenshot(shot);

@@ -165,6 +165,35 @@ public class NavigationChangeBench
         _bench.Host.Step(1);
     }
 
+    /// <summary>
+    /// Times, over 30 changes, the frame of the change and the one after it by the wall clock: BenchmarkDotNet gives
+    /// means, the goal is about the worst frame.
+    /// </summary>
+    public static int FrameTimes(TextWriter output)
+    {
+        var bench = new NavigationChangeBench();
+        bench.Setup();
+        var change = new List<double>();
+        var next = new List<double>();
+        var watch = new System.Diagnostics.Stopwatch();
+        for (var k = 0; k < 30; k++)
+        {
+            bench.Change();
+            watch.Restart();
+            bench.ChangeFrame();
+            change.Add(watch.Elapsed.TotalMilliseconds);
+            watch.Restart();
+            bench.ChangeFrame();
+            next.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        bench.Cleanup();
+        change.Sort();
+        next.Sort();
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{AgentCount} agents, {bench._nav.ReplansPerFrame} replans a frame: change frame median {change[15]:F3} ms, worst {change[^1]:F3} ms; next frame median {next[15]:F3} ms, worst {next[^1]:F3} ms"));
+        return 0;
+    }
+
     private static BoxCollider Box(World world, Vector3 position, Vector3 size)
     {
         var o = new SceneObject(world, "solid");

@@ -26,7 +26,7 @@ public sealed class NavMeshSystem : EngineSystem
     /// Most agents that plan again in one frame because the grid changed under their path; the others keep walking
     /// their old path until their turn, so one change does not cost every agent's search in the same frame.
     /// </summary>
-    public int ReplansPerFrame { get; set; } = 8;
+    public int ReplansPerFrame { get; set; } = 4;
 
     /// <summary>Cells baked by the last automatic bake after a change (the whole grid when it could not tell what changed).</summary>
     public int LastRebakeCells { get; private set; }
