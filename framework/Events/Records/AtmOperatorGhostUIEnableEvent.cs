@@ -5,7 +5,8 @@ public sealed class AtmOperatorGhostUIEnableEvent : IEvent
 {
     public bool show;
     public Action? onOpenShop;
-    public Action? onRent;
+    /// <summary>Rents the staff member; false when nothing could be rented (the panel then starts no countdown).</summary>
+    public Func<bool>? onRent;
     public bool isRented;
     public float remainingSeconds;
 }

@@ -6,7 +6,8 @@ public sealed class GhostWorkerUIEnableEvent : IEvent
     public bool show { get; set; }
     public int tableId { get; set; }
     public Action? onOpenShop { get; set; }
-    public Action? onRent { get; set; }
+    /// <summary>Rents the worker; false when nothing could be rented (the panel then starts no countdown).</summary>
+    public Func<bool>? onRent { get; set; }
     public bool isRented { get; set; }
     public float remainingSeconds { get; set; }
 }

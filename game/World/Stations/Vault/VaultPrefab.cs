@@ -70,9 +70,10 @@ public static class VaultPrefab
         vault.doorYawOffset = HingeYawOffset;
         vault.vaultOpenInteractMessage = ModelVariables.String(OpenMessageVariable);
         vault.vaultCloseInteractMessage = ModelVariables.String(CloseMessageVariable);
-        // The operator's way in and out: in the strongroom behind the door and in the room before it.
+        // The operator's way in and out: at the open door (the strongroom is solid behind it), and a
+        // step back in the room before it, where the door has room to swing.
         var room = hinge.Parent ?? hinge;
-        vault.internalPoint = StationParts.Point(InternalPoint, room, room.InverseTransformPoint(hinge.Position + new Vector3(1.1f, -1.4f, 1.2f)));
+        vault.internalPoint = StationParts.Point(InternalPoint, room, room.InverseTransformPoint(hinge.Position + new Vector3(1.1f, -1.4f, -0.45f)));
         vault.externalPoint = StationParts.Point(ExternalPoint, room, room.InverseTransformPoint(hinge.Position + new Vector3(1.1f, -1.4f, -1.2f)));
         return vault;
     }
