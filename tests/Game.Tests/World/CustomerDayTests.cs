@@ -1,19 +1,13 @@
-using Engine.Input;
-using Engine.UI;
 using Game.Model.Services;
 using Game.Model.Stations;
 using Game.Model.Transactions;
-using Game.UI.ActionPanel;
 using Game.World.Customers;
-using Game.World.Money;
 using Game.World.Stations.Atm;
 
 namespace Game.Tests.World;
 
 public sealed class CustomerDayTests
 {
-    private static Key KeyFor(char c) => c == ',' ? Key.Comma : Key.Alpha0 + (c - '0');
-
     [Fact]
     public void A_whole_day_on_the_floor_serves_customers_at_the_atm_and_the_table_and_every_balance_adds_up()
     {
@@ -45,25 +39,8 @@ public sealed class CustomerDayTests
         for (var t = 0; t < 2400 && dayEnds.Count == 0; t++)
         {
             f.Game.Advance(0.5f);
-            if (table.Customers.Count == 0 || table.Customers[0] is not CustomerMediator head) continue;
-            if (head.IsWalking || head.Transaction is not { IsStarted: false } transaction) continue;
-            f.Tap(head.SceneObject.GetComponentsInChildren<MoneyTapMediator>().Single());
-            var required = transaction.Required!;
-            var amount = ConvertUtils.ParseAmount(required);
-            if (transaction.IsDeposit)
-            {
-                foreach (var c in required)
-                {
-                    f.Scene.Backend.TapKey(KeyFor(c));
-                    f.Game.Step(2);
-                }
-            }
-            else
-            {
-                foreach (var d in TableFixture.NotesFor(amount)) f.ClickNote(d);
-            }
-            f.Scene.Host.ClickUi(ActionPanelNames.Complete);
-            served.Add((transaction.IsDeposit, amount));
+            if (f.ServeHead(table) is not var (_, deposit, amount)) continue;
+            served.Add((deposit, amount));
             f.Game.Advance(2.5f);
         }
         // The last waiting customers are sent away at closing time and walk out.

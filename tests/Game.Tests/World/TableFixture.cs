@@ -116,5 +116,37 @@ public sealed class TableFixture : IDisposable
 
     public void ClickNote(MoneyNotes.Denomination d) => Scene.Host.ClickUi(TableEntryLayout.WithdrawalNote + d.Label);
 
+    /// <summary>The key that types one character of an amount.</summary>
+    public static Engine.Input.Key KeyFor(char c) => c == ',' ? Engine.Input.Key.Comma : Engine.Input.Key.Alpha0 + (c - '0');
+
+    /// <summary>
+    /// Serves the customer at the head of the table's queue, when one sits there waiting, as the
+    /// seated player does: taps its note or card, types the amount (a deposit) or counts it out in
+    /// notes (a withdrawal) and completes. Null when nobody waits to be served.
+    /// </summary>
+    public (global::Game.World.Customers.CustomerMediator customer, bool deposit, float amount)? ServeHead(TableMediator table)
+    {
+        if (table.Customers.Count == 0 || table.Customers[0] is not global::Game.World.Customers.CustomerMediator head) return null;
+        if (head.IsWalking || head.Transaction is not { IsStarted: false } transaction) return null;
+        Tap(head.SceneObject.GetComponentsInChildren<MoneyTapMediator>().Single());
+        Assert.True(transaction.IsStarted);
+        var required = transaction.Required!;
+        var amount = ConvertUtils.ParseAmount(required);
+        if (transaction.IsDeposit)
+        {
+            foreach (var c in required)
+            {
+                Scene.Backend.TapKey(KeyFor(c));
+                Game.Step(2);
+            }
+        }
+        else
+        {
+            foreach (var d in NotesFor(amount)) ClickNote(d);
+        }
+        Scene.Host.ClickUi(global::Game.UI.ActionPanel.ActionPanelNames.Complete);
+        return (head, transaction.IsDeposit, amount);
+    }
+
     public void Dispose() => Scene.Dispose();
 }

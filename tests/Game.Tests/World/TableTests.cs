@@ -303,27 +303,8 @@ public sealed class TableVisitTests
         for (var t = 0; t < 900 && !(served.Any(s => s.deposit) && served.Any(s => !s.deposit)); t++)
         {
             f.Game.Advance(0.5f);
-            if (table.Customers.Count == 0 || table.Customers[0] is not Game.World.Customers.CustomerMediator head) continue;
-            if (head.IsWalking || head.Transaction is not { IsStarted: false } transaction) continue;
-            var tap = head.SceneObject.GetComponentsInChildren<MoneyTapMediator>().Single();
-            f.Tap(tap);
-            Assert.True(transaction.IsStarted);
-            var required = transaction.Required!;
-            var amount = ConvertUtils.ParseAmount(required);
-            if (transaction.IsDeposit)
-            {
-                foreach (var c in required)
-                {
-                    f.Scene.Backend.TapKey(KeyFor(c));
-                    f.Game.Step(2);
-                }
-            }
-            else
-            {
-                foreach (var d in TableFixture.NotesFor(amount)) f.ClickNote(d);
-            }
-            f.Scene.Host.ClickUi(ActionPanelNames.Complete);
-            served.Add((transaction.IsDeposit, amount));
+            if (f.ServeHead(table) is not var (head, deposit, amount)) continue;
+            served.Add((deposit, amount));
             f.Game.Advance(2.5f);
             Assert.DoesNotContain(head, table.Customers);
             Assert.True(head.IsWalking);
