@@ -103,6 +103,19 @@ public sealed class DeliveryService : DisposableService, IDeliveryService
         (destination?.Position ?? Vector3.Zero) + Vector3.UnitY * (Math.Max(0, _deliveredCount) * BoxHeight);
 
     /// <summary>The name a box is stored under: table equipment by its kind, everything else by its name.</summary>
+    /// <summary>
+    /// The stored name of the delivered box that a placement of <paramref name="kind"/> used up: the
+    /// spot's own item when it has one, else the first ordered or delivered equipment of that kind.
+    /// </summary>
+    public static string? DeliveredNameFor(IDeliveryService delivery, ShopItemDataBase? item, int kind)
+    {
+        ArgumentNullException.ThrowIfNull(delivery);
+        if (item != null) return StoredName(item);
+        foreach (var ordered in delivery.GetOrdered())
+            if (ordered is EquipmentItemData equipment && equipment.serviceId == kind) return StoredName(equipment);
+        return null;
+    }
+
     public static string StoredName(ShopItemDataBase item)
     {
         ArgumentNullException.ThrowIfNull(item);

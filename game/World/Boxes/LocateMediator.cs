@@ -101,13 +101,7 @@ public sealed class LocateMediator : MediatorBase, ILocatable
         SceneObject.SetActive(false);
     }
 
-    private string? DeliveredName()
-    {
-        if (_item != null) return DeliveryService.StoredName(_item);
-        foreach (var item in GetService<IDeliveryService>().GetOrdered())
-            if (item is EquipmentItemData equipment && equipment.serviceId == value) return DeliveryService.StoredName(equipment);
-        return null;
-    }
+    private string? DeliveredName() => DeliveryService.DeliveredNameFor(GetService<IDeliveryService>(), _item, value);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -72,7 +72,11 @@ public abstract class LaundryMachineLocateMediator : MediatorBase
             RemoveListeners();
             SceneObject.SetActive(false);
         }
-        if (placedHere && _item != null) GetService<IDeliveryService>().RemoveDelivered(_item.name);
+        // The box of what was placed goes from the stored list whether or not the spot was given its
+        // item, or it comes back at the next start and gives a second machine.
+        if (!placedHere) return;
+        var delivery = GetService<IDeliveryService>();
+        if (DeliveryService.DeliveredNameFor(delivery, _item, value) is { } name) delivery.RemoveDelivered(name);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -22,14 +22,21 @@ public sealed class LaundrySpotTests
         return box;
     }
 
-    [Fact]
-    public void An_opened_washing_machine_box_lights_the_open_empty_spots_and_placing_it_buys_the_machine_and_drops_its_box()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_opened_washing_machine_box_lights_the_open_empty_spots_and_placing_it_buys_the_machine_and_drops_its_box(bool spotKnowsItsItem)
     {
         using var l = new LaundryScene();
         l.SetBankLevel(2);
         var spots = l.Game.World.FindAll<WashingMachineLocateMediator>(true).OrderBy(s => s.id).ToList();
         var delivery = l.Scene.Service<IDeliveryService>();
-        delivery.AddDeliveredName(spots[0]._item!.name);
+        var item = spots[0]._item!;
+        delivery.Order(item);
+        delivery.CompleteDelivery();
+        Assert.Contains(item.name, ((DeliveryService)delivery).DeliveredNames);
+        // A spot built without its shop item must still drop the delivered box.
+        if (!spotKnowsItsItem) spots[0]._item = null;
 
         GameEvents.Raise(new BoxOpenEvent { box = Box(LaundryTexts.DryingMachineValue) });
         Assert.All(spots, s => Assert.False(s.highlightObject!.ActiveSelf));
@@ -53,7 +60,7 @@ public sealed class LaundrySpotTests
         Assert.Equal(1, washer.Level);
         Assert.True(washer.SceneObject.ActiveInHierarchy);
         Assert.Contains(placed, q => q.actionId == LaundryTexts.WashingLocatedAction);
-        Assert.DoesNotContain(spots[0]._item!.name, ((DeliveryService)delivery).DeliveredNames);
+        Assert.DoesNotContain(item.name, ((DeliveryService)delivery).DeliveredNames);
         Assert.False(spots[0].highlightObject!.ActiveSelf);
         Assert.False(l.Scene.Service<ITransportService>().IsBoxHeld);
 
