@@ -1,6 +1,14 @@
+using Framework.Outline;
+using Framework.Pooling;
+using Game.World.Stations.Shared;
+using Game.World.Stations.Vault;
+
 namespace Game.World.Player;
 
-/// <summary>The money stacks the player carries: clean, dirty and washed notes, each a banded bundle.</summary>
+/// <summary>
+/// The money stacks the player carries and the stations show: clean, dirty and washed notes, each a
+/// banded bundle with its stack component and its own pool name.
+/// </summary>
 public static class TransportStacks
 {
     public const string BankrollName = "Bankroll";
@@ -12,13 +20,16 @@ public static class TransportStacks
 
     private static readonly Color BandColor = new(0.95f, 0.85f, 0.35f);
 
-    public static readonly Prefab Bankroll = Stack(BankrollName, new Color(0.35f, 0.68f, 0.35f));
-    public static readonly Prefab DirtyBankroll = Stack(DirtyBankrollName, new Color(0.45f, 0.42f, 0.26f));
-    public static readonly Prefab WashedBankroll = Stack(WashedBankrollName, new Color(0.55f, 0.78f, 0.85f));
+    public static readonly Prefab Bankroll = Stack<BankrollMediator>(BankrollName, new Color(0.35f, 0.68f, 0.35f), PoolObjectType.BankrollMediator);
+    public static readonly Prefab DirtyBankroll = Stack<DirtyBankrollMediator>(DirtyBankrollName, new Color(0.45f, 0.42f, 0.26f), PoolObjectType.DirtyBankrollMediator);
+    public static readonly Prefab WashedBankroll = Stack<BankrollMediator>(WashedBankrollName, new Color(0.55f, 0.78f, 0.85f), PoolObjectType.WashedMoneyMediator);
 
-    private static Prefab Stack(string name, Color color) => new(name, world =>
+    private static Prefab Stack<T>(string name, Color color, PoolObjectType pool) where T : BankrollMediator, new() => new(name, world =>
     {
         var root = new SceneObject(world, name) { Layer = PlayerNames.PlayerLayer };
+        var pooled = root.AddComponent<PoolObjectMediator>();
+        pooled.mediator = root.AddComponent<T>();
+        pooled.poolObjectType = pool;
         var notes = MeshRenderer.Create(name + "Notes", Mesh.Box, color, root.Transform);
         notes.SceneObject.Layer = root.Layer;
         notes.Transform.LocalPosition = new Vector3(0f, StackSize.Y / 2f, 0f);

@@ -96,6 +96,7 @@ public sealed class AtmTests
         Assert.Equal(balance, atm.GetBalance());
         // Every stack shown stands on a shelf; none is left where the pool put it.
         Assert.All(atm.Stacks, s => Assert.Contains(s.Transform.Parent, atm.shelf));
+        Assert.All(atm.Stacks, s => Assert.NotNull(s.GetComponent<BankrollMediator>()?.GetPoolObject()));
     }
 
     [Fact]
