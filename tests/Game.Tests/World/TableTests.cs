@@ -391,3 +391,39 @@ public sealed class TableWorkerTests
         }
     }
 }
+
+public sealed class MoneyCounterTimingTests
+{
+    [Fact]
+    public void Three_notes_start_a_third_apart_count_up_on_the_display_and_the_last_arrival_ends_the_visit()
+    {
+        using var f = new TableFixture();
+        var table = f.Table();
+        f.SitAt(table);
+        var (customer, tap) = f.Customer(table, isDeposit: false);
+        f.Tap(tap);
+        var counter = f.Counter(table);
+        counter.moneyMoveDuration!.value = 1f;
+        var own = f.Game.World.FindAll<WithdrawalButtonMediator>(true).Select(b => b.money!.GetComponent<MoneyMediator>()!).ToList();
+        foreach (var value in new[] { 10f, 20f, 50f })
+        {
+            var note = own.Single(n => n.value == value);
+            GameEvents.Raise(new SpawnMoneyEvent { money = note, moneyObject = note.SceneObject });
+        }
+        Assert.Equal(3, counter.Waiting.Count);
+
+        GameEvents.Raise(new TransactionSuccessEvent());
+        var shown = new List<string>();
+        var endedAt = -1f;
+        for (var t = 0f; t < 2.5f && endedAt < 0f; t += 1f / 60f)
+        {
+            f.Game.Step();
+            var text = counter.tmpTotalCount!.text;
+            if (shown.Count == 0 || shown[^1] != text) shown.Add(text);
+            if (f.Ends.Count > 0) endedAt = t;
+        }
+        Assert.Equal(["10,00", "30,00", "80,00", "0,00"], shown);
+        Assert.InRange(endedAt, 1.6f, 1.75f);
+        Assert.Equal(customer.Id, Assert.Single(f.Ends).customerId);
+    }
+}

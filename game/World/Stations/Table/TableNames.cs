@@ -16,7 +16,6 @@ public static class TableNames
     public const string DeliveredItemPrefix = Game.Model.Services.DeliveryService.AtmDeliveryPrefix;
 
     public const string LevelRuleFormat = "table position {0} available: {1}";
-    public const string InteractMessage = "Tap to serve";
 
     /// <summary>What a locate marker of a table position takes.</summary>
     public const int TableValue = 4;
