@@ -36,6 +36,10 @@ public static class SceneRegistry
     public const int KiosksSceneIndex = 8;
     public const string KiosksSceneName = "Kiosks";
 
+    /// <summary>The game scene with ATMs filled, customers queueing at one and the other open, for looking at it.</summary>
+    public const int AtmsSceneIndex = 9;
+    public const string AtmsSceneName = "Atms";
+
     /// <summary>The publisher's examples: the facade, the stand-ins' switches and the log (reached with the hidden --scene flag).</summary>
     public const int ExamplesSceneIndex = 20;
     public const string ExamplesSceneName = "Examples";
@@ -60,6 +64,7 @@ public static class SceneRegistry
         table.Add(LaundrySceneIndex, LaundrySceneName, GameScene.BuildLaundryShowcase);
         table.Add(TableSceneIndex, TableSceneName, GameScene.BuildTableShowcase);
         table.Add(KiosksSceneIndex, KiosksSceneName, GameScene.BuildKioskShowcase);
+        table.Add(AtmsSceneIndex, AtmsSceneName, GameScene.BuildAtmShowcase);
         table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
         table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
         return table.Items;
