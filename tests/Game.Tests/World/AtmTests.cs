@@ -244,3 +244,26 @@ public sealed class AtmTests
         Assert.Equal(1f, view.canvasGroup.alpha);
     }
 }
+
+public sealed class AtmShowcaseTests
+{
+    [Fact]
+    public void The_showcase_fills_two_atms_from_the_vault_and_serves_the_first_one_s_queue()
+    {
+        using var game = new GameTestWorld();
+        var world = game.World;
+        world.Scenes.Register(App.Scenes.SceneRegistry.AtmsSceneIndex, App.Scenes.SceneRegistry.AtmsSceneName, App.Scenes.GameScene.BuildAtmShowcase);
+        world.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.AtmsSceneIndex);
+        var notes = GameSceneWorld.Record<AtmNotifyEvent>(GameEvents.Subscribe);
+        game.Advance(6f);
+
+        var atms = world.FindAll<AtmMediator>().Where(a => a.IsBought()).OrderBy(a => a.id).ToList();
+        Assert.Equal([0, 1], atms.Select(a => a.id));
+        Assert.False(atms[0].IsOpen);
+        Assert.True(atms[1].IsOpen);
+        Assert.Equal(8, atms[1].Stacks.Count);
+        Assert.NotEmpty(notes);
+        Assert.Equal(atms.Sum(a => a.GetBalance()), game.Service<IAccountService>().GetMachinesBalance(), 2);
+        Assert.Empty(game.Errors);
+    }
+}
