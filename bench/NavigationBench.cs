@@ -41,17 +41,7 @@ public class NavigationBench
             var targets = new List<Vector3>();
             for (var i = 0; i < 64; i++)
                 targets.Add(new Vector3(-27 + (i * 37 % 55), 0, -17 + (i * 23 % 35)));
-            for (var a = 0; a < AgentCount; a++)
-            {
-                var o = new SceneObject(world, "agent");
-                o.Transform.Position = targets[a % targets.Count];
-                var agent = o.AddComponent<NavAgent>();
-                agent.speed = 3.5f;
-                agent.stoppingDistance = 0.3f;
-                var w = o.AddComponent<Wanderer>();
-                w.targets = targets;
-                w.next = (a * 7 + 3) % targets.Count;
-            }
+            AddWanderers(world, AgentCount, targets, 3.5f);
         }
         // Past the first paths, so every buffer has grown to its working size.
         _host.Step(1200);
@@ -75,11 +65,29 @@ public class NavigationBench
         return Engine.Navigation.NavMesh.Rebake(_host.World)!.WalkableCount;
     }
 
-    private static void Box(World world, Vector3 position, Vector3 size)
+    internal static BoxCollider Box(World world, Vector3 position, Vector3 size)
     {
         var o = new SceneObject(world, "solid");
         o.Transform.Position = position;
-        o.AddComponent<BoxCollider>().size = size;
+        var box = o.AddComponent<BoxCollider>();
+        box.size = size;
+        return box;
+    }
+
+    /// <summary>Agents that walk from point to point of <paramref name="targets"/>, each starting at its own place in the list.</summary>
+    internal static void AddWanderers(World world, int count, List<Vector3> targets, float speed, float spread = 0f)
+    {
+        for (var a = 0; a < count; a++)
+        {
+            var o = new SceneObject(world, "agent");
+            o.Transform.Position = targets[a % targets.Count] + new Vector3(spread * (a / targets.Count), 0, 0);
+            var agent = o.AddComponent<NavAgent>();
+            agent.speed = speed;
+            agent.stoppingDistance = 0.3f;
+            var w = o.AddComponent<Wanderer>();
+            w.targets = targets;
+            w.next = (a * 7 + 3) % targets.Count;
+        }
     }
 }
 

@@ -132,17 +132,7 @@ public class NavigationChangeBench
         }
         var targets = new List<Vector3>();
         for (var i = 0; i < 64; i++) targets.Add(new Vector3(-19 + (i * 37 % 38), 0, -14 + (i * 23 % 28)));
-        for (var a = 0; a < AgentCount; a++)
-        {
-            var o = new SceneObject(world, "agent");
-            o.Transform.Position = targets[a % targets.Count] + new Vector3(0.1f * (a / 64), 0, 0);
-            var agent = o.AddComponent<NavAgent>();
-            agent.speed = 1.5f;
-            agent.stoppingDistance = 0.3f;
-            var w = o.AddComponent<Wanderer>();
-            w.targets = targets;
-            w.next = (a * 7 + 3) % targets.Count;
-        }
+        NavigationBench.AddWanderers(world, AgentCount, targets, 1.5f, spread: 0.1f);
         _bench.Host.Step(600);
     }
 
@@ -194,12 +184,5 @@ public class NavigationChangeBench
         return 0;
     }
 
-    private static BoxCollider Box(World world, Vector3 position, Vector3 size)
-    {
-        var o = new SceneObject(world, "solid");
-        o.Transform.Position = position;
-        var box = o.AddComponent<BoxCollider>();
-        box.size = size;
-        return box;
-    }
+    private static BoxCollider Box(World world, Vector3 position, Vector3 size) => NavigationBench.Box(world, position, size);
 }
