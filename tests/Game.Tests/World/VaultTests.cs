@@ -63,6 +63,7 @@ public sealed class VaultTests
 
         table.OnInteractEnter();
         s.Game.Step();
+        Assert.True(table.outline!.Enabled);
         for (var i = 0; i < capacity + 2; i++)
         {
             if (s.Panel.takeButtonMediator!.button!.interactable) s.Host.ClickUi(ActionPanelNames.Take);
@@ -82,6 +83,10 @@ public sealed class VaultTests
         Assert.Equal(safeBefore, account.GetSafeBalance(), 2);
         Assert.Equal(shownBefore, safe.Count);
         Assert.Equal(total, account.GetSafeBalance() + account.GetCarriedBalance(), 2);
+        table.OnInteractExit();
+        s.Game.Step();
+        Assert.False(table.outline.Enabled);
+        Assert.False(s.Panel.takeButtonMediator.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -27,26 +27,13 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
     public Transform? door;
     public float doorYawOffset;
 
-    private OutlineMediator? _outline;
-    private bool _outlineLooked;
+    /// <summary>Shown while the player aims here; the prefab hands it over.</summary>
+    public OutlineMediator? outline;
     private IQuestService? _quests;
 
     public string InteractMessage { get; set; } = "";
     public bool IsOpen { get; set; }
     public InteractableKind Kind => InteractableKind.Vault;
-
-    private OutlineMediator? Outline
-    {
-        get
-        {
-            if (!_outlineLooked)
-            {
-                _outlineLooked = true;
-                _outline = GetComponentInChildren<OutlineMediator>(true);
-            }
-            return _outline;
-        }
-    }
 
     protected override void OnEnable()
     {
@@ -81,7 +68,7 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
     public void OnInteractEnter()
     {
         if (Locked) return;
-        if (Outline != null) Outline.Enabled = true;
+        if (outline != null) outline.Enabled = true;
         SetMessage();
         GameEvents.Raise(new InteractEnterEvent { message = InteractMessage });
     }
@@ -95,7 +82,7 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
 
     public void OnInteractExit()
     {
-        if (Outline != null) Outline.Enabled = false;
+        if (outline != null) outline.Enabled = false;
         SetMessage();
         GameEvents.Raise(new InteractExitEvent());
     }

@@ -64,8 +64,9 @@ public static class VaultPrefab
     {
         if (hinge.Find(BuildingNames.VaultDoor)?.SceneObject.GetComponent<MeshRenderer>() is { } door)
             BuildingSolids.MakeSolid(door);
-        StationParts.Outline(hinge.SceneObject);
+        var outline = StationParts.Outline(hinge.SceneObject);
         var vault = hinge.SceneObject.AddComponent<VaultMediator>();
+        vault.outline = outline;
         vault.door = hinge;
         vault.doorYawOffset = HingeYawOffset;
         vault.vaultOpenInteractMessage = ModelVariables.String(OpenMessageVariable);
@@ -80,8 +81,9 @@ public static class VaultPrefab
 
     private static VaultTableMediator BuildVaultTable(Transform point)
     {
-        StationParts.Outline(point.SceneObject);
+        var outline = StationParts.Outline(point.SceneObject);
         var table = point.SceneObject.AddComponent<VaultTableMediator>();
+        table.outline = outline;
         table.bankrollInteractMessage = ModelVariables.String(TableMessageVariable);
         table.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
         return table;

@@ -21,8 +21,8 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     /// <summary>Money one stack stands for; a take needs at least this much in the safe.</summary>
     public FloatVar? bankrollValue;
 
-    private OutlineMediator? _outline;
-    private bool _outlineLooked;
+    /// <summary>Shown while the player aims here; the prefab hands it over.</summary>
+    public OutlineMediator? outline;
     private int _safeCount;
     private ITransportService? _transport;
     private IAccountService? _account;
@@ -31,19 +31,6 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
 
     /// <summary>Stacks the safe showed at its last report.</summary>
     public int SafeCount => _safeCount;
-
-    private OutlineMediator? Outline
-    {
-        get
-        {
-            if (!_outlineLooked)
-            {
-                _outlineLooked = true;
-                _outline = GetComponentInChildren<OutlineMediator>(true);
-            }
-            return _outline;
-        }
-    }
 
     protected override void OnEnable()
     {
@@ -78,7 +65,7 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     public void OnInteractEnter()
     {
         if (TransportMediator.isPlayerCarry is not (CharactersHolding.Null or CharactersHolding.Money)) return;
-        if (Outline != null) Outline.Enabled = true;
+        if (outline != null) outline.Enabled = true;
         Shared.ActionPanelArming.Aim(InteractMessage);
         Shared.ActionPanelArming.OfferPlaceTake(true, OnPlace, CanPlace(), OnTake, CanTake());
     }
@@ -89,7 +76,7 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
 
     public void OnInteractExit()
     {
-        if (Outline != null) Outline.Enabled = false;
+        if (outline != null) outline.Enabled = false;
         Shared.ActionPanelArming.Withdraw();
     }
 
