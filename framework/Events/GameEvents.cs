@@ -11,6 +11,18 @@ public static partial class GameEvents
 {
     // Every slot touched so far, so a test host can start from empty slots.
     private static readonly ConcurrentQueue<Action> SlotResets = new();
+    private static readonly ConcurrentQueue<Func<int>> SlotCounts = new();
+
+    /// <summary>Handlers in every slot together: a long run watches it for listeners that are never removed.</summary>
+    public static int TotalHandlerCount
+    {
+        get
+        {
+            var total = 0;
+            foreach (var count in SlotCounts) total += count();
+            return total;
+        }
+    }
 
     /// <summary>Number of handlers in the slot of <typeparamref name="T"/>.</summary>
     internal static int HandlerCount<T>() where T : class, IEvent => Slot<T>.Count;
@@ -36,7 +48,11 @@ public static partial class GameEvents
     {
         private static Action<T>[]? _handlers;
 
-        static Slot() => SlotResets.Enqueue(static () => Volatile.Write(ref _handlers, null));
+        static Slot()
+        {
+            SlotResets.Enqueue(static () => Volatile.Write(ref _handlers, null));
+            SlotCounts.Enqueue(static () => Count);
+        }
 
         public static int Count => Volatile.Read(ref _handlers)?.Length ?? 0;
 

@@ -27,6 +27,9 @@ public sealed class PoolService : MonoServiceBase, IPoolService
     /// <summary>Objects waiting in the queue of <paramref name="poolName"/> (0 when there is no queue).</summary>
     public int CountOf(string poolName) => _pools.TryGetValue(poolName, out var q) ? q.Count : 0;
 
+    /// <summary>Objects parked in every queue together.</summary>
+    public int ParkedCount => _parked.Count;
+
     public bool HasPool(string poolName) => _pools.ContainsKey(poolName);
 
     /// <summary>

@@ -1,0 +1,421 @@
+using System.Numerics;
+using Engine.Platform;
+using Framework.Events;
+using Engine.Core;
+using Engine.Physics;
+using Engine.UI;
+using Game.Model.Data;
+using Game.Model.Services;
+using Game.UI.ActionPanel;
+using Game.UI.Shop;
+using Game.World.Boxes;
+using Game.World.Building;
+using Game.World.Laundry;
+using Game.World.Player;
+using Game.World.Stations.Atm;
+using Game.World.Stations.Table;
+using Game.World.Stations.Vault;
+using Engine.Input;
+using Engine.Rendering;
+using Game.Model.Stations;
+using Game.Model.Transactions;
+using Game.UI.TableEntry;
+using Game.World.Money;
+using Publisher.Sdk;
+
+namespace Bench;
+
+/// <summary>
+/// The soak's scripted player. It plays through what a player touches: it stands in front of a
+/// station facing it (a warp: the run drives no joystick, so it does not spend play time walking)
+/// and clicks the screen centre the way the reticle's tap does, then clicks action buttons, shop
+/// cards and advertisement cards by name. Each turn it does the most useful thing it can.
+/// </summary>
+public sealed class SoakPlayer
+{
+    // Money kept back when shopping, so ATMs can still be filled from the safe.
+    private const float ShopReserve = 400f;
+    private const float StandDistance = 2.2f;
+
+    private readonly GameHost _host;
+    private readonly World _world;
+    private readonly Action<string> _note;
+
+    public SoakPlayer(GameHost host, Action<string> note)
+    {
+        _host = host;
+        _world = host.World;
+        _note = note;
+    }
+
+    private bool _walked;
+
+    public int Purchases { get; private set; }
+    public int Placed { get; private set; }
+
+    private HeadlessBackend Backend => _host.Headless!;
+    private PlayerMediator Player => _world.FindFirst<PlayerMediator>()!;
+    private TransportMediator Bag => _world.FindFirst<TransportMediator>()!;
+    private ActionButtonPanelMediator Panel => _world.FindFirst<ActionButtonPanelMediator>()!;
+    private T Service<T>() where T : class => Framework.Registry.ServiceLocator.Instance!.GetService<T>();
+
+    /// <summary>One turn: closes what lies over the game, then does one useful thing.</summary>
+    public void Turn()
+    {
+        if (CloseAdvertisement()) return;
+        if (!_walked)
+        {
+            // The keys drive the on-screen joystick, as a desktop player walks.
+            _walked = true;
+            Backend.PressKey(Key.W);
+            _host.Advance(1f);
+            Backend.ReleaseKey(Key.W);
+            _host.Step(2);
+            return;
+        }
+        if (Shows(ActionPanelNames.EndTheDay))
+        {
+            Click(ActionPanelNames.EndTheDay);
+            return;
+        }
+        if (OpenTheBank()) return;
+        if (OpenTheVault()) return;
+        if (PlaceABox()) return;
+        if (ServeTables()) return;
+        if (ServeAtms()) return;
+        Shop();
+    }
+
+    /// <summary>An advertisement card lies over the game: close it once it can be closed (a rewarded one pays then).</summary>
+    private bool CloseAdvertisement()
+    {
+        if (_world.FindObject(MediationSdk.CloseButtonName) is not { } close) return false;
+        if (close.GetComponent<Button>() is { interactable: true }) _host.ClickUi(MediationSdk.CloseButtonName);
+        return true;
+    }
+
+    private bool OpenTheBank()
+    {
+        var sw = _world.FindFirst<SwitchMediator>();
+        if (sw == null || sw.IsOpen) return false;
+        sw.Interact();
+        _host.Step();
+        return true;
+    }
+
+    /// <summary>The vault's round door opens on a click once the quests allow it.</summary>
+    private bool OpenTheVault()
+    {
+        var vault = _world.FindFirst<VaultMediator>();
+        if (vault == null || vault.IsOpen) return false;
+        if (Service<IQuestService>().GetCurrentQuest() is { } q && q.questData.questId < VaultMediator.FirstOpenQuestId) return false;
+        StandBefore(vault.Transform);
+        vault.Interact();
+        _host.Advance(1f);
+        return vault.IsOpen;
+    }
+
+    /// <summary>Picks up a delivered box, opens it, walks onto a lit spot and places what it holds.</summary>
+    private bool PlaceABox()
+    {
+        var box = _world.FindAll<BoxMediator>().FirstOrDefault();
+        if (box == null) return false;
+        if (Bag.GetCurrentCount() > 0) return false;
+        StandBefore(box.Transform);
+        box.Interact();
+        _host.Step();
+        if (!Shows(ActionPanelNames.Open)) return false;
+        Click(ActionPanelNames.Open);
+        _host.Advance(BoxPrefab.OpenClipLength + 0.1f);
+        foreach (var spot in LitSpots())
+        {
+            StandAt(spot.Transform.Position);
+            if (!Shows(ActionPanelNames.Locate)) continue;
+            Click(ActionPanelNames.Locate);
+            Placed++;
+            return true;
+        }
+        // Nowhere to put it: close it again and let the box wait.
+        if (Shows(ActionPanelNames.Close)) Click(ActionPanelNames.Close);
+        _note("a delivered box found no lit spot");
+        return false;
+    }
+
+    private IEnumerable<SceneObject> LitSpots()
+    {
+        foreach (var s in _world.FindAll<LocateMediator>()) if (s.IsHighlighted) yield return s.SceneObject;
+        foreach (var s in _world.FindAll<TableLocateMediator>()) if (s.IsHighlighted) yield return s.SceneObject;
+        foreach (var s in _world.FindAll<LaundryMachineLocateMediator>())
+            if (s.highlightObject is { ActiveSelf: true }) yield return s.SceneObject;
+    }
+
+    /// <summary>Sits at a table with a customer waiting and serves its queue with the keypad and the notes, then leaves.</summary>
+    private bool ServeTables()
+    {
+        var table = _world.FindAll<TableMediator>().FirstOrDefault(t => t.IsBought() && HeadWithTransaction(t) != null);
+        if (table == null) return false;
+        if (Bag.GetCurrentCount() > 0) return false;
+        var stand = table.Transform.Position + new Vector3(0f, 0f, -5.0f);
+        Warp(stand);
+        Player.Transform.Rotation = Quaternion.Identity;
+        _host.Step(3);
+        Backend.Click(_world.ScreenSize / 2f);
+        _host.Step(2);
+        if (!ReferenceEquals(SeatedTable.Current, table)) return false;
+        _host.Advance(1.2f);
+        for (var served = 0; served < 6; served++)
+        {
+            // Wait a little for the next customer to reach the head of the queue.
+            ICustomerFigure? head = null;
+            for (var i = 0; i < 8 && (head = HeadWithTransaction(table)) == null; i++) _host.Advance(0.5f);
+            if (head?.Transaction is not { } transaction) break;
+            var tap = head.SceneObject.GetComponentsInChildren<MoneyTapMediator>().FirstOrDefault();
+            if (tap == null) break;
+            var camera = _world.FindFirst<Game.World.CameraRig.CameraMediator>()!.GetComponent<Camera>()!;
+            var p = camera.WorldToScreenPoint((tap.touchArea ?? tap.Transform).Position);
+            Backend.Click(new Vector2(p.X, p.Y));
+            _host.Step(2);
+            if (!transaction.IsStarted || transaction.Required is not { } required) break;
+            if (transaction.IsDeposit)
+            {
+                foreach (var c in required)
+                {
+                    Backend.TapKey(c == ',' ? Key.Comma : c == '.' ? Key.Period : Key.Alpha0 + (c - '0'));
+                    _host.Step(2);
+                }
+            }
+            else
+            {
+                foreach (var note in NotesFor(ConvertUtils.ParseAmount(required))) _host.ClickUi(TableEntryLayout.WithdrawalNote + note.Label);
+            }
+            Backend.TapKey(Key.Enter);
+            _host.Step(2);
+            _host.Advance(1.2f);
+        }
+        if (Shows(ActionPanelNames.Leave)) Click(ActionPanelNames.Leave);
+        _host.Advance(1.2f);
+        return true;
+    }
+
+    private static ICustomerFigure? HeadWithTransaction(TableMediator table) =>
+        table.Customers.FirstOrDefault(c => c.Transaction is { } t && t.TargetId == table.id && !t.IsStarted
+            && c.SceneObject.GetComponentsInChildren<MoneyTapMediator>().Any());
+
+    /// <summary>The notes and coins, largest first, that make the amount.</summary>
+    private static List<MoneyNotes.Denomination> NotesFor(float amount)
+    {
+        var cents = (int)MathF.Round(amount * 100f);
+        var notes = new List<MoneyNotes.Denomination>();
+        foreach (var d in MoneyNotes.All.OrderByDescending(n => n.Value))
+        {
+            var c = (int)MathF.Round(d.Value * 100f);
+            while (cents >= c)
+            {
+                notes.Add(d);
+                cents -= c;
+            }
+        }
+        return notes;
+    }
+
+    /// <summary>Empties a full ATM into the safe, or fills an emptying one from the safe.</summary>
+    private bool ServeAtms()
+    {
+        var atms = _world.FindAll<AtmMediator>().Where(a => a.IsBought()).ToList();
+        if (atms.Count == 0) return false;
+        if (Bag.GetCurrentCount() > 0)
+        {
+            // Stacks in hand: put them where they are wanted, else back into the safe.
+            var wanting = atms.FirstOrDefault(a => a.GetBalance() < a.GetMaxBalance() * 0.5f);
+            if (wanting != null && PlaceAt(wanting)) return true;
+            return PlaceInSafe();
+        }
+        var full = atms.FirstOrDefault(a => a.GetBalance() >= a.GetMaxBalance() * 0.8f && a.Stacks.Count > 0);
+        if (full != null) return TakeFrom(full);
+        var low = atms.FirstOrDefault(a => a.GetBalance() < a.GetMaxBalance() * 0.25f);
+        if (low != null && Service<IAccountService>().GetSafeBalance() >= 200f) return TakeFromSafe(4);
+        return false;
+    }
+
+    private bool PlaceAt(AtmMediator atm)
+    {
+        Face(atm);
+        for (var i = 0; i < 40 && Bag.GetCurrentCount() > 0 && Shows(ActionPanelNames.Place); i++) Click(ActionPanelNames.Place);
+        return true;
+    }
+
+    private bool TakeFrom(AtmMediator atm)
+    {
+        Face(atm);
+        var taken = 0;
+        for (var i = 0; i < 40 && atm.GetBalance() > atm.GetMaxBalance() * 0.4f && Shows(ActionPanelNames.Take) && Interactable(ActionPanelNames.Take); i++)
+        {
+            Click(ActionPanelNames.Take);
+            taken++;
+        }
+        return taken > 0;
+    }
+
+    /// <summary>Stands before an ATM and taps it through the reticle, which opens its door.</summary>
+    private void Face(AtmMediator atm)
+    {
+        AimAt(atm.Transform, () =>
+        {
+            if (!atm.IsOpen)
+            {
+                Backend.Click(_world.ScreenSize / 2f);
+                _host.Step(3);
+            }
+            return atm.IsOpen;
+        });
+    }
+
+    private bool TakeFromSafe(int stacks)
+    {
+        var table = _world.FindFirst<VaultTableMediator>();
+        if (table == null) return false;
+        AimAt(table.Transform, () => Shows(ActionPanelNames.Take));
+        var taken = 0;
+        for (var i = 0; i < stacks && Shows(ActionPanelNames.Take) && Interactable(ActionPanelNames.Take); i++)
+        {
+            Click(ActionPanelNames.Take);
+            taken++;
+        }
+        return taken > 0;
+    }
+
+    private bool PlaceInSafe()
+    {
+        var table = _world.FindFirst<VaultTableMediator>();
+        if (table == null) return false;
+        AimAt(table.Transform, () => Shows(ActionPanelNames.Place));
+        if (!Shows(ActionPanelNames.Place)) return false;
+        Click(ActionPanelNames.Place);
+        return true;
+    }
+
+    /// <summary>Buys the first station the safe covers with money to spare: ATMs first, then the rest, then licences.</summary>
+    private void Shop()
+    {
+        var delivery = Service<IDeliveryService>();
+        if (delivery.IsDelivering() || delivery.GetOrdered().Count > 0) return;
+        if (_world.FindAll<BoxMediator>().Count > 0) return;
+        var safe = Service<IAccountService>().GetSafeBalance();
+        if (!OpenShop())
+        {
+            _note("the shop did not open");
+            return;
+        }
+        try
+        {
+            var cards = _world.FindAll<ShopItemMediator>(includeInactive: true)
+                .Where(c => c.shopItemData is EquipmentItemData or LicenseItemData)
+                .OrderBy(c => c.shopItemData is LicenseItemData ? 1 : 0)
+                .ThenBy(c => c.shopItemData!.price);
+            foreach (var card in cards)
+            {
+                var item = card.shopItemData!;
+                if (item.price > safe - ShopReserve) continue;
+                if (card.clickableButton?.Button is not { interactable: true }) continue;
+                if (!TryBuy(card)) continue;
+                Purchases++;
+                _note("bought " + item.name);
+                return;
+            }
+        }
+        finally
+        {
+            CloseShop();
+        }
+    }
+
+    private bool OpenShop()
+    {
+        if (_world.FindObject(ShopNames.Gui) != null) return true;
+        if (_world.FindObject(ShopNames.OpenButton) == null) return false;
+        _host.ClickUi(ShopNames.OpenButton);
+        _host.Advance(0.1f);
+        return _world.FindObject(ShopNames.Gui) != null;
+    }
+
+    private void CloseShop()
+    {
+        if (_world.FindObject(ShopNames.SuccessOk) != null) _host.ClickUi(ShopNames.SuccessOk);
+        if (_world.FindObject(ShopNames.CloseButton) != null) _host.ClickUi(ShopNames.CloseButton);
+        _host.Step();
+    }
+
+    /// <summary>Shows the card's page, scrolls it into view with the wheel and clicks its buy button.</summary>
+    private bool TryBuy(ShopItemMediator card)
+    {
+        var item = card.shopItemData!;
+        if (Service<IShopService>().GetView() != item.pageId) _host.ClickUi(ShopNames.Tab(item.pageId));
+        var page = _world.FindObject(ShopNames.Page(item.pageId))?.GetComponent<ScrollView>();
+        if (page?.viewport == null) return false;
+        var button = card.clickableButton!.Button!.RectTransform;
+        for (var i = 0; i < 40 && !page.viewport.ScreenRect.Contains(button.ScreenRect.Center); i++)
+        {
+            Backend.MoveMouse(page.viewport.ScreenRect.Center);
+            var down = button.ScreenRect.Center.Y > page.viewport.ScreenRect.Center.Y;
+            Backend.Scroll(new Vector2(0f, down ? -2f : 2f));
+            _host.Step();
+        }
+        var before = Service<IAccountService>().GetSafeBalance();
+        _host.ClickUi(ShopNames.Buy(item.name));
+        _host.Step();
+        return Service<IAccountService>().GetSafeBalance() < before;
+    }
+
+    /// <summary>Stands before the target from each side in turn, and from further off, until the reticle finds it.</summary>
+    private void AimAt(Transform target, Func<bool> found)
+    {
+        foreach (var distance in new[] { StandDistance, 1.6f, 3f })
+        {
+            foreach (var yaw in new[] { 0f, 180f, 90f, 270f })
+            {
+                StandBefore(target, yaw, distance);
+                if (found()) return;
+            }
+        }
+    }
+
+    private void StandBefore(Transform target, float yaw = 0f, float distance = StandDistance)
+    {
+        var forward = Vector3.Transform(target.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        var lookYaw = MathF.Atan2(-forward.X, -forward.Z) * 180f / MathF.PI;
+        var player = Player.Transform;
+        var at = target.Position + forward * distance;
+        at.Y = player.Position.Y;
+        Warp(at);
+        player.Rotation = Mathf.Euler(0f, lookYaw, 0f);
+        _host.Step(3);
+    }
+
+    private void StandAt(Vector3 position)
+    {
+        position.Y = Player.Transform.Position.Y;
+        Warp(position);
+        _host.Step(3);
+    }
+
+    private void Warp(Vector3 at)
+    {
+        var body = Player.SceneObject.GetComponent<Rigidbody>()!;
+        body.Position = at;
+        Player.Transform.Position = at;
+        body.velocity = Vector3.Zero;
+    }
+
+    private Button? FindButton(string name) =>
+        Panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.SceneObject.Name == name);
+
+    private bool Shows(string name) => FindButton(name) is { } b && b.SceneObject.ActiveInHierarchy;
+
+    private bool Interactable(string name) => FindButton(name) is { interactable: true };
+
+    private void Click(string name)
+    {
+        _host.ClickUi(name);
+        _host.Step();
+    }
+}
