@@ -90,7 +90,7 @@ public class QuitSignalsTests
                 psi.ArgumentList.Add(a);
             using var game = Process.Start(psi)!;
             var err = new System.Text.StringBuilder();
-            var started = new ManualResetEventSlim();
+            using var started = new ManualResetEventSlim();
             game.ErrorDataReceived += (_, e) =>
             {
                 if (e.Data == null) return;
@@ -98,12 +98,20 @@ public class QuitSignalsTests
                 if (e.Data.Contains("data folder", StringComparison.Ordinal)) started.Set();
             };
             game.BeginErrorReadLine();
-            Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the game did not start");
+            bool stopped;
+            try
+            {
+                Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the game did not start");
 
-            using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
-            var stopped = game.WaitForExit(TimeSpan.FromSeconds(30));
-            if (!stopped) game.Kill();
-            game.WaitForExit();
+                using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+                stopped = game.WaitForExit(TimeSpan.FromSeconds(30));
+            }
+            finally
+            {
+                // A game that never started or never stopped would otherwise run its two billion frames after the test.
+                if (!game.HasExited) game.Kill(true);
+                game.WaitForExit();
+            }
 
             Assert.True(stopped, "the game did not stop");
             string text;
