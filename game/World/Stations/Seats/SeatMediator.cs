@@ -37,14 +37,7 @@ public sealed class SeatMediator : MediatorBase, ISeat
     /// The place at the seated count: where the next customer sits while places fill in order. With
     /// every place taken it is the last place, never one past it.
     /// </summary>
-    public Vector3 NextPlacePosition
-    {
-        get
-        {
-            if (destinations.Count == 0) return Transform.Position;
-            return destinations[Math.Min(_seated.Count, destinations.Count - 1)].Position;
-        }
-    }
+    public Vector3 NextPlacePosition => PlacePosition(_seated.Count);
 
     /// <summary>The position of the place at <paramref name="index"/>, clamped to the places there are.</summary>
     public Vector3 PlacePosition(int index) =>
