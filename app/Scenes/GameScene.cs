@@ -60,6 +60,7 @@ public static partial class GameScene
         PlaceInterface(parts);
         PlaceShop(parts);
         PlacePublisherHooks(parts);
+        PlaceTutorial(parts);
         if (WithDevTools) PlaceTools(parts);
     }
 
@@ -82,6 +83,7 @@ public static partial class GameScene
     static partial void PlaceInterface(GameSceneParts parts);
     static partial void PlaceShop(GameSceneParts parts);
     static partial void PlacePublisherHooks(GameSceneParts parts);
+    static partial void PlaceTutorial(GameSceneParts parts);
     static partial void PlaceTools(GameSceneParts parts);
 
     private static PlayerMediator WirePlayer(PlayerRig rig)
