@@ -1,0 +1,156 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Model;
+using Game.UI.ActionPanel;
+using Game.UI.Settings;
+using Game.UI.Shop;
+using Game.UI.Tutorial;
+using Game.World.Building;
+using Game.World.Stations.Table;
+using Framework.Outline;
+
+namespace Game.Tests.UI;
+
+public sealed class TutorialTests
+{
+    private static OutlineMediator SwitchOutline(TutorialScene scene) =>
+        scene.Game.World.FindFirst<SwitchMediator>()!.SceneObject.GetComponent<OutlineMediator>()!;
+
+    [Fact]
+    public void A_new_game_guides_the_first_quests_on_their_real_events()
+    {
+        using var scene = new TutorialScene();
+        var tutorial = scene.Tutorial;
+        Assert.Equal(1, scene.Quest);
+        Assert.Null(tutorial.LineTarget);
+
+        // Walking with the keys does the first quest; the tutorial then leads to the open switch.
+        scene.Walk(Key.W, 10);
+        scene.Settle();
+        Assert.Equal(2, scene.Quest);
+        Assert.Equal(1, tutorial.CurrentState);
+        Assert.Same(scene.Building.openSwitch, tutorial.LineTarget);
+        Assert.True(tutorial.pathLine!.SceneObject.ActiveInHierarchy);
+        Assert.True(tutorial.pathLine.PositionCount >= 2);
+        Assert.True(SwitchOutline(scene).Enabled);
+        Assert.Equal(1, TutorialProgress.Step);
+
+        // The line follows the player: its first point stays under their feet.
+        scene.Walk(Key.D, 20);
+        var start = tutorial.pathLine.GetPosition(0);
+        var feet = scene.Player.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(feet.X, feet.Z)) < 0.6f, $"line starts at {start}, player at {feet}");
+
+        // Opening the bank closes that step and leads to the first table.
+        scene.Game.World.FindFirst<SwitchMediator>()!.Interact();
+        scene.Settle();
+        Assert.Equal(3, scene.Quest);
+        Assert.False(SwitchOutline(scene).Enabled);
+        var table = scene.Game.World.FindAll<TableManagerMediator>().Single(t => t.propId == 0);
+        Assert.Same(table.Current!.Transform, tutorial.LineTarget);
+
+        // Sitting down (aim and click) hides the line; serving a customer has no step of its own.
+        var stand = table.Current.Transform.Position + new Vector3(0f, 0f, -5.0f);
+        scene.Player.SceneObject.GetComponent<Engine.Physics.Rigidbody>()!.Position = stand;
+        scene.Player.Transform.Position = stand;
+        scene.Player.Transform.Rotation = Quaternion.Identity;
+        scene.Game.Step(3);
+        scene.Game.Backend.Click(scene.Game.World.ScreenSize / 2f);
+        scene.Settle();
+        Assert.Equal(4, scene.Quest);
+        Assert.Null(tutorial.LineTarget);
+        Assert.Null(tutorial.CurrentState);
+
+        scene.Quests.CountTransaction();
+        scene.Settle();
+        Assert.Equal(4.1, scene.Quest);
+        Assert.Equal(4500, tutorial.CurrentState);
+        Assert.Same(scene.Button(ActionPanelNames.Leave), tutorial.MaskTarget);
+        Assert.Equal(3, TutorialProgress.Step);
+
+        // The overlay leaves only the leave button to press.
+        var blocked = Assert.Throws<InvalidOperationException>(() => scene.Host.ClickUi(ShopNames.OpenButton));
+        Assert.Contains("TutorialDim", blocked.Message);
+        scene.Host.ClickUi(ActionPanelNames.Leave);
+        scene.Settle();
+
+        // The shop step: the hole moves from the shop button to the ATM's buy button once the shop opens.
+        Assert.Equal(5, scene.Quest);
+        Assert.Equal(3, tutorial.CurrentState);
+        Assert.Same(scene.Button(ShopNames.OpenButton), tutorial.MaskTarget);
+        scene.Host.ClickUi(ShopNames.OpenButton);
+        scene.Settle();
+        var atmBuy = tutorial.atmBuyButton!;
+        Assert.Same(atmBuy, tutorial.MaskTarget);
+        Assert.Equal(5, TutorialProgress.Step);
+        scene.Host.ClickUi(atmBuy.SceneObject.Name);
+        scene.Settle();
+        Assert.Equal(6, scene.Quest);
+        Assert.Null(tutorial.MaskTarget);
+        Assert.Equal(6, TutorialProgress.Step);
+
+        Assert.Equal(
+            [TutorialNames.Steps.OpenBank, TutorialNames.Steps.GoToTable, TutorialNames.Steps.LeaveTable, TutorialNames.Steps.OpenShop, TutorialNames.Steps.BuyAtm, TutorialNames.Steps.WaitDelivery],
+            scene.Started);
+        Assert.Equal(
+            [TutorialNames.Steps.OpenBank, TutorialNames.Steps.GoToTable, TutorialNames.Steps.LeaveTable, TutorialNames.Steps.OpenShop, TutorialNames.Steps.BuyAtm],
+            scene.Ended);
+    }
+
+    [Fact]
+    public void The_overlay_blocks_clicks_outside_its_hole_but_not_walking_with_the_keys()
+    {
+        using var scene = new TutorialScene(5);
+        scene.Settle();
+        Assert.Same(scene.Button(ShopNames.OpenButton), scene.Tutorial.MaskTarget);
+
+        // A click on the settings gear lands on the dim panel and opens nothing.
+        var gear = scene.Host.UiScreenCenter(SettingsLayout.GearButton);
+        scene.Game.Backend.Click(gear);
+        scene.Game.Step(3);
+        Assert.False(scene.Game.World.FindFirst<SettingsMediator>()?.IsOpen ?? false);
+
+        var before = scene.Player.Transform.Position;
+        scene.Walk(Key.W, 40);
+        Assert.True(Vector3.Distance(before, scene.Player.Transform.Position) > 0.5f, "the keys did not walk the player under the overlay");
+
+        // The hole's own button still works.
+        scene.Host.ClickUi(ShopNames.OpenButton);
+        Assert.NotNull(scene.Game.World.FindObject(ShopNames.Gui));
+    }
+
+    [Fact]
+    public void A_restart_resumes_at_the_step_of_the_stored_quest_and_a_finished_tutorial_stays_silent()
+    {
+        var folder = Directory.CreateTempSubdirectory("cashline-tutorial-").FullName;
+        try
+        {
+            using (var first = new TutorialScene(dataFolder: folder))
+            {
+                first.WalkAndOpenTheBank();
+                Assert.Equal(2, first.Tutorial.CurrentState);
+                first.Restart();
+            }
+            using (var next = new TutorialScene(dataFolder: folder))
+            {
+                next.Settle();
+                Assert.Equal(3, next.Quest);
+                Assert.Equal(2, next.Tutorial.CurrentState);
+                Assert.NotNull(next.Tutorial.LineTarget);
+                Assert.False(TutorialProgress.IsCompleted);
+                TutorialProgress.IsCompleted = true;
+                next.Restart();
+            }
+            using var done = new TutorialScene(5, folder);
+            done.Settle();
+            Assert.Equal(5, done.Quest);
+            Assert.Null(done.Tutorial.CurrentState);
+            Assert.Null(done.Tutorial.MaskTarget);
+            Assert.Empty(done.Started);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
