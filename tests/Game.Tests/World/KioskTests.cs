@@ -146,6 +146,29 @@ public sealed class KioskTests
     }
 
     [Fact]
+    public void A_safe_holding_just_the_price_pays_no_upgrade()
+    {
+        using var f = new KioskFloor();
+        f.SetBankLevel(3);
+        var kiosk = f.Kiosk(0);
+        f.PlaceKiosk(0);
+        var account = f.Service<IAccountService>();
+        GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = false, amount = account.GetSafeBalance() - kiosk.GetUpgradePrice() });
+        f.Game.Step();
+        var safe = account.GetSafeBalance();
+        Assert.Equal(kiosk.GetUpgradePrice(), safe, 2);
+        Assert.False(kiosk.CanAffordUpgrade());
+
+        var reported = f.Analytics.Named(RecordingAnalytics.UpgradeName).Count();
+        kiosk.OnUpgrade();
+        f.Game.Step();
+
+        Assert.Equal(1, f.KioskRecord(0).saveData.Level);
+        Assert.Equal(safe, account.GetSafeBalance(), 2);
+        Assert.Equal(reported, f.Analytics.Named(RecordingAnalytics.UpgradeName).Count());
+    }
+
+    [Fact]
     public void Serving_counts_the_day_and_the_day_end_resets_it()
     {
         using var f = new KioskFloor();

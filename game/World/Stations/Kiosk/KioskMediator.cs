@@ -179,7 +179,8 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
     /// <summary>The upgrade button's callback: pay from the safe and go up a level.</summary>
     public void OnUpgrade()
     {
-        if (_data == null) return;
+        // The button is only pressable when affordable; a stray call must not pay what is not there.
+        if (_data == null || !CanAffordUpgrade()) return;
         var price = GetUpgradePrice();
         GameAnalytics.Current.Upgrade(UpgradeName, false, 0, price);
         GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = false, amount = price });
