@@ -18,6 +18,16 @@ public sealed partial class AtmOperatorMediator
 
     public IReadOnlyList<BankrollMediator?> Carried => _carried;
 
+    /// <summary>A money move is being counted out (the wait before the money changes hands).</summary>
+    public bool IsCounting { get; private set; }
+
+    private IEnumerator Count(int job)
+    {
+        IsCounting = true;
+        yield return Wait.Seconds(OperationTime());
+        if (job == _job) IsCounting = false;
+    }
+
     public float OperationTime() => (operationDuration?.value ?? 1f) * BoosterManager.CurrentTimeFactor;
 
     public float CarriedValue() => IsCarrying ? _carriedAmount : 0f;
@@ -40,7 +50,7 @@ public sealed partial class AtmOperatorMediator
     private IEnumerator TakeMoneyFromSafeRoutine(int job, float amount, int count)
     {
         PlayTrigger(CustomerNames.IdleTrigger);
-        yield return Wait.Seconds(OperationTime());
+        yield return Count(job);
         if (!Live(job)) yield break;
         // The safe may have been spent from while the operator counted: take only what is there.
         var affordable = Math.Min(count, (int)MathF.Floor(SafeBalance / StackValue));
@@ -76,7 +86,7 @@ public sealed partial class AtmOperatorMediator
     {
         OpenAtm(atm);
         PlayTrigger(CustomerNames.IdleTrigger);
-        yield return Wait.Seconds(OperationTime());
+        yield return Count(job);
         if (!Live(job)) yield break;
         ClearCarried();
         IsCarrying = false;
@@ -109,7 +119,7 @@ public sealed partial class AtmOperatorMediator
     {
         OpenAtm(atm);
         PlayTrigger(CustomerNames.IdleTrigger);
-        yield return Wait.Seconds(OperationTime());
+        yield return Count(job);
         if (!Live(job)) yield break;
         // Customers may have withdrawn meanwhile: the surplus is counted again now.
         var count = CollectCount(atm);
@@ -158,7 +168,7 @@ public sealed partial class AtmOperatorMediator
     private IEnumerator AddMoneyToSafeRoutine(int job, float amount)
     {
         PlayTrigger(CustomerNames.IdleTrigger);
-        yield return Wait.Seconds(OperationTime());
+        yield return Count(job);
         if (!Live(job)) yield break;
         IsCarrying = false;
         _carriedAmount = 0f;

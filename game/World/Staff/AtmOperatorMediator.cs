@@ -531,6 +531,7 @@ public sealed partial class AtmOperatorMediator : MediatorBase
     public void ResetJob()
     {
         _job++;
+        IsCounting = false;
         StopAllRoutines();
         ReturnCarriedToSafe();
         ClearJob();
@@ -555,6 +556,7 @@ public sealed partial class AtmOperatorMediator : MediatorBase
     {
         _job++;
         StopAllRoutines();
+        IsCounting = false;
         if (Agent is { } agent)
         {
             if (agent.Enabled)

@@ -45,12 +45,22 @@ public abstract class StaffGhostMediator : MediatorBase, Game.Model.Stations.IIn
 
     protected override void Update()
     {
-        if (Rent.Tick(Time.UnscaledDeltaTime))
-        {
-            World.Log.Info(StaffNames.RentEndedLog);
-            OnRentExpired();
-            RaisePanel(false);
-        }
+        if (Rent.Tick(Time.UnscaledDeltaTime)) Expire();
+    }
+
+    /// <summary>Ends a running rent now, as its running out does.</summary>
+    public void EndRent()
+    {
+        if (!IsRented) return;
+        Rent.Clear();
+        Expire();
+    }
+
+    private void Expire()
+    {
+        World.Log.Info(StaffNames.RentEndedLog);
+        OnRentExpired();
+        RaisePanel(false);
     }
 
     public void OnInteractEnter()

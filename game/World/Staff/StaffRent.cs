@@ -36,7 +36,7 @@ public sealed class StaffRent
         Remaining = 0f;
         if (_prefs.GetInt(FlagKey) != 1) return false;
         if (DateTime.TryParseExact(_prefs.GetString(EndKey), EndFormat, CultureInfo.InvariantCulture,
-                DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out var end))
+                DateTimeStyles.RoundtripKind, out var end))
             Remaining = Clamp((float)(end.ToUniversalTime() - _clock.UtcNow).TotalSeconds);
         if (Remaining > 0f)
         {

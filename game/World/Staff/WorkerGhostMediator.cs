@@ -24,7 +24,8 @@ public sealed class WorkerGhostMediator : StaffGhostMediator
     protected override string EndKey => string.Format(CultureInfo.InvariantCulture, StaffNames.WorkerRentEndFormat, TableId);
     protected override int ShopView => StaffNames.WorkerShopView;
 
-    private Game.Model.Data.TableData? Record => tableManager?.Record;
+    // The record the table models serve from (the model in place reads it at its own enable).
+    private Game.Model.Data.TableData? Record => tableManager?.Current?.Data ?? tableManager?.Record;
 
     /// <summary>Offered while the table is bought, or while a rent runs.</summary>
     public bool Offered => (Record?.saveData.IsPurchased ?? false) || IsRented;
@@ -37,8 +38,10 @@ public sealed class WorkerGhostMediator : StaffGhostMediator
             return;
         }
         Rent.Load();
-        SetWorker(Rent.IsRented && tableWorkerMediator != null);
     }
+
+    // The table's record is read when the tables wake; the restored rent goes into it after that.
+    protected override void Start() => SetWorker(IsRented && tableWorkerMediator != null);
 
     public override void AddListeners() => GameEvents.Subscribe(OnPlayerSit);
 

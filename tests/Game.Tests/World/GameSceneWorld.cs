@@ -15,9 +15,10 @@ public sealed class GameSceneWorld : IDisposable
     /// Whether the rating prompt may come up after its wait; off by default, so a long test is not
     /// stopped by a prompt lying over the screen.
     /// </param>
-    public GameSceneWorld(bool askForRating = false)
+    /// <param name="game">A test world of the caller's (a restart over a kept data folder, a clock of its own).</param>
+    public GameSceneWorld(bool askForRating = false, GameTestWorld? game = null)
     {
-        Game = new GameTestWorld();
+        Game = game ?? new GameTestWorld();
         var world = Game.World;
         if (!askForRating) Game.Prefs.SetInt(global::Game.UI.Rating.RateUsMediator.IsNeverAskKey, 1);
         world.Scenes.Register(SceneRegistry.GameSceneIndex, SceneRegistry.GameSceneName, GameScene.Build);

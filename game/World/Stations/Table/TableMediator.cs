@@ -139,6 +139,9 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     public void OnTransaction(TransactionData transaction)
     {
         ArgumentNullException.ThrowIfNull(transaction);
+        // One already under way (the player tapped it, or the worker has it) is booked by whoever started it.
+        if (transaction.IsStarted) return;
+        transaction.IsStarted = true;
         CurrentTransaction = transaction;
         CurrentIsDeposit = transaction.IsDeposit;
         var n = GetService<IPreferenceService>().GetValue<int>(ModelKeys.CompletedTransactions);
