@@ -76,7 +76,23 @@ public sealed class TimeService : DisposableService, ITimeService
         var length = (timeEndHour?.value ?? 0f) - start;
         var hour = start + DayProgress * length;
         GameEvents.Raise(new TimeUpdateEvent { progress = DayProgress });
-        GameEvents.Raise(new TimeChangedEvent { text = ClockText(hour) });
+        GameEvents.Raise(new TimeChangedEvent { text = Clock(hour) });
+    }
+
+    // The clock ticks every frame but its text changes once a game minute: built only then.
+    private int _clockMinute;
+    private string? _clockText;
+
+    private string Clock(float hour)
+    {
+        var h = MathF.Floor(hour);
+        var minute = (int)(h * 60f + MathF.Floor((hour - h) * 60f));
+        if (_clockText == null || minute != _clockMinute)
+        {
+            _clockMinute = minute;
+            _clockText = ClockText(hour);
+        }
+        return _clockText;
     }
 
     /// <summary>The clock text of an hour of the day: 13.5 gives "13:30".</summary>

@@ -34,6 +34,30 @@ public class TimeTests
     }
 
     [Fact]
+    public void The_clock_text_follows_every_game_minute_and_is_built_once_a_minute()
+    {
+        using var w = new GameTestWorld();
+        w.BootModel();
+        w.Step(2);
+        w.Service<ITimeService>().SetDayProgress(0.5f);
+        var clock = new List<string>();
+        GameEvents.Subscribe((TimeChangedEvent e) => clock.Add(e.text!));
+        w.Step(1200);
+
+        Assert.Equal(1200, clock.Count);
+        var minutes = 0;
+        for (var i = 0; i < clock.Count; i++)
+        {
+            if (i > 0 && clock[i] == clock[i - 1]) Assert.Same(clock[i - 1], clock[i]);
+            else minutes++;
+            if (i > 0) Assert.True(string.CompareOrdinal(clock[i - 1], clock[i]) <= 0, clock[i - 1] + " then " + clock[i]);
+        }
+        // Twenty seconds of play run the clock on by several minutes.
+        Assert.InRange(minutes, 5, 1200);
+        Assert.StartsWith("13:30", clock[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_restart_begins_the_stored_day_again_from_its_start()
     {
         var folder = Directory.CreateTempSubdirectory("cashline-restart-").FullName;
