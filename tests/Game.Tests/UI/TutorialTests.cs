@@ -83,6 +83,9 @@ public sealed class TutorialTests
         var atmBuy = tutorial.atmBuyButton!;
         Assert.Same(atmBuy, tutorial.MaskTarget);
         Assert.Equal(5, TutorialProgress.Step);
+        // A second page change while the shop is open leaves the step where it is.
+        GameEvents.Raise(new ShopViewChangedEvent { viewId = 0 });
+        Assert.Same(atmBuy, tutorial.MaskTarget);
         scene.Host.ClickUi(atmBuy.SceneObject.Name);
         scene.Settle();
         Assert.Equal(6, scene.Quest);
@@ -152,5 +155,79 @@ public sealed class TutorialTests
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    public static TheoryData<double, string> LineSteps => new()
+    {
+        { 10, "vault" },
+        { 11, "atmBack" },
+        { 21, "laundryDoor" },
+        { 23, "washer" },
+        { 26, "dryer" },
+    };
+
+    private static Transform? Expected(TutorialMediator t, string target) => target switch
+    {
+        "vault" => t.vaultTargetTransform,
+        "atmBack" => t.atmBack,
+        "laundryDoor" => t.laundryDoorMediator?.Transform,
+        "washer" => t.washingMachinePropManager?.Transform,
+        _ => t.dryingMachinePropManager?.Transform,
+    };
+
+    [Theory]
+    [MemberData(nameof(LineSteps))]
+    public void Later_quests_lead_the_line_to_their_station_and_the_drying_machine_finishes_the_tutorial(double quest, string target)
+    {
+        using var scene = new TutorialScene(quest);
+        scene.Settle();
+        var tutorial = scene.Tutorial;
+        var expected = Expected(tutorial, target);
+        Assert.NotNull(expected);
+        Assert.Same(expected, tutorial.LineTarget);
+        Assert.True(tutorial.pathLine!.PositionCount >= 2);
+
+        // What the quest's station reports when it is done.
+        GameEvents.Raise(new QuestIsEvent { actionId = quest });
+        scene.Settle();
+        Assert.NotEqual(quest, scene.Quest);
+        Assert.NotSame(expected, tutorial.LineTarget);
+        // Unless the next quest has a line of its own (the vault's leads on to the ATM), the line is gone.
+        if (tutorial.CurrentState == null) Assert.False(tutorial.pathLine.SceneObject.ActiveInHierarchy);
+        Assert.Equal(quest == 26, TutorialProgress.IsCompleted);
+        if (quest == 26)
+        {
+            // Done for good: the laundry quests after it run no step.
+            Assert.Equal(27, scene.Quest);
+            Assert.Null(tutorial.CurrentState);
+            Assert.Null(tutorial.LineTarget);
+        }
+    }
+
+    [Fact]
+    public void The_locate_step_waits_for_an_atm_place_and_then_closes_in_on_locate()
+    {
+        using var scene = new TutorialScene(9);
+        scene.Settle();
+        var tutorial = scene.Tutorial;
+        Assert.Same(tutorial.atmFront, tutorial.LineTarget);
+        Assert.Null(tutorial.MaskTarget);
+
+        // A kiosk's or a table's place is not the ATM's.
+        GameEvents.Raise(new LocateEnterEvent { id = 0, value = 1 });
+        GameEvents.Raise(new LocateEnterEvent { id = 0, value = 4 });
+        Assert.Null(tutorial.MaskTarget);
+
+        GameEvents.Raise(new LocateEnterEvent { id = 0, value = TutorialMediator.AtmLocateValue });
+        Assert.Same(scene.Button(ActionPanelNames.Locate), tutorial.MaskTarget);
+        Assert.Equal(9, TutorialProgress.Step);
+        Assert.Equal([TutorialNames.Steps.LocateAtm], scene.Started);
+
+        // Placing the ATM completes the quest: the overlay and the line go.
+        GameEvents.Raise(new QuestIsEvent { actionId = 9 });
+        scene.Settle();
+        Assert.Equal(10, scene.Quest);
+        Assert.Null(tutorial.MaskTarget);
+        Assert.Same(tutorial.vaultTargetTransform, tutorial.LineTarget);
     }
 }
