@@ -67,6 +67,10 @@ public sealed partial class Assets
 
     private readonly World _world;
     private readonly Dictionary<string, DataAsset> _cache = new(StringComparer.Ordinal);
+    // A folder's list, by asset type: content does not change while the game runs, and stations
+    // look their records up every frame, so listing the folder again each time would cost a
+    // directory walk and its garbage per call.
+    private readonly Dictionary<(Type Type, string Folder), object> _lists = new();
     private readonly List<IJsonTypeInfoResolver> _resolvers = [new DefaultJsonTypeInfoResolver()];
     private JsonSerializerOptions? _options;
 
@@ -116,6 +120,7 @@ public sealed partial class Assets
     /// <summary>Every asset of <typeparamref name="T"/> in <paramref name="folder"/> (and below), in path order.</summary>
     public IReadOnlyList<T> LoadAll<T>(string folder) where T : DataAsset
     {
+        if (_lists.TryGetValue((typeof(T), folder), out var known)) return (IReadOnlyList<T>)known;
         var files = Files(folder);
         var list = new List<T>(files.Count);
         var fresh = new List<T>();
@@ -128,6 +133,7 @@ public sealed partial class Assets
         // Only assets read from disk now are enabled: a cached asset holds live shared state that a
         // second load must not reset.
         Finish(fresh);
+        _lists[(typeof(T), folder)] = list;
         return list;
     }
 
