@@ -60,6 +60,18 @@ public sealed class ShopPurchaseTests
         { "Drying Machine", 24, 24 },
     };
 
+    [Fact]
+    public void The_kiosk_the_quests_ask_for_has_a_place_before_the_licence_the_next_quest_asks_for()
+    {
+        // The kiosk quest comes before the licence 2 quest: were the first kiosk place opened by a
+        // later licence, the card would show no free place and the quests could go no further.
+        using var scene = new ShopScene(16);
+        Assert.Equal(1, scene.Game.Service<ILevelService>().GetBankLevel());
+        scene.SetSafe(Plenty);
+        scene.OpenOn(0);
+        Assert.True(scene.BuyButton("Kiosk").interactable, scene.BuyText("Kiosk"));
+    }
+
     [Theory]
     [MemberData(nameof(Equipment))]
     public void Equipment_is_paid_once_ordered_delivered_and_confirmed(string name, double quest, double? action)
@@ -243,7 +255,7 @@ public sealed class ShopPurchaseTests
         // Before the quest that sells it, the ATM waits for level 2.
         { "ATM", 1, s => OpenPlacesFor(s, "ATM"), "Level 2" },
         { "Kiosk", 15, s => OpenPlacesFor(s, "Kiosk"), "Level 3" },
-        { "Kiosk", 16, _ => { }, ShopNames.Texts.NoFreePlace },
+        { "Kiosk", 16, s => s.Game.World.Assets.LoadFirst<KioskGroupData>(DataFolders.Kiosks)!.kiosks[0].saveData.IsPurchased = true, ShopNames.Texts.NoFreePlace },
         { "ATM", 5, s => { foreach (var atm in Atms(s)) atm.saveData.IsPurchased = true; }, ShopNames.Texts.NoFreePlace },
         { "Washing Machine", 22, _ => { }, ShopNames.Texts.NoFreePlace },
         { "Wooden Table", 18, _ => { }, ShopNames.Texts.NoFreePlace },
