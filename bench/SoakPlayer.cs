@@ -48,7 +48,10 @@ public sealed class SoakPlayer
         _note = note;
     }
 
+    private const float ShopEverySeconds = 20f;
+
     private bool _walked;
+    private float _nextShop;
 
     public int Purchases { get; private set; }
     public int Placed { get; private set; }
@@ -81,9 +84,15 @@ public sealed class SoakPlayer
         if (OpenTheBank()) return;
         if (OpenTheVault()) return;
         if (PlaceABox()) return;
+        // Serving never runs out while customers come, so the shop gets a turn of its own now and then.
+        if (_world.Time.UnscaledTime >= _nextShop)
+        {
+            _nextShop = _world.Time.UnscaledTime + ShopEverySeconds;
+            Shop();
+            return;
+        }
         if (ServeTables()) return;
-        if (ServeAtms()) return;
-        Shop();
+        ServeAtms();
     }
 
     /// <summary>An advertisement card lies over the game: close it once it can be closed (a rewarded one pays then).</summary>
@@ -312,16 +321,25 @@ public sealed class SoakPlayer
                 .Where(c => c.shopItemData is EquipmentItemData or LicenseItemData)
                 .OrderBy(c => c.shopItemData is LicenseItemData ? 1 : 0)
                 .ThenBy(c => c.shopItemData!.price);
+            var refused = new List<string>();
             foreach (var card in cards)
             {
                 var item = card.shopItemData!;
                 if (item.price > safe - ShopReserve) continue;
-                if (card.clickableButton?.Button is not { interactable: true }) continue;
+                // A card is brought up to date when its page is shown.
+                if (Service<IShopService>().GetView() != item.pageId) _host.ClickUi(ShopNames.Tab(item.pageId));
+                _host.Advance(0.1f);
+                if (card.clickableButton?.Button is not { interactable: true })
+                {
+                    refused.Add($"{item.name} ({card.clickableButton?.tmpText?.text})");
+                    continue;
+                }
                 if (!TryBuy(card)) continue;
                 Purchases++;
                 _note("bought " + item.name);
                 return;
             }
+            if (refused.Count > 0) _note("the shop offers nothing the safe covers: " + string.Join(", ", refused));
         }
         finally
         {
@@ -349,7 +367,6 @@ public sealed class SoakPlayer
     private bool TryBuy(ShopItemMediator card)
     {
         var item = card.shopItemData!;
-        if (Service<IShopService>().GetView() != item.pageId) _host.ClickUi(ShopNames.Tab(item.pageId));
         var page = _world.FindObject(ShopNames.Page(item.pageId))?.GetComponent<ScrollView>();
         if (page?.viewport == null) return false;
         var button = card.clickableButton!.Button!.RectTransform;
