@@ -28,8 +28,15 @@ public sealed class DeliveryMessageMediator : MediatorBase
         fastEnergyButtonMediator?.ApplyEnable(e);
     }
 
+    // The countdown comes every frame but shows tenths of a second: the text is written only when those change.
+    private float _shownSeconds = float.NaN;
+
     private void OnTime(DeliveryTimeChangedEvent e)
     {
-        if (tmpTime != null) tmpTime.text = NotifyTexts.Number(MathF.Floor(e.seconds * 10f) / 10f);
+        if (tmpTime == null) return;
+        var shown = MathF.Floor(e.seconds * 10f) / 10f;
+        if (shown == _shownSeconds) return;
+        _shownSeconds = shown;
+        tmpTime.text = NotifyTexts.Number(shown);
     }
 }

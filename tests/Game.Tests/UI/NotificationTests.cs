@@ -136,6 +136,12 @@ public sealed class NotificationTests
         Assert.Equal("30", scene.TextOf(NotificationNames.FastEnergyText));
         GameEvents.Raise(new DeliveryTimeChangedEvent { seconds = 9.99f });
         Assert.Equal("9.9", scene.TextOf(NotificationNames.DeliveryTime));
+        // Within the same tenth the text stands as it is; the next tenth is written.
+        var shown = scene.TextOf(NotificationNames.DeliveryTime);
+        GameEvents.Raise(new DeliveryTimeChangedEvent { seconds = 9.91f });
+        Assert.Same(shown, scene.TextOf(NotificationNames.DeliveryTime));
+        GameEvents.Raise(new DeliveryTimeChangedEvent { seconds = 9.89f });
+        Assert.Equal("9.8", scene.TextOf(NotificationNames.DeliveryTime));
 
         var energy = scene.Service<IEnergyService>();
         var before = energy.GetEnergy();
