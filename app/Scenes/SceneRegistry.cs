@@ -40,6 +40,10 @@ public static class SceneRegistry
     public const int AtmsSceneIndex = 9;
     public const string AtmsSceneName = "Atms";
 
+    /// <summary>A new game a few steps in: the first ATM filled, the bank open, customers coming in, for looking at the floor.</summary>
+    public const int FloorSceneIndex = 10;
+    public const string FloorSceneName = "Floor";
+
     /// <summary>The publisher's examples: the facade, the stand-ins' switches and the log (reached with the hidden --scene flag).</summary>
     public const int ExamplesSceneIndex = 20;
     public const string ExamplesSceneName = "Examples";
@@ -65,6 +69,7 @@ public static class SceneRegistry
         table.Add(TableSceneIndex, TableSceneName, GameScene.BuildTableShowcase);
         table.Add(KiosksSceneIndex, KiosksSceneName, GameScene.BuildKioskShowcase);
         table.Add(AtmsSceneIndex, AtmsSceneName, GameScene.BuildAtmShowcase);
+        table.Add(FloorSceneIndex, FloorSceneName, GameScene.BuildFloorShowcase);
         table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
         table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
         return table.Items;
