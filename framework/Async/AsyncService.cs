@@ -47,11 +47,15 @@ public sealed class AsyncService : MonoServiceBase, IAsyncService
 
     public void EnqueueLate(Action action) => _late.Enqueue(action);
 
-    protected override void Update() => _frame.Drain(Report);
+    // Made once: a method group passed each frame would be a fresh delegate three times a frame.
+    private Action<Exception>? _report;
+    private Action<Exception> Reporter => _report ??= Report;
 
-    protected override void FixedUpdate() => _fixed.Drain(Report);
+    protected override void Update() => _frame.Drain(Reporter);
 
-    protected override void LateUpdate() => _late.Drain(Report);
+    protected override void FixedUpdate() => _fixed.Drain(Reporter);
+
+    protected override void LateUpdate() => _late.Drain(Reporter);
 
     private void Report(Exception e) => World.Log.Exception(e, SceneObject);
 

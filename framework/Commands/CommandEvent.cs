@@ -3,26 +3,24 @@ namespace Framework.Commands;
 /// <summary>Listeners told which command fired, invoked in order of addition.</summary>
 public sealed class CommandEvent
 {
-    private readonly List<Action<ICommand>> _listeners = new();
+    private readonly Framework.Utilities.CopyOnChangeList<Action<ICommand>> _listeners = new();
 
     public int Count => _listeners.Count;
 
     public void AddListener(Action<ICommand> listener)
     {
-        ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
     }
 
     /// <summary>Removes the last listener equal (same target and method) to <paramref name="listener"/>.</summary>
     public void RemoveListener(Action<ICommand> listener)
     {
-        var i = _listeners.LastIndexOf(listener);
-        if (i >= 0) _listeners.RemoveAt(i);
+        _listeners.RemoveLast(listener);
     }
 
     /// <summary>Calls the listeners present when the call starts, so one may remove itself.</summary>
     public void Invoke(ICommand command)
     {
-        foreach (var l in _listeners.ToArray()) l(command);
+        foreach (var l in _listeners.Snapshot()) l(command);
     }
 }

@@ -3,26 +3,24 @@ namespace Framework.Events;
 /// <summary>A listener list for named events, invoked in order of addition.</summary>
 public sealed class GameEvent
 {
-    private readonly List<Action<IEvent>> _listeners = new();
+    private readonly Framework.Utilities.CopyOnChangeList<Action<IEvent>> _listeners = new();
 
     public int Count => _listeners.Count;
 
     public void AddListener(Action<IEvent> listener)
     {
-        ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
     }
 
     /// <summary>Removes the last listener equal (same target and method) to <paramref name="listener"/>.</summary>
     public void RemoveListener(Action<IEvent> listener)
     {
-        var i = _listeners.LastIndexOf(listener);
-        if (i >= 0) _listeners.RemoveAt(i);
+        _listeners.RemoveLast(listener);
     }
 
     /// <summary>Calls the listeners present when the call starts; changes made meanwhile count from the next call.</summary>
     public void Invoke(IEvent e)
     {
-        foreach (var l in _listeners.ToArray()) l(e);
+        foreach (var l in _listeners.Snapshot()) l(e);
     }
 }

@@ -6,28 +6,26 @@ namespace Framework.States;
 /// </summary>
 public sealed class StateListeners
 {
-    private readonly List<Action> _listeners = new();
+    private readonly Framework.Utilities.CopyOnChangeList<Action> _listeners = new();
 
     public int Count => _listeners.Count;
 
     public void AddListener(Action listener)
     {
-        ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
     }
 
     /// <summary>Removes the last listener equal (same target and method) to <paramref name="listener"/>.</summary>
     public void RemoveListener(Action listener)
     {
-        var i = _listeners.LastIndexOf(listener);
-        if (i >= 0) _listeners.RemoveAt(i);
+        _listeners.RemoveLast(listener);
     }
 
     /// <summary>Calls the listeners present when the call starts.</summary>
     public void Invoke()
     {
         if (_listeners.Count == 0) return;
-        foreach (var l in _listeners.ToArray())
+        foreach (var l in _listeners.Snapshot())
         {
             try
             {
