@@ -6,8 +6,8 @@ namespace Game.UI.Tutorial;
 /// The dimmed overlay with a hole over the one button the player should press. The dim panels
 /// frame the hole and take every click outside it; the hole itself is open, so a click there
 /// reaches the real button, and the step's own follow-up runs after that button's action. The
-/// hole follows its button each frame, and while that button is not on screen the overlay stands
-/// aside, so the player is never left with nothing to press.
+/// hole follows its button each frame, and while that button is not on screen or cannot be pressed
+/// (a card the money does not cover) the overlay stands aside, so the player is never left with nothing to press.
 /// </summary>
 public sealed class TutorialMask : Component
 {
@@ -55,7 +55,7 @@ public sealed class TutorialMask : Component
     {
         if (hole == null) return;
         var rt = Target?.SceneObject.GetComponent<RectTransform>();
-        var shown = Target != null && Target.IsActiveAndEnabled && rt is { IsLaidOut: true };
+        var shown = Target != null && Target.IsActiveAndEnabled && Target.IsInteractable() && rt is { IsLaidOut: true };
         if (hole.SceneObject.ActiveSelf != shown) hole.SceneObject.SetActive(shown);
         if (!shown) return;
         var sf = canvas?.ScaleFactor is > 0f and var s ? s : 1f;

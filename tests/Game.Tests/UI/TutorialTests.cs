@@ -100,6 +100,13 @@ public sealed class TutorialTests
             scene.Ended);
     }
 
+    private static string? TopAt(Vector2 screen)
+    {
+        var results = new List<UiRaycastResult>();
+        EventSystem.Current.RaycastAll(screen, results);
+        return results.Count > 0 ? results[0].SceneObject?.Name : null;
+    }
+
     [Fact]
     public void The_overlay_blocks_clicks_outside_its_hole_but_not_walking_with_the_keys()
     {
@@ -116,6 +123,19 @@ public sealed class TutorialTests
         var before = scene.Player.Transform.Position;
         scene.Walk(Key.W, 40);
         Assert.True(Vector3.Distance(before, scene.Player.Transform.Position) > 0.5f, "the keys did not walk the player under the overlay");
+
+        // While the button in the hole cannot be pressed, the overlay stands aside rather than lock the player in.
+        var mask = scene.Tutorial.uiMaskParent!.GetComponent<TutorialMask>()!;
+        Assert.True(mask.IsShowing);
+        Assert.StartsWith("TutorialDim", TopAt(gear));
+        var shop = scene.Button(ShopNames.OpenButton);
+        shop.interactable = false;
+        scene.Game.Step(2);
+        Assert.False(mask.IsShowing);
+        Assert.False(TopAt(gear)?.StartsWith("TutorialDim", StringComparison.Ordinal) ?? false);
+        shop.interactable = true;
+        scene.Game.Step(2);
+        Assert.True(mask.IsShowing);
 
         // The hole's own button still works.
         scene.Host.ClickUi(ShopNames.OpenButton);
@@ -229,5 +249,47 @@ public sealed class TutorialTests
         Assert.Equal(10, scene.Quest);
         Assert.Null(tutorial.MaskTarget);
         Assert.Same(tutorial.vaultTargetTransform, tutorial.LineTarget);
+    }
+
+    [Fact]
+    public void The_bought_atm_is_guided_from_its_delivery_through_opening_its_box()
+    {
+        using var scene = new TutorialScene(5);
+        scene.Settle();
+        var tutorial = scene.Tutorial;
+        scene.Host.ClickUi(ShopNames.OpenButton);
+        scene.Settle();
+        scene.Host.ClickUi(tutorial.atmBuyButton!.SceneObject.Name);
+        scene.Settle();
+        Assert.Equal(6, scene.Quest);
+        Assert.Null(tutorial.LineTarget);
+        // With the overlay gone, the confirmation and the shop close as usual.
+        scene.Host.ClickUi(ShopNames.SuccessOk);
+        scene.Settle();
+        scene.Host.ClickUi(ShopNames.CloseButton);
+        scene.Settle();
+
+        // The box arrives at the delivery point: the line leads there.
+        scene.Game.Advance(11f);
+        Assert.Same(scene.Building.deliveryPoint, tutorial.LineTarget);
+        Assert.Equal(7, scene.Quest);
+
+        // Picking the box up hides the line; the overlay then closes in on Open.
+        scene.Game.World.FindFirst<Game.World.Boxes.BoxMediator>()!.Interact();
+        scene.Settle();
+        Assert.Equal(8, scene.Quest);
+        Assert.Null(tutorial.LineTarget);
+        Assert.Same(scene.Button(ActionPanelNames.Open), tutorial.MaskTarget);
+        Assert.Equal(7, TutorialProgress.Step);
+
+        scene.Host.ClickUi(ActionPanelNames.Open);
+        scene.Settle();
+        Assert.Equal(9, scene.Quest);
+        Assert.Null(tutorial.MaskTarget);
+        Assert.Same(tutorial.atmFront, tutorial.LineTarget);
+        Assert.Equal(8, TutorialProgress.Step);
+        Assert.Equal(
+            [TutorialNames.Steps.OpenShop, TutorialNames.Steps.BuyAtm, TutorialNames.Steps.WaitDelivery, TutorialNames.Steps.OpenBox],
+            scene.Ended);
     }
 }
