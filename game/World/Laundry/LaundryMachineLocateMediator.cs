@@ -25,6 +25,9 @@ public abstract class LaundryMachineLocateMediator : MediatorBase
 
     private bool _subscribed;
 
+    // Player colliders inside the zone now: a box opened right here must be offered the spot too.
+    private int _playerInside;
+
     /// <summary>The spot's prop manager, whose level opens the spot; none leaves the spot inert.</summary>
     protected abstract Component? PropManager { get; }
 
@@ -59,7 +62,10 @@ public abstract class LaundryMachineLocateMediator : MediatorBase
             return;
         }
         var kind = e.box?.GetComponent<IDeliveredBox>()?.ProjectionValue ?? -1;
-        if (LevelReached && kind == value) highlightObject?.SetActive(true);
+        if (!LevelReached || kind != value) return;
+        highlightObject?.SetActive(true);
+        // The player already stands here: walking on will not happen, so the projection learns now.
+        if (_playerInside > 0) GameEvents.Raise(new LocateEnterEvent { id = id, value = value });
     }
 
     public void OnLocateEnd(LocateEvent e)
@@ -81,13 +87,22 @@ public abstract class LaundryMachineLocateMediator : MediatorBase
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer == PlayerNames.PlayerLayer && PropManager != null && LevelReached)
-            GameEvents.Raise(new LocateEnterEvent { id = id, value = value });
+        if (other.SceneObject.Layer != PlayerNames.PlayerLayer) return;
+        _playerInside++;
+        if (PropManager != null && LevelReached) GameEvents.Raise(new LocateEnterEvent { id = id, value = value });
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Layer == PlayerNames.PlayerLayer && PropManager != null && LevelReached)
-            GameEvents.Raise(new LocateExitEvent());
+        if (other.SceneObject.Layer != PlayerNames.PlayerLayer) return;
+        _playerInside = Math.Max(0, _playerInside - 1);
+        if (PropManager != null && LevelReached) GameEvents.Raise(new LocateExitEvent());
+    }
+
+    protected override void OnDisable()
+    {
+        // A zone switched off hears no exit; it starts empty when it comes back.
+        _playerInside = 0;
+        base.OnDisable();
     }
 }

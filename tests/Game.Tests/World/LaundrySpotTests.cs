@@ -71,6 +71,25 @@ public sealed class LaundrySpotTests
     }
 
     [Fact]
+    public void A_box_opened_while_standing_on_the_spot_offers_the_spot_at_once()
+    {
+        using var l = new LaundryScene();
+        l.SetBankLevel(2);
+        var spot = l.Game.World.FindAll<WashingMachineLocateMediator>(true).Single(s => s.id == 0);
+        l.Scene.Player.Transform.Position = spot.Transform.Position + new Vector3(0f, 0f, -0.6f);
+        l.Game.Step(3);
+
+        var enters = GameSceneWorld.Record<LocateEnterEvent>(GameEvents.Subscribe);
+        GameEvents.Raise(new BoxOpenEvent { box = Box(LaundryTexts.DryingMachineValue) });
+        Assert.Empty(enters);
+        GameEvents.Raise(new BoxOpenEvent { box = Box(LaundryTexts.WashingMachineValue) });
+
+        Assert.True(spot.highlightObject!.ActiveSelf);
+        var enter = Assert.Single(enters);
+        Assert.Equal((0, LaundryTexts.WashingMachineValue), (enter.id, enter.value));
+    }
+
+    [Fact]
     public void A_restart_brings_back_the_machines_their_money_and_stacks_but_not_a_running_wash()
     {
         // The second run ends before the first, whose end deletes the folder.
