@@ -292,4 +292,21 @@ public sealed class TutorialTests
             [TutorialNames.Steps.OpenShop, TutorialNames.Steps.BuyAtm, TutorialNames.Steps.WaitDelivery, TutorialNames.Steps.OpenBox],
             scene.Ended);
     }
+
+    [Fact]
+    public void The_dirty_basket_step_points_at_the_basket_and_puts_no_money_in_it()
+    {
+        // A save past the drying machine whose tutorial never finished (one from before it) still runs the laundry steps.
+        using var scene = new TutorialScene(27);
+        var account = scene.Game.Service<Game.Model.Services.IAccountService>();
+        var basket = scene.Tutorial.dirtyLaundryBasketMediator!;
+        scene.Settle();
+        Assert.Equal(10, scene.Tutorial.CurrentState);
+        Assert.Same(basket.Transform, scene.Tutorial.LineTarget);
+        Assert.Equal(0, basket.tableId);
+        // A fresh save's basket is empty, and stays so until a table's dirty deposit fills it.
+        Assert.Equal(0f, basket.StoredAmount);
+        Assert.Equal(0, basket.StackCount);
+        Assert.Equal(0f, account.GetMachinesBalance());
+    }
 }
