@@ -31,7 +31,6 @@ public sealed class RateUsMediator : Singleton<RateUsMediator>, IEscapeClosable
 
     /// <summary>The chosen rating; 0 until a star is pressed.</summary>
     private int _rating;
-    private Routine? _timer;
     private Sequence? _closing;
 
     public int Rating => _rating;
@@ -51,7 +50,7 @@ public sealed class RateUsMediator : Singleton<RateUsMediator>, IEscapeClosable
 
     protected override void OnDestroy() => ScreenStack.Current.Unregister(this);
 
-    protected override void Start() => _timer = StartRoutine(ExecuteTimer());
+    protected override void Start() => StartRoutine(ExecuteTimer());
 
     private IEnumerator ExecuteTimer()
     {
