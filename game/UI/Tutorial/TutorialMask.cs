@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.UI.Screens;
 
 namespace Game.UI.Tutorial;
 
@@ -7,7 +8,8 @@ namespace Game.UI.Tutorial;
 /// frame the hole and take every click outside it; the hole itself is open, so a click there
 /// reaches the real button, and the step's own follow-up runs after that button's action. The
 /// hole follows its button each frame, and while that button is not on screen or cannot be pressed
-/// (a card the money does not cover) the overlay stands aside, so the player is never left with nothing to press.
+/// (a card the money does not cover), or while another screen such as the settings lies over it, the
+/// overlay stands aside, so the player is never left with nothing to press.
 /// </summary>
 public sealed class TutorialMask : Component
 {
@@ -51,11 +53,15 @@ public sealed class TutorialMask : Component
 
     protected override void LateUpdate() => Follow();
 
+    /// <summary>A screen is open over the game (the settings, the rating prompt) that does not hold the button.</summary>
+    private static bool Covered(Button target) =>
+        ScreenStack.Current.Top is Component screen && !target.Transform.IsChildOf(screen.Transform);
+
     private void Follow()
     {
         if (hole == null) return;
         var rt = Target?.SceneObject.GetComponent<RectTransform>();
-        var shown = Target != null && Target.IsActiveAndEnabled && Target.IsInteractable() && rt is { IsLaidOut: true };
+        var shown = Target != null && Target.IsActiveAndEnabled && Target.IsInteractable() && rt is { IsLaidOut: true } && !Covered(Target);
         if (hole.SceneObject.ActiveSelf != shown) hole.SceneObject.SetActive(shown);
         if (!shown) return;
         var sf = canvas?.ScaleFactor is > 0f and var s ? s : 1f;

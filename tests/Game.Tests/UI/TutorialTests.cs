@@ -137,6 +137,14 @@ public sealed class TutorialTests
         scene.Game.Step(2);
         Assert.True(mask.IsShowing);
 
+        // So it does while the settings (or the rating prompt) lie over the game: they stay usable.
+        GameEvents.Raise(new SettingsEnabledEvent { isEnabled = true });
+        scene.Game.Step(2);
+        Assert.False(mask.IsShowing);
+        scene.Game.Backend.TapKey(Key.Escape);
+        scene.Game.Step(2);
+        Assert.True(mask.IsShowing);
+
         // The hole's own button still works.
         scene.Host.ClickUi(ShopNames.OpenButton);
         Assert.NotNull(scene.Game.World.FindObject(ShopNames.Gui));
