@@ -26,7 +26,45 @@ public static class AllocationCheck
             b.Setup();
             return (() => b.Particles(), b.Cleanup);
         });
+        failed |= MeasureGameScene(output);
         return failed ? 1 : 0;
+    }
+
+    // Share of frames that may allocate in the game scene: a walker spawned, a customer arriving
+    // and choosing its next place, or the clock's next minute make a little, once in a while; a
+    // frame loop that allocates shows on every frame.
+    private const double GameSceneAllocatingShare = 0.10;
+    private const int GameSceneFrames = 6000;
+
+    /// <summary>The game scene with the bank open and customers coming and going, frame by frame.</summary>
+    private static bool MeasureGameScene(TextWriter output)
+    {
+        using var b = new BenchHost();
+        var world = b.World;
+        // The connectivity poll asks the operating system every few seconds and allocates doing
+        // so; the check stands in a fixed answer, as the tests do.
+        world.Application.ForceReachability(Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork);
+        world.Prefs.SetInt(Game.UI.Rating.RateUsMediator.IsNeverAskKey, 1);
+        world.Scenes.Register(App.Scenes.SceneRegistry.GameSceneIndex, App.Scenes.SceneRegistry.GameSceneName, App.Scenes.GameScene.Build);
+        world.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.GameSceneIndex);
+        b.Host.Step(60);
+        world.FindFirst<Game.World.Building.SwitchMediator>()?.Interact();
+        b.Host.Step(1800);
+        long total = 0;
+        var allocating = 0;
+        for (var i = 0; i < GameSceneFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            b.Host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) allocating++;
+        }
+        var share = allocating / (double)GameSceneFrames;
+        var customers = world.FindAll<Game.World.Customers.CustomerMediator>().Count;
+        output.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "game scene, bank open, {0} customers: {1:0.##} B/frame, {2:0.##}% of frames allocate", customers, total / (double)GameSceneFrames, share * 100));
+        return share > GameSceneAllocatingShare;
     }
 
     private static bool Measure(TextWriter output, string name, Func<(Action Step, Action Cleanup)> make)

@@ -24,8 +24,10 @@ public static class StationGroups
     /// <summary>The first record whose id equals <paramref name="id"/>, or null.</summary>
     public static T? FindById<T>(IReadOnlyList<T> records, int id) where T : StationData
     {
-        foreach (var r in records)
-            if (r.saveData.id == id) return r;
+        // By index: a foreach over the interface would box the list's enumerator on every look-up,
+        // and stations look their record up every frame.
+        for (var i = 0; i < records.Count; i++)
+            if (records[i].saveData.id == id) return records[i];
         return null;
     }
 }
