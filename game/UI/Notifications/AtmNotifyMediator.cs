@@ -12,7 +12,7 @@ public sealed class AtmNotifyMediator : MoneyNotifyMediator
     {
         if (e is not AtmNotifyEvent ev || !SceneObject.ActiveInHierarchy) return;
         NotifyLook.Apply(tmpNotify, notifies, Background, NotifyTexts.AtmFormat, ev.amount, ev.isDeposit, ev.atmId + 1);
-        if (!isNotifying && SceneObject.ActiveInHierarchy) StartRoutine(Notify());
+        if (!isNotifying) StartRoutine(Notify());
     }
 
     public override IEnumerator Notify()

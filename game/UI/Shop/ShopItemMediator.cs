@@ -131,9 +131,9 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
         {
             double? action = equipment.serviceId switch
             {
-                6 => DryingMachineBoughtAction,
-                5 => WashingMachineBoughtAction,
-                4 => TableBoughtAction,
+                DryingMachineService => DryingMachineBoughtAction,
+                WashingMachineService => WashingMachineBoughtAction,
+                TableService => TableBoughtAction,
                 _ => null,
             };
             if (action is { } a) GameEvents.Raise(new QuestIsEvent { actionId = a });
