@@ -15,6 +15,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "alloc") return AllocationCheck.Run(Console.Out);
         if (args.Length > 0 && args[0] == "nav-frames") return NavigationChangeBench.FrameTimes(Console.Out);
+        if (args.Length > 0 && args[0] == "fullbank") return FullBankBench.Report(Console.Out);
         if (args.Length > 0 && args[0] == "soak") return SoakRun.Run(args[1..], Console.Out);
         if (args.Length > 0 && args[0] == "bare") return BareFrame.Run(args[1..], Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -44,6 +44,10 @@ public static class SceneRegistry
     public const int FloorSceneIndex = 10;
     public const string FloorSceneName = "Floor";
 
+    /// <summary>The game scene at a full bank: every station at its top level, full ATMs, figures walking (for measuring).</summary>
+    public const int FullBankSceneIndex = 11;
+    public const string FullBankSceneName = "FullBank";
+
     /// <summary>The publisher's examples: the facade, the stand-ins' switches and the log (reached with the hidden --scene flag).</summary>
     public const int ExamplesSceneIndex = 20;
     public const string ExamplesSceneName = "Examples";
@@ -70,6 +74,7 @@ public static class SceneRegistry
         table.Add(KiosksSceneIndex, KiosksSceneName, GameScene.BuildKioskShowcase);
         table.Add(AtmsSceneIndex, AtmsSceneName, GameScene.BuildAtmShowcase);
         table.Add(FloorSceneIndex, FloorSceneName, GameScene.BuildFloorShowcase);
+        table.Add(FullBankSceneIndex, FullBankSceneName, GameScene.BuildFullBank);
         table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
         table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
         return table.Items;
