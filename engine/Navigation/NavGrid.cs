@@ -79,7 +79,6 @@ public sealed partial class NavGrid
     private readonly List<Collider> _solids = new();
     private readonly List<(int X0, int Z0, int X1, int Z1)> _solidBuckets = new();
     private List<int>?[] _buckets = [];
-    private readonly List<int> _blocked = new();
 
     // Coarse buckets of colliders near each group of cells keep the per-cell tests short.
     private const int BucketCells = 8;

@@ -283,6 +283,25 @@ public sealed class TableUpgradeTests
         Assert.Equal("table_0_upgrade", report.Args[0]);
         Assert.Equal(price, (float)report.Args[3]!, 2);
     }
+
+    [Fact]
+    public void A_safe_holding_just_the_price_pays_no_upgrade()
+    {
+        using var f = new TableFixture();
+        var table = f.Table();
+        f.Game.Step();
+        GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = false, amount = f.Money - table.GetUpgradePrice() });
+        f.Game.Step();
+        var money = f.Money;
+        Assert.Equal(table.GetUpgradePrice(), money, 2);
+        Assert.False(table.CanAffordUpgrade());
+
+        table.OnUpgrade();
+        f.Game.Step();
+
+        Assert.Equal(1, table.Data!.saveData.Level);
+        Assert.Equal(money, f.Money, 2);
+    }
 }
 
 public sealed class TableVisitTests

@@ -213,7 +213,8 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     /// <summary>The upgrade button's callback: pay from the safe and go up a level.</summary>
     public void OnUpgrade()
     {
-        if (_data == null) return;
+        // A stale press must not pay money the safe does not hold.
+        if (_data == null || !CanAffordUpgrade()) return;
         GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = false, amount = GetUpgradePrice() });
         _data.saveData.Level += 1;
         GameEvents.Raise(new QuestIsEvent { actionId = TableNames.UpgradedActionId });
