@@ -47,6 +47,9 @@ public static class SceneRegistry
     /// <summary>The game scene at a full bank: every station at its top level, full ATMs, figures walking (for measuring).</summary>
     public const int FullBankSceneIndex = 11;
     public const string FullBankSceneName = "FullBank";
+    /// <summary>The game scene with the ATM operator and a table worker rented and at work, for looking at them.</summary>
+    public const int StaffSceneIndex = 12;
+    public const string StaffSceneName = "Staff";
 
     /// <summary>The publisher's examples: the facade, the stand-ins' switches and the log (reached with the hidden --scene flag).</summary>
     public const int ExamplesSceneIndex = 20;
@@ -75,6 +78,7 @@ public static class SceneRegistry
         table.Add(AtmsSceneIndex, AtmsSceneName, GameScene.BuildAtmShowcase);
         table.Add(FloorSceneIndex, FloorSceneName, GameScene.BuildFloorShowcase);
         table.Add(FullBankSceneIndex, FullBankSceneName, GameScene.BuildFullBank);
+        table.Add(StaffSceneIndex, StaffSceneName, GameScene.BuildStaffShowcase);
         table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
         table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
         return table.Items;

@@ -18,7 +18,7 @@ public static class StaffPanelLayout
     public const string TimerSuffix = "Timer";
     public const string TimerTextSuffix = "TimerText";
 
-    public static readonly Vector2 PanelSize = new(620f, 250f);
+    public static readonly Vector2 PanelSize = new(620f, 200f);
     public static readonly Vector2 ButtonSize = new(280f, 96f);
     private static readonly Color ShopColor = new(0.2f, 0.55f, 0.95f);
     private static readonly Color RentColor = new(0.2f, 0.62f, 0.3f);
@@ -46,20 +46,20 @@ public static class StaffPanelLayout
 
     private static T BuildPanel<T>(Transform canvas, string name, string title, IRewardedAds? ads) where T : StaffPanelMediator, new()
     {
-        var holder = ScreenKit.Element(canvas, name + "Holder", new Vector2(0.5f, 0f), new Vector2(0f, 210f), PanelSize);
+        var holder = ScreenKit.Element(canvas, name + "Holder", new Vector2(0.5f, 0f), new Vector2(0f, 150f), PanelSize);
         var root = ScreenKit.Element(holder.Transform, name, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
         var ground = root.SceneObject.AddComponent<Image>();
         ground.sprite = BuiltinSprites.RoundedRect;
         ground.color = ScreenKit.PanelColor;
-        ScreenKit.Label(root.Transform, name + "Title", title, 44f, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(560f, 60f), bold: true);
+        ScreenKit.Label(root.Transform, name + "Title", title, 40f, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(560f, 50f), bold: true);
 
-        var shop = ScreenKit.Button(root.Transform, ShopButton(name), new Vector2(0.5f, 0f), new Vector2(-150f, 70f), ButtonSize,
+        var shop = ScreenKit.Button(root.Transform, ShopButton(name), new Vector2(0.5f, 0f), new Vector2(-150f, 24f), ButtonSize,
             ShopColor, Icon.Cart, StaffPanelTexts.ShopLabel, 36f);
-        var rent = ScreenKit.Button(root.Transform, RentButton(name), new Vector2(0.5f, 0f), new Vector2(150f, 70f), ButtonSize,
+        var rent = ScreenKit.Button(root.Transform, RentButton(name), new Vector2(0.5f, 0f), new Vector2(150f, 24f), ButtonSize,
             RentColor, Icon.Play, StaffPanelTexts.RentLabel, 28f);
 
-        var timer = ScreenKit.Element(root.Transform, name + TimerSuffix, new Vector2(0.5f, 0f), new Vector2(150f, 70f), ButtonSize);
+        var timer = ScreenKit.Element(root.Transform, name + TimerSuffix, new Vector2(0.5f, 0f), new Vector2(150f, 24f), ButtonSize);
         var timerGround = timer.SceneObject.AddComponent<Image>();
         timerGround.sprite = BuiltinSprites.RoundedRect;
         timerGround.color = ScreenKit.PillColor;
