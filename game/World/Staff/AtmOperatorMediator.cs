@@ -57,6 +57,7 @@ public sealed partial class AtmOperatorMediator : MediatorBase
     private bool _atHome;
     private bool _returning;
     private bool _leavingVault;
+    private bool _openedVault;
     private int _targetAtm = -1;
     private int _job;
     private float _checkTimer;
@@ -518,11 +519,14 @@ public sealed partial class AtmOperatorMediator : MediatorBase
         if (vaultMediator == null || vaultMediator.IsOpen) return;
         vaultMediator.IsOpen = true;
         vaultMediator.ToggleDoor();
+        _openedVault = true;
     }
 
+    /// <summary>Shuts the vault door behind the operator; a door the player opened is left as it is.</summary>
     private void CloseVault()
     {
-        if (vaultMediator == null || !vaultMediator.IsOpen) return;
+        if (vaultMediator == null || !vaultMediator.IsOpen || !_openedVault) return;
+        _openedVault = false;
         vaultMediator.IsOpen = false;
         vaultMediator.ToggleDoor();
     }
