@@ -102,12 +102,15 @@ public static partial class GameScene
         }
 
         private CustomerService? _customers;
+        private int _frames;
 
-        // Figures leave when served or past the bank: one more comes each frame while fewer than the full count walk.
+        // Figures leave when served or past the bank: new ones come to keep the full count.
         protected override void Update()
         {
-            if (_customers == null) return;
-            if (World.FindAll<CustomerMediator>().Count < FullBankFigures) SendFigure();
+            // Counted twice a second, not every frame: the count is a search that makes a list.
+            if (_customers == null || ++_frames % 30 != 0) return;
+            var missing = FullBankFigures - World.FindAll<CustomerMediator>().Count;
+            for (var i = 0; i < missing; i++) SendFigure();
         }
 
         /// <summary>A walker from the street, spawned the way the customer service spawns them.</summary>

@@ -92,8 +92,11 @@ public sealed class PreferenceService : ServiceBase, IPreferenceService
     public void SetValue<T>(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _store.Set(key, value);
         _wrongTypeLogged.Remove(key);
+        // Stations write some values every frame, mostly unchanged: writing the whole store out
+        // again for those would cost its text and buffers each time.
+        if (_store.TryGetValue(key, out var old) && old is T same && EqualityComparer<T>.Default.Equals(same, value)) return;
+        _store.Set(key, value);
         SaveAll();
     }
 
