@@ -55,6 +55,7 @@ public sealed class SoakPlayer
 
     public int Purchases { get; private set; }
     public int Placed { get; private set; }
+    public int Upgrades { get; private set; }
 
     private HeadlessBackend Backend => _host.Headless!;
     private PlayerMediator Player => _world.FindFirst<PlayerMediator>()!;
@@ -83,12 +84,14 @@ public sealed class SoakPlayer
         }
         if (OpenTheBank()) return;
         if (OpenTheVault()) return;
+        if (OpenTheLaundry()) return;
         if (PlaceABox()) return;
         // Serving never runs out while customers come, so the shop gets a turn of its own now and then.
         if (_world.Time.UnscaledTime >= _nextShop)
         {
             _nextShop = _world.Time.UnscaledTime + ShopEverySeconds;
             Shop();
+            Upgrade();
             return;
         }
         if (ServeTables()) return;
@@ -122,6 +125,17 @@ public sealed class SoakPlayer
         vault.Interact();
         _host.Advance(1f);
         return vault.IsOpen;
+    }
+
+    /// <summary>The laundry's double door swings open on a click once the licence unlocks it.</summary>
+    private bool OpenTheLaundry()
+    {
+        var door = _world.FindFirst<LaundryDoorMediator>();
+        if (door == null || door.IsOpen || !door.Unlocked) return false;
+        StandBefore(door.Transform);
+        door.Interact();
+        _host.Advance(1f);
+        return door.IsOpen;
     }
 
     /// <summary>Picks up a delivered box, opens it, walks onto a lit spot and places what it holds.</summary>
@@ -347,6 +361,25 @@ public sealed class SoakPlayer
         }
     }
 
+    /// <summary>Upgrades one station the safe covers with money to spare, from its action panel.</summary>
+    private void Upgrade()
+    {
+        if (Bag.GetCurrentCount() > 0) return;
+        var safe = Service<IAccountService>().GetSafeBalance();
+        var stations = new List<(Transform At, float Price)>();
+        foreach (var t in _world.FindAll<TableMediator>()) if (t.IsBought()) stations.Add((t.Transform, t.GetUpgradePrice()));
+        foreach (var a in _world.FindAll<AtmMediator>()) if (a.IsBought()) stations.Add((a.Transform, a.GetUpgradePrice()));
+        foreach (var (at, price) in stations.OrderBy(s => s.Price))
+        {
+            if (price > safe - ShopReserve) return;
+            AimAt(at, () => Shows(ActionPanelNames.Upgrade) && Interactable(ActionPanelNames.Upgrade));
+            if (!Shows(ActionPanelNames.Upgrade) || !Interactable(ActionPanelNames.Upgrade)) continue;
+            Click(ActionPanelNames.Upgrade);
+            Upgrades++;
+            return;
+        }
+    }
+
     private bool OpenShop()
     {
         if (_world.FindObject(ShopNames.Gui) != null) return true;
@@ -374,8 +407,13 @@ public sealed class SoakPlayer
         {
             Backend.MoveMouse(page.viewport.ScreenRect.Center);
             var down = button.ScreenRect.Center.Y > page.viewport.ScreenRect.Center.Y;
-            Backend.Scroll(new Vector2(0f, down ? -2f : 2f));
+            Backend.Scroll(new Vector2(0f, down ? -1f : 1f));
             _host.Step();
+        }
+        if (!page.viewport.ScreenRect.Contains(button.ScreenRect.Center))
+        {
+            _note($"the shop card \"{item.name}\" could not be scrolled into view");
+            return false;
         }
         var before = Service<IAccountService>().GetSafeBalance();
         _host.ClickUi(ShopNames.Buy(item.name));

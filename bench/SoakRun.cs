@@ -100,7 +100,7 @@ public static class SoakRun
         for (var day = 0; day < days; day++)
         {
             var startDay = time.GetDay();
-            var purchasesBefore = player.Purchases;
+            var changesBefore = player.Purchases + player.Upgrades;
             var frames = 0;
             double totalMs = 0, worstMs = 0;
             long bytes = 0;
@@ -140,10 +140,11 @@ public static class SoakRun
             {
                 pool?.ParkedCount ?? 0,
                 GameEvents.TotalHandlerCount,
-                world.Objects.Count(),
+                // Money stacks show money held: they come and go with it, so they are not counted here.
+                world.Objects.Count() - world.FindAll<Game.World.Stations.Shared.BankrollMediator>(true).Sum(b => TreeSize(b.Transform)),
             };
             history.Add(counts);
-            quietDays.Add(player.Purchases == purchasesBefore);
+            quietDays.Add(player.Purchases + player.Upgrades == changesBefore);
             var baskets = world.FindAll<LaundryBasketMediator>(true).Sum(b => b.StoredAmount);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "{0,3}  {1,8:0.00}  {2,8:0.00}  {3,7:0.00}  {4,5:0}  {5,6}  {6,6}  {7,5}  {8,6}  {9,9}  {10,7}  {11,7:0.000}  {12,8:0.000}  {13,7:0}",
@@ -164,15 +165,22 @@ public static class SoakRun
 
         faults.AddRange(GrowingCounts(history, quietDays));
         foreach (var f in faults) output.WriteLine("soak: FAIL: " + f);
-        if (faults.Count == 0) output.WriteLine($"soak: {days} day(s) played, money conserved, {served} customers served, {player.Purchases} purchases, {player.Placed} boxes placed");
+        if (faults.Count == 0) output.WriteLine($"soak: {days} day(s) played, money conserved, {served} customers served, {player.Purchases} purchases, {player.Placed} boxes placed, {player.Upgrades} upgrades");
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static int TreeSize(Engine.Core.Transform t)
+    {
+        var n = 1;
+        foreach (var child in t.Children) n += TreeSize(child);
+        return n;
     }
 
     private static readonly string[] CountNames = ["pooled objects", "event listeners", "scene objects"];
 
     /// <summary>
-    /// A count that rose on each of three days in a row on which nothing was bought: buying a station
-    /// adds objects and listeners, so only quiet days show a leak.
+    /// A count that rose on each of three days in a row on which nothing was bought or upgraded:
+    /// a station or its next level adds objects and listeners, so only quiet days show a leak.
     /// </summary>
     private static IEnumerable<string> GrowingCounts(List<long[]> history, List<bool> quiet)
     {
