@@ -7,7 +7,9 @@ namespace Framework.Commands;
 [Service(false)]
 public sealed partial class CommandService : ServiceBase, ICommandService
 {
+    #pragma warning disable IDE1006 // named as the game names it, without the underscore
     private readonly Dictionary<string, Type> commandTypes = new(StringComparer.Ordinal);
+    #pragma warning restore IDE1006
 
     /// <summary>The bound keys and their command classes.</summary>
     public IReadOnlyDictionary<string, Type> CommandTypes => commandTypes;

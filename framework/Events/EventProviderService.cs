@@ -7,7 +7,9 @@ namespace Framework.Events;
 [Service(false)]
 public sealed class EventProviderService : IEventProviderService
 {
+    #pragma warning disable IDE1006 // named as the game names it, without the underscore
     private readonly Dictionary<string, Entry> events = new(StringComparer.Ordinal);
+    #pragma warning restore IDE1006
 
     public void OnInit()
     {

@@ -11,8 +11,10 @@ public sealed class ServiceLocator : Singleton<ServiceLocator>, IServiceLayer
     /// <summary>Name of the interface every service interface extends.</summary>
     public const string BaseServiceInterfaceName = nameof(IService);
 
+    #pragma warning disable IDE1006 // named as the game names it, without the underscore
     private readonly Dictionary<Type, Type> serviceTypes = new();
     private readonly Dictionary<Type, object?> services = new();
+    #pragma warning restore IDE1006
     // Scene-placed services whose registration routine is already waiting.
     private readonly HashSet<Type> _pending = new();
 

@@ -3,7 +3,9 @@ namespace Framework.States;
 /// <summary>Named states, one current; each loop ticks the current state only when it is of that loop's kind.</summary>
 public sealed class StateMachine
 {
+    #pragma warning disable IDE1006 // named as the game names it, without the underscore
     private readonly StateDictionary stateDictionary = new();
+    #pragma warning restore IDE1006
 
     public StateBase? CurrentState { get; private set; }
 

@@ -5,7 +5,7 @@ public class AudioTests
     /// <summary>A device that records what it is told; <see cref="opens"/> false plays a missing sound card.</summary>
     private sealed class RecordingDevice(bool opens = true) : IAudioDevice
     {
-        private readonly bool opens = opens;
+        private readonly bool _opens = opens;
         public readonly Dictionary<int, (string Clip, float Offset, bool Loop, float Volume, float Pitch)> Voices = new();
         public readonly List<string> Calls = new();
         public float Master = -1f;
@@ -14,7 +14,7 @@ public class AudioTests
         public string Name => "recording";
         public bool IsSilent => false;
         public bool IsOpen { get; private set; }
-        public bool Open(AudioConfiguration configuration) { Calls.Add($"open {configuration.SampleRate}"); IsOpen = opens; return opens; }
+        public bool Open(AudioConfiguration configuration) { Calls.Add($"open {configuration.SampleRate}"); IsOpen = _opens; return _opens; }
         public void Close() { Calls.Add("close"); Voices.Clear(); IsOpen = false; }
         public void SetMasterVolume(float volume) => Master = volume;
         public void Start(int voice, AudioClip clip, float offset, bool loop, float volume, float pitch) => Voices[voice] = (clip.Name, offset, loop, volume, pitch);
