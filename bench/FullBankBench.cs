@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using App.Scenes;
+using App.Scenes.Dev;
 using BenchmarkDotNet.Attributes;
 using Engine.Navigation;
 using Engine.Platform;
@@ -24,9 +25,9 @@ public class FullBankBench
         var world = b.World;
         world.Application.ForceReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         world.Prefs.SetInt(Game.UI.Rating.RateUsMediator.IsNeverAskKey, 1);
-        world.Scenes.Register(SceneRegistry.FullBankSceneIndex, SceneRegistry.FullBankSceneName, GameScene.BuildFullBank);
+        world.Scenes.Register(SceneRegistry.FullBankSceneIndex, SceneRegistry.FullBankSceneName, FullBankScene.Build);
         world.Scenes.LoadSceneImmediately(SceneRegistry.FullBankSceneIndex);
-        for (var i = 0; i < 600 && world.FindFirst<GameScene.FullBank>() is not { IsReady: true }; i++) b.Host.Step();
+        for (var i = 0; i < 600 && world.FindFirst<FullBankScene.FullBank>() is not { IsReady: true }; i++) b.Host.Step();
         // Let the figures spread out along their paths.
         b.Host.Step(120);
         return b;

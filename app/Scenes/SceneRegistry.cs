@@ -64,21 +64,21 @@ public static class SceneRegistry
     {
         var table = new SceneTable();
         // Until the real game scene exists, both scenes are the placeholder bank floor.
-        table.Add(StartSceneIndex, StartSceneName, PlaceholderRoom.Build);
-        table.Add(GameSceneIndex, GameSceneName, PlaceholderRoom.Build);
-        table.Add(PlaceholderSceneIndex, PlaceholderSceneName, PlaceholderRoom.Build);
-        table.Add(RenderStressSceneIndex, RenderStressSceneName, RenderStressRoom.Build);
-        table.Add(DemoSceneIndex, DemoSceneName, DemoScene.Build);
-        table.Add(ShopPreviewSceneIndex, ShopPreviewSceneName, ShopPreviewScene.Build);
+        table.Add(StartSceneIndex, StartSceneName, Dev.PlaceholderRoom.Build);
+        table.Add(GameSceneIndex, GameSceneName, Dev.PlaceholderRoom.Build);
+        table.Add(PlaceholderSceneIndex, PlaceholderSceneName, Dev.PlaceholderRoom.Build);
+        table.Add(RenderStressSceneIndex, RenderStressSceneName, Dev.RenderStressRoom.Build);
+        table.Add(DemoSceneIndex, DemoSceneName, Dev.DemoScene.Build);
+        table.Add(ShopPreviewSceneIndex, ShopPreviewSceneName, Dev.ShopPreviewScene.Build);
         table.Add(StartSceneIndex, StartSceneName, StartScene.Build);
         table.Add(GameSceneIndex, GameSceneName, GameScene.Build);
-        table.Add(LaundrySceneIndex, LaundrySceneName, GameScene.BuildLaundryShowcase);
-        table.Add(TableSceneIndex, TableSceneName, GameScene.BuildTableShowcase);
-        table.Add(KiosksSceneIndex, KiosksSceneName, GameScene.BuildKioskShowcase);
-        table.Add(AtmsSceneIndex, AtmsSceneName, GameScene.BuildAtmShowcase);
-        table.Add(FloorSceneIndex, FloorSceneName, GameScene.BuildFloorShowcase);
-        table.Add(FullBankSceneIndex, FullBankSceneName, GameScene.BuildFullBank);
-        table.Add(StaffSceneIndex, StaffSceneName, GameScene.BuildStaffShowcase);
+        table.Add(LaundrySceneIndex, LaundrySceneName, Dev.LaundryShowcaseScene.Build);
+        table.Add(TableSceneIndex, TableSceneName, Dev.TableShowcaseScene.Build);
+        table.Add(KiosksSceneIndex, KiosksSceneName, Dev.KioskShowcaseScene.Build);
+        table.Add(AtmsSceneIndex, AtmsSceneName, Dev.AtmShowcaseScene.Build);
+        table.Add(FloorSceneIndex, FloorSceneName, Dev.FloorShowcaseScene.Build);
+        table.Add(FullBankSceneIndex, FullBankSceneName, Dev.FullBankScene.Build);
+        table.Add(StaffSceneIndex, StaffSceneName, Dev.StaffShowcaseScene.Build);
         table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
         table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
         return table.Items;

@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using App.Scenes;
+global using App.Scenes.Dev;
 global using Engine.Core;
 global using Engine.Navigation;
 global using Engine.Physics;

@@ -252,7 +252,7 @@ public sealed class AtmShowcaseTests
     {
         using var game = new GameTestWorld();
         var world = game.World;
-        world.Scenes.Register(App.Scenes.SceneRegistry.AtmsSceneIndex, App.Scenes.SceneRegistry.AtmsSceneName, App.Scenes.GameScene.BuildAtmShowcase);
+        world.Scenes.Register(App.Scenes.SceneRegistry.AtmsSceneIndex, App.Scenes.SceneRegistry.AtmsSceneName, App.Scenes.Dev.AtmShowcaseScene.Build);
         world.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.AtmsSceneIndex);
         var notes = GameSceneWorld.Record<AtmNotifyEvent>(GameEvents.Subscribe);
         game.Advance(6f);

@@ -11,7 +11,7 @@ public sealed class FloorShowcaseTests
     {
         using var game = new GameTestWorld();
         var world = game.World;
-        world.Scenes.Register(App.Scenes.SceneRegistry.FloorSceneIndex, App.Scenes.SceneRegistry.FloorSceneName, App.Scenes.GameScene.BuildFloorShowcase);
+        world.Scenes.Register(App.Scenes.SceneRegistry.FloorSceneIndex, App.Scenes.SceneRegistry.FloorSceneName, App.Scenes.Dev.FloorShowcaseScene.Build);
         world.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.FloorSceneIndex);
         var served = GameSceneWorld.Record<AtmNotifyEvent>(GameEvents.Subscribe);
         var queued = 0;

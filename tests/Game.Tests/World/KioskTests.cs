@@ -190,7 +190,7 @@ public sealed class KioskShowcaseTests
     {
         using var game = new GameTestWorld();
         var world = game.World;
-        world.Scenes.Register(App.Scenes.SceneRegistry.KiosksSceneIndex, App.Scenes.SceneRegistry.KiosksSceneName, App.Scenes.GameScene.BuildKioskShowcase);
+        world.Scenes.Register(App.Scenes.SceneRegistry.KiosksSceneIndex, App.Scenes.SceneRegistry.KiosksSceneName, App.Scenes.Dev.KioskShowcaseScene.Build);
         world.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.KiosksSceneIndex);
         game.Advance(2f);
 

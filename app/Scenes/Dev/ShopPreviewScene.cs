@@ -1,7 +1,7 @@
 using Framework.Events;
 using Framework.Registry;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>
 /// The game scene with the shop opened as soon as the game has started: for looking at the shop

@@ -5,7 +5,7 @@ using Engine.Physics;
 using Engine.Routines;
 using Engine.UI;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>
 /// Walks the player's figure to the point of the floor that is clicked (clicks on the HUD are the

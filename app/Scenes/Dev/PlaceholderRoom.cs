@@ -1,4 +1,4 @@
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>
 /// A stand-in bank floor built from primitives: tiled floor, walls with an entrance gap, boxes

@@ -3,7 +3,7 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.UI;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>The demo's panel: the button sends customers, the slider sets everyone's walking speed, the bar follows the player's trip.</summary>
 public sealed class DemoHud : Component

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Navigation;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>Feeds the figure's walking speed to its animator, and plays the stride faster the faster it walks.</summary>
 public sealed class DemoWalkAnimation : Component

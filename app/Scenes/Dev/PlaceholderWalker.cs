@@ -1,4 +1,4 @@
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>Walks its object over the floor with WASD or the arrow keys, turning to the walking direction.</summary>
 public sealed class PlaceholderWalker : Component

@@ -2,7 +2,7 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.UI;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 public static partial class DemoScene
 {

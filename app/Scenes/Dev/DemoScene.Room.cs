@@ -1,6 +1,6 @@
 using Engine.Physics;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 public static partial class DemoScene
 {

@@ -6,9 +6,9 @@ using Game.World.Player;
 using Game.World.Stations.Atm;
 using Game.World.Stations.Table;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
-public static partial class GameScene
+public static class FloorShowcaseScene
 {
     /// <summary>Stacks the floor showcase brings from the vault to the first ATM.</summary>
     private const int FloorShowcaseStacks = 10;
@@ -19,9 +19,9 @@ public static partial class GameScene
     /// coming in from the street to the ATM and the first table as in play. It writes into the data
     /// folder it runs with; use a fresh one.
     /// </summary>
-    public static void BuildFloorShowcase(Scene scene)
+    public static void Build(Scene scene)
     {
-        Build(scene);
+        GameScene.Build(scene);
         new SceneObject(scene.World, nameof(FloorShowcase)).AddComponent<FloorShowcase>();
     }
 

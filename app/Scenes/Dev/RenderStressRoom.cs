@@ -1,4 +1,4 @@
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>
 /// The placeholder floor crowded the way a busy game gets: a few hundred money stacks and thirty

@@ -1,4 +1,4 @@
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>Sends customers in from the street to the stations, a few at a time; the customers are its children.</summary>
 public sealed class DemoCustomerSpawner : Component

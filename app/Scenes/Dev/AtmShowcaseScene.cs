@@ -11,9 +11,9 @@ using Game.World.Customers;
 using Game.World.Player;
 using Game.World.Stations.Atm;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
-public static partial class GameScene
+public static class AtmShowcaseScene
 {
     /// <summary>Customers the ATM showcase puts in the first ATM's queue.</summary>
     private const int ShowcaseQueue = 3;
@@ -26,9 +26,9 @@ public static partial class GameScene
     /// queueing at the first ATM and the second one's door open on its shelves of stacks (the
     /// hidden --scene flag). It writes into the data folder it runs with; use a fresh one.
     /// </summary>
-    public static void BuildAtmShowcase(Scene scene)
+    public static void Build(Scene scene)
     {
-        Build(scene);
+        GameScene.Build(scene);
         new SceneObject(scene.World, nameof(AtmShowcase)).AddComponent<AtmShowcase>();
     }
 

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Navigation;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 public static partial class DemoScene
 {

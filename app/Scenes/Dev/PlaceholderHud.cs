@@ -1,4 +1,4 @@
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>A title and the controls along the top of the placeholder scene.</summary>
 public sealed class PlaceholderHud : Component

@@ -1,6 +1,6 @@
 using Engine.Navigation;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>Walks its figure between random walkable points of the room, pausing at each.</summary>
 public sealed class DemoWanderer : Component

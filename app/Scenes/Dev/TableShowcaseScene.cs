@@ -11,9 +11,9 @@ using Game.World.Customers;
 using Game.World.Money;
 using Game.World.Stations.Table;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
-public static partial class GameScene
+public static class TableShowcaseScene
 {
     /// <summary>Notes the table showcase counts out before its picture is taken.</summary>
     private const int ShowcaseNotes = 3;
@@ -23,9 +23,9 @@ public static partial class GameScene
     /// at the table holding out a card, notes on the counter and the amounts on the monitor (the
     /// hidden --scene flag). It writes into the data folder it runs with; use a fresh one.
     /// </summary>
-    public static void BuildTableShowcase(Scene scene)
+    public static void Build(Scene scene)
     {
-        Build(scene);
+        GameScene.Build(scene);
         new SceneObject(scene.World, nameof(TableShowcase)).AddComponent<TableShowcase>();
     }
 

@@ -1,6 +1,6 @@
 using Engine.Physics;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>
 /// The stand-in bank floor the development scenes stand on: a checker of tiles, walls with the

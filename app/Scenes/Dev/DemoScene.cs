@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Navigation;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>
 /// The engine demo: a lit bank floor with solid stations and a baked walkable grid, a player figure

@@ -14,9 +14,9 @@ using Game.World.Stations.Atm;
 using Game.World.Stations.Kiosk;
 using Game.World.Stations.Table;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
-public static partial class GameScene
+public static class FullBankScene
 {
     /// <summary>Figures the full bank sends walking to the stations.</summary>
     public const int FullBankFigures = 60;
@@ -30,9 +30,9 @@ public static partial class GameScene
     /// tables, every ATM filled, and figures walking to the stations. It writes into the data
     /// folder it runs with; use a fresh one.
     /// </summary>
-    public static void BuildFullBank(Scene scene)
+    public static void Build(Scene scene)
     {
-        Build(scene);
+        GameScene.Build(scene);
         new SceneObject(scene.World, nameof(FullBank)).AddComponent<FullBank>();
     }
 

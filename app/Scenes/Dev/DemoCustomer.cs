@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Navigation;
 using Engine.Routines;
 
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>A customer: walks in to its station, waits there, walks back out to the street and leaves.</summary>
 public sealed class DemoCustomer : Component

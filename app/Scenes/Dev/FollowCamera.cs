@@ -1,4 +1,4 @@
-namespace App.Scenes;
+namespace App.Scenes.Dev;
 
 /// <summary>Keeps the camera at a fixed angle above and behind its target; the mouse wheel zooms.</summary>
 public sealed class FollowCamera : Component
