@@ -20,6 +20,9 @@ using Engine.Rendering;
 using Game.Model.Stations;
 using Game.Model.Transactions;
 using Game.UI.TableEntry;
+using Game.UI.Booster;
+using Game.UI.Staff;
+using Game.World.Staff;
 using Game.World.Money;
 using Publisher.Sdk;
 
@@ -50,12 +53,21 @@ public sealed class SoakPlayer
 
     private const float ShopEverySeconds = 20f;
 
+    // Staff and the booster are rented with an advertisement now and then, not on every turn.
+    private const float AdEverySeconds = 30f;
+
     private bool _walked;
     private float _nextShop;
+    private float _nextRent;
+    private float _nextBoost;
 
     public int Purchases { get; private set; }
     public int Placed { get; private set; }
     public int Upgrades { get; private set; }
+    public int Rents { get; private set; }
+    public int Boosts { get; private set; }
+    public int Washes { get; private set; }
+    public int Dries { get; private set; }
 
     private HeadlessBackend Backend => _host.Headless!;
     private PlayerMediator Player => _world.FindFirst<PlayerMediator>()!;
@@ -86,6 +98,17 @@ public sealed class SoakPlayer
         if (OpenTheVault()) return;
         if (OpenTheLaundry()) return;
         if (PlaceABox()) return;
+        if (Launder()) return;
+        if (_world.Time.UnscaledTime >= _nextRent)
+        {
+            _nextRent = _world.Time.UnscaledTime + AdEverySeconds;
+            if (RentStaff()) return;
+        }
+        if (_world.Time.UnscaledTime >= _nextBoost)
+        {
+            _nextBoost = _world.Time.UnscaledTime + AdEverySeconds;
+            if (Boost()) return;
+        }
         // Serving never runs out while customers come, so the shop gets a turn of its own now and then.
         if (_world.Time.UnscaledTime >= _nextShop)
         {
@@ -127,16 +150,164 @@ public sealed class SoakPlayer
         return vault.IsOpen;
     }
 
-    /// <summary>The laundry's double door swings open on a click once the licence unlocks it.</summary>
+    /// <summary>
+    /// The laundry's double door swings open on a click once the licence unlocks it. Opened before
+    /// its quest came up, it is shut and opened again, as a player following the quest would.
+    /// </summary>
     private bool OpenTheLaundry()
     {
         var door = _world.FindFirst<LaundryDoorMediator>();
-        if (door == null || door.IsOpen || !door.Unlocked) return false;
+        if (door == null || !door.Unlocked) return false;
+        if (door.IsOpen && Service<IQuestService>().GetCurrentQuest() is { } q && q.questData.questId == LaundryTexts.DoorOpenedAction)
+        {
+            StandBefore(door.Transform);
+            door.Interact();
+            _host.Advance(1f);
+        }
+        if (door.IsOpen) return false;
         StandBefore(door.Transform);
         door.Interact();
         _host.Advance(1f);
         return door.IsOpen;
     }
+
+    /// <summary>
+    /// One step of the laundry: dirty stacks from a basket into an idle washer, washed stacks from a
+    /// finished washer onto the dryer, clean stacks from a finished dryer into the safe.
+    /// </summary>
+    private bool Launder()
+    {
+        var washers = _world.FindAll<WashingMachineMediator>().Where(w => w.IsBought()).ToList();
+        var dryers = _world.FindAll<DryingMachineMediator>().ToList();
+        if (washers.Count == 0 && dryers.Count == 0) return false;
+        if (Bag.GetCurrentCount() > 0)
+        {
+            switch (PlayerCarry.Holding)
+            {
+                case CharactersHolding.DirtyMoney:
+                    var washer = washers.FirstOrDefault(w => !w.IsWashing && w.HoldingState is CharactersHolding.Null or CharactersHolding.DirtyMoney);
+                    if (washer != null && LoadAndStart(washer, ActionPanelNames.StartWashing)) Washes++;
+                    else PutBackInBasket();
+                    return true;
+                case CharactersHolding.WashedMoney:
+                    var dryer = dryers.FirstOrDefault(d => !d.IsDrying && d.HoldingState is CharactersHolding.Null or CharactersHolding.WashedMoney);
+                    if (dryer != null && LoadAndStart(dryer, ActionPanelNames.StartDrying)) Dries++;
+                    if (Bag.GetCurrentCount() == 0) return true;
+                    // What the dryer had no room for goes back into an idle washer, to wait there.
+                    var back = washers.FirstOrDefault(w => !w.IsWashing && w.HoldingState is CharactersHolding.Null or CharactersHolding.WashedMoney);
+                    if (back == null) return false;
+                    OpenMachine(back, ActionPanelNames.Place);
+                    if (Shows(ActionPanelNames.Place) && Interactable(ActionPanelNames.Place)) Click(ActionPanelNames.Place);
+                    return Bag.GetCurrentCount() == 0;
+                default:
+                    return false;
+            }
+        }
+        var dried = dryers.FirstOrDefault(d => !d.IsDrying && d.StackCount > 0 && d.HoldingState == CharactersHolding.Money);
+        if (dried != null)
+        {
+            // Clean money fresh from the dryer goes straight to the safe.
+            if (TakeFromMachine(dried)) PlaceInSafe();
+            return true;
+        }
+        var washed = washers.FirstOrDefault(w => !w.IsWashing && w.StackCount > 0 && w.HoldingState == CharactersHolding.WashedMoney);
+        if (washed != null)
+        {
+            // Only once a dryer can take it: washed money has nowhere else to go.
+            if (!dryers.Any(d => !d.IsDrying && d.HoldingState is CharactersHolding.Null or CharactersHolding.WashedMoney)) return false;
+            return TakeFromMachine(washed);
+        }
+        if (!washers.Any(w => !w.IsWashing && w.HoldingState is CharactersHolding.Null or CharactersHolding.DirtyMoney)) return false;
+        var basket = _world.FindAll<LaundryBasketMediator>().FirstOrDefault(b => b.StackCount > 0 && b.StoredAmount >= LaundryBasketMediator.StackValue);
+        if (basket == null) return false;
+        AimAt(basket.Transform, () => Shows(ActionPanelNames.Take) && Interactable(ActionPanelNames.Take));
+        if (!Shows(ActionPanelNames.Take) || !Interactable(ActionPanelNames.Take)) return false;
+        Click(ActionPanelNames.Take);
+        return Bag.GetCurrentCount() > 0;
+    }
+
+    /// <summary>Opens the machine's door with a tap, loads what the bag holds, and presses start once the door is shut.</summary>
+    private bool LoadAndStart(LaundryMachineMediator machine, string start)
+    {
+        OpenMachine(machine, ActionPanelNames.Place);
+        if (!Shows(ActionPanelNames.Place) || !Interactable(ActionPanelNames.Place)) return false;
+        Click(ActionPanelNames.Place);
+        _host.Step(2);
+        if (!Shows(start)) AimAt(machine.Transform, () => Shows(start));
+        if (!Shows(start) || !Interactable(start)) return false;
+        Click(start);
+        return true;
+    }
+
+    private bool TakeFromMachine(LaundryMachineMediator machine)
+    {
+        OpenMachine(machine, ActionPanelNames.Take);
+        if (!Shows(ActionPanelNames.Take) || !Interactable(ActionPanelNames.Take)) return false;
+        Click(ActionPanelNames.Take);
+        return Bag.GetCurrentCount() > 0;
+    }
+
+    /// <summary>Stands before the machine and taps it until its door is open and the button is offered (the rack has no door).</summary>
+    private void OpenMachine(LaundryMachineMediator machine, string button)
+    {
+        AimAt(machine.Transform, () =>
+        {
+            if (Shows(button) && Interactable(button)) return true;
+            if (machine.Level > 0 && !machine.IsOpen)
+            {
+                Backend.Click(_world.ScreenSize / 2f);
+                _host.Step(3);
+            }
+            return Shows(button) && Interactable(button);
+        });
+    }
+
+    /// <summary>No washer can take the dirty stacks: they go back into a basket.</summary>
+    private void PutBackInBasket()
+    {
+        foreach (var basket in _world.FindAll<LaundryBasketMediator>())
+        {
+            AimAt(basket.Transform, () => Shows(ActionPanelNames.Place) && Interactable(ActionPanelNames.Place));
+            if (!Shows(ActionPanelNames.Place) || !Interactable(ActionPanelNames.Place)) continue;
+            Click(ActionPanelNames.Place);
+            return;
+        }
+        _note("dirty stacks in the bag found neither a washer nor a basket");
+    }
+
+    /// <summary>Rents a staff member whose ghost stands free: aims at the ghost and watches the panel's advertisement.</summary>
+    private bool RentStaff()
+    {
+        foreach (var ghost in _world.FindAll<StaffGhostMediator>())
+        {
+            if (ghost.IsRented) continue;
+            var panel = ghost is AtmOperatorGhostMediator ? StaffPanelLayout.OperatorPanel : StaffPanelLayout.WorkerPanel;
+            var rent = StaffPanelLayout.RentButton(panel);
+            AimAt(ghost.Transform, () => ghost.IsAimedAt && ShowsUi(rent));
+            if (!ghost.IsAimedAt || !ShowsUi(rent)) continue;
+            _host.ClickUi(rent);
+            _host.Step();
+            if (_world.FindObject(MediationSdk.CloseButtonName) == null) continue;
+            Rents++;
+            _note("watched an advertisement to rent " + panel);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Watches the advertisement of the speed booster while it is offered.</summary>
+    private bool Boost()
+    {
+        if (!ShowsUi(BoosterLayout.AdRoot) || !ShowsUi(BoosterLayout.Button)) return false;
+        _host.ClickUi(BoosterLayout.Button);
+        _host.Step();
+        if (_world.FindObject(MediationSdk.CloseButtonName) == null) return false;
+        Boosts++;
+        return true;
+    }
+
+    private bool ShowsUi(string name) =>
+        _world.FindObject(name) is { ActiveInHierarchy: true } o && o.GetComponent<Button>() is not { interactable: false };
 
     /// <summary>Picks up a delivered box, opens it, walks onto a lit spot and places what it holds.</summary>
     private bool PlaceABox()
@@ -365,6 +536,8 @@ public sealed class SoakPlayer
     private void Upgrade()
     {
         if (Bag.GetCurrentCount() > 0) return;
+        // A quest asking for a purchase is saved up for, as a player following the quests does.
+        if (Service<IQuestService>().GetCurrentQuest() is { } quest && quest.questName.StartsWith("Buy ", StringComparison.Ordinal)) return;
         var safe = Service<IAccountService>().GetSafeBalance();
         var stations = new List<(Transform At, float Price)>();
         foreach (var t in _world.FindAll<TableMediator>()) if (t.IsBought()) stations.Add((t.Transform, t.GetUpgradePrice()));
@@ -406,7 +579,8 @@ public sealed class SoakPlayer
         for (var i = 0; i < 40 && !page.viewport.ScreenRect.Contains(button.ScreenRect.Center); i++)
         {
             Backend.MoveMouse(page.viewport.ScreenRect.Center);
-            var down = button.ScreenRect.Center.Y > page.viewport.ScreenRect.Center.Y;
+            // Screen y grows upward: a card below the view's middle needs the wheel turned down.
+            var down = button.ScreenRect.Center.Y < page.viewport.ScreenRect.Center.Y;
             Backend.Scroll(new Vector2(0f, down ? -1f : 1f));
             _host.Step();
         }

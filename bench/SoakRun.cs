@@ -100,7 +100,7 @@ public static class SoakRun
         for (var day = 0; day < days; day++)
         {
             var startDay = time.GetDay();
-            var changesBefore = player.Purchases + player.Upgrades;
+            var changesBefore = player.Purchases + player.Upgrades + player.Rents;
             var frames = 0;
             double totalMs = 0, worstMs = 0;
             long bytes = 0;
@@ -144,7 +144,8 @@ public static class SoakRun
                 world.Objects.Count() - world.FindAll<Game.World.Stations.Shared.BankrollMediator>(true).Sum(b => TreeSize(b.Transform)),
             };
             history.Add(counts);
-            quietDays.Add(player.Purchases + player.Upgrades == changesBefore);
+            // A rented staff member brings a figure, as a purchase brings a station.
+            quietDays.Add(player.Purchases + player.Upgrades + player.Rents == changesBefore);
             var baskets = world.FindAll<LaundryBasketMediator>(true).Sum(b => b.StoredAmount);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "{0,3}  {1,8:0.00}  {2,8:0.00}  {3,7:0.00}  {4,5:0}  {5,6}  {6,6}  {7,5}  {8,6}  {9,9}  {10,7}  {11,7:0.000}  {12,8:0.000}  {13,7:0}",
@@ -165,7 +166,7 @@ public static class SoakRun
 
         faults.AddRange(GrowingCounts(history, quietDays));
         foreach (var f in faults) output.WriteLine("soak: FAIL: " + f);
-        if (faults.Count == 0) output.WriteLine($"soak: {days} day(s) played, money conserved, {served} customers served, {player.Purchases} purchases, {player.Placed} boxes placed, {player.Upgrades} upgrades");
+        if (faults.Count == 0) output.WriteLine($"soak: {days} day(s) played, money conserved, {served} customers served, {player.Purchases} purchases, {player.Placed} boxes placed, {player.Upgrades} upgrades, {player.Washes} washes, {player.Dries} dries, {player.Rents} staff rents, {player.Boosts} boosters");
         return faults.Count == 0 ? 0 : 1;
     }
 
