@@ -121,13 +121,16 @@ public sealed class SoakPlayer
         ServeAtms();
     }
 
-    /// <summary>An advertisement card lies over the game: close it once it can be closed (a rewarded one pays then).</summary>
+    /// <summary>An advertisement card lies over the game: close it once its countdown ended (a rewarded one pays then).</summary>
     private bool CloseAdvertisement()
     {
         if (_world.FindObject(MediationSdk.CloseButtonName) is not { } close) return false;
-        if (close.GetComponent<Button>() is { interactable: true }) _host.ClickUi(MediationSdk.CloseButtonName);
+        if (CardDone() && close.GetComponent<Button>() is { interactable: true }) _host.ClickUi(MediationSdk.CloseButtonName);
         return true;
     }
+
+    // A rewarded card may be closed early, without its reward: the player sits it out.
+    private bool CardDone() => _world.FindObject(MediationSdk.CardName)?.GetComponent<MediationSdk.AdCard>() is not { CountdownEnded: false };
 
     private bool OpenTheBank()
     {
@@ -280,16 +283,20 @@ public sealed class SoakPlayer
     {
         foreach (var ghost in _world.FindAll<StaffGhostMediator>())
         {
-            if (ghost.IsRented) continue;
+            if (ghost.IsRented || ghost.ghostCollider is not { Enabled: true }) continue;
             var panel = ghost is AtmOperatorGhostMediator ? StaffPanelLayout.OperatorPanel : StaffPanelLayout.WorkerPanel;
             var rent = StaffPanelLayout.RentButton(panel);
             AimAt(ghost.Transform, () => ghost.IsAimedAt && ShowsUi(rent));
             if (!ghost.IsAimedAt || !ShowsUi(rent)) continue;
             _host.ClickUi(rent);
             _host.Step();
-            if (_world.FindObject(MediationSdk.CloseButtonName) == null) continue;
+            if (!WatchAdvertisement()) continue;
+            if (!ghost.IsRented)
+            {
+                _note("the advertisement was watched, but " + panel + " rented nobody");
+                continue;
+            }
             Rents++;
-            _note("watched an advertisement to rent " + panel);
             return true;
         }
         return false;
@@ -301,9 +308,28 @@ public sealed class SoakPlayer
         if (!ShowsUi(BoosterLayout.AdRoot) || !ShowsUi(BoosterLayout.Button)) return false;
         _host.ClickUi(BoosterLayout.Button);
         _host.Step();
-        if (_world.FindObject(MediationSdk.CloseButtonName) == null) return false;
-        Boosts++;
+        if (!WatchAdvertisement()) return false;
+        if (ShowsUi(BoosterLayout.AdRoot)) _note("the booster's advertisement was watched, but the booster did not start");
+        else Boosts++;
         return true;
+    }
+
+    /// <summary>Sits through the advertisement card on screen and closes it once it can be closed (a rewarded one pays then).</summary>
+    private bool WatchAdvertisement()
+    {
+        if (_world.FindObject(MediationSdk.CloseButtonName) == null) return false;
+        for (var i = 0; i < 120 && _world.FindObject(MediationSdk.CloseButtonName) is { } close; i++)
+        {
+            if (CardDone() && close.GetComponent<Button>() is { interactable: true })
+            {
+                _host.ClickUi(MediationSdk.CloseButtonName);
+                _host.Step(2);
+                return true;
+            }
+            _host.Advance(0.5f);
+        }
+        _note("an advertisement card could not be closed");
+        return false;
     }
 
     private bool ShowsUi(string name) =>

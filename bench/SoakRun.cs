@@ -82,6 +82,10 @@ public static class SoakRun
         world.Scenes.Register(SceneRegistry.GameSceneIndex, SceneRegistry.GameSceneName, GameScene.Build);
         world.Scenes.LoadSceneImmediately(SceneRegistry.GameSceneIndex);
         host.Step(3);
+        // The start scene brings the advertisements up before the game; the run loads the game directly.
+        Publisher.Ads.MediationHelper.Initialize(null);
+        var rewardedId = Publisher.Settings.CorvaneSettings.Instance.RewardedId;
+        for (var i = 0; i < 600 && !Publisher.Sdk.StandIns.Current.Ads.IsRewardedAdReady(rewardedId); i++) host.Step();
 
         var services = Framework.Registry.ServiceLocator.Instance!;
         var account = services.GetService<IAccountService>();
