@@ -25,6 +25,7 @@ public static class SoakRun
     private const float StuckSeconds = 60f;
     // A day of play ends at 540 s; give the player's turns and the day's end room before calling the run stuck.
     private const float DaySecondsLimit = TimeService.DayLengthSeconds * 1.5f;
+    private static readonly DateTime Start = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc);
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -44,17 +45,18 @@ public static class SoakRun
         }
 
         var folder = Directory.CreateTempSubdirectory("cashline-soak-").FullName;
+        var clock = new ManualClock(Start);
         var host = GameHost.CreateHeadless(new WorldOptions
         {
             DataFolder = folder,
-            Clock = new ManualClock(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc)),
+            Clock = clock,
             Random = new SeededRandom(11),
         });
         var faults = new List<string>();
         try
         {
             using var scope = host.Enter();
-            return Play(host, days, output, faults);
+            return Play(host, clock, days, output, faults);
         }
         catch (Exception e)
         {
@@ -69,7 +71,7 @@ public static class SoakRun
         }
     }
 
-    private static int Play(GameHost host, int days, TextWriter output, List<string> faults)
+    private static int Play(GameHost host, ManualClock clock, int days, TextWriter output, List<string> faults)
     {
         var world = host.World;
         var logged = new List<LogEntry>();
@@ -124,6 +126,9 @@ public static class SoakRun
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
                 var started = Stopwatch.GetTimestamp();
                 host.Step();
+                // The wall clock follows the time played, so what counts in real time (the booster's
+                // cooldown, staff rents) runs out as it would for a player.
+                clock.UtcNow = Start + TimeSpan.FromSeconds(world.Time.UnscaledTime);
                 var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
                 frames++;

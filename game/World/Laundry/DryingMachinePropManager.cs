@@ -18,6 +18,7 @@ public sealed class DryingMachinePropManager : MediatorBase, IProp
     {
         GameEvents.Subscribe(OnLocate);
         GameEvents.Subscribe(OnLevelChanged);
+        GameEvents.Subscribe(OnQuestShown);
         if (GetService<ILevelService>().GetBankLevel() >= OpensAt) Open();
     }
 
@@ -25,6 +26,18 @@ public sealed class DryingMachinePropManager : MediatorBase, IProp
     {
         GameEvents.Unsubscribe(OnLocate);
         GameEvents.Unsubscribe(OnLevelChanged);
+        GameEvents.Unsubscribe(OnQuestShown);
+    }
+
+    // The quests may ask for the drying machine only after it was placed (transactions come in
+    // between): one already standing answers the quest, or it would wait forever.
+    private void OnQuestShown(QuestEnableEvent e)
+    {
+        if (e.quest is not Game.Model.Data.QuestDataBase { questData.questId: LaundryTexts.DryingLocatedAction } || dryingMachineMediator is not { Level: > 0 }) return;
+        GameEvents.Raise(new WaitForEndOfFrameEvent
+        {
+            action = () => GameEvents.Raise(new QuestIsEvent { actionId = LaundryTexts.DryingLocatedAction }),
+        });
     }
 
     // A spot once opened stays open.

@@ -150,4 +150,26 @@ public sealed class LaundryDryerTests
         Assert.True(countdown.SceneObject.ActiveSelf);
         Assert.NotSame(oldBody, dryer.RefHolder);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_quest_to_place_the_dryer_is_answered_by_one_placed_before_it_came_up(bool placed)
+    {
+        using var l = new LaundryScene();
+        Rack(l);
+        if (placed)
+        {
+            GameEvents.Raise(new LocateEvent { id = 0, value = LaundryTexts.DryingMachineValue, type = 0 });
+            l.Game.Step();
+        }
+        var actions = GameSceneWorld.Record<QuestIsEvent>(GameEvents.Subscribe);
+
+        var quest = new Game.Model.Data.ActionQuestData { questName = "Place the drying machine" };
+        quest.questData.questId = LaundryTexts.DryingLocatedAction;
+        GameEvents.Raise(new QuestEnableEvent { quest = quest, isEnabled = true });
+        l.Game.Step(2);
+
+        Assert.Equal(placed, actions.Any(a => a.actionId == LaundryTexts.DryingLocatedAction));
+    }
 }
