@@ -25,6 +25,7 @@ public sealed class LaundryDoorMediator : MediatorBase, ISwitchable
     public override void AddListeners()
     {
         GameEvents.Subscribe(OnLevelChanged);
+        GameEvents.Subscribe(OnQuestShown);
         GameEvents.Raise(new WaitForEndOfFrameEvent
         {
             action = () =>
@@ -34,7 +35,22 @@ public sealed class LaundryDoorMediator : MediatorBase, ISwitchable
         });
     }
 
-    public override void RemoveListeners() => GameEvents.Unsubscribe(OnLevelChanged);
+    public override void RemoveListeners()
+    {
+        GameEvents.Unsubscribe(OnLevelChanged);
+        GameEvents.Unsubscribe(OnQuestShown);
+    }
+
+    // The quest to open the door may come up while it already stands open: that answers it, or the
+    // player would have to shut it and open it again.
+    private void OnQuestShown(QuestEnableEvent e)
+    {
+        if (e.quest is not Game.Model.Data.QuestDataBase { questData.questId: LaundryTexts.DoorOpenedAction } || !IsOpen) return;
+        GameEvents.Raise(new WaitForEndOfFrameEvent
+        {
+            action = () => GameEvents.Raise(new QuestIsEvent { actionId = LaundryTexts.DoorOpenedAction }),
+        });
+    }
 
     private void OnLevelChanged(LevelChangedEvent e)
     {

@@ -87,4 +87,24 @@ public sealed class LaundryDoorTests
         if (open) Assert.True(z > Game.World.Building.BuildingLayout.BackWallZ + 0.5f, $"the player stopped at z {z}");
         else Assert.True(z < Game.World.Building.BuildingLayout.BackWallZ, $"the player went through to z {z}");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_quest_to_open_the_door_is_answered_by_a_door_already_open(bool open)
+    {
+        using var l = new LaundryScene();
+        var door = l.Door;
+        l.SetBankLevel(door.unlockLevel!.value);
+        if (open) door.rightDoor!.Interact();
+        Assert.Equal(open, door.IsOpen);
+        var actions = GameSceneWorld.Record<QuestIsEvent>(GameEvents.Subscribe);
+
+        var quest = new Game.Model.Data.ActionQuestData { questName = "Open the laundry door" };
+        quest.questData.questId = LaundryTexts.DoorOpenedAction;
+        GameEvents.Raise(new QuestEnableEvent { quest = quest, isEnabled = true });
+        l.Game.Step(2);
+
+        Assert.Equal(open, actions.Any(a => a.actionId == LaundryTexts.DoorOpenedAction));
+    }
 }
