@@ -47,21 +47,11 @@ public static class AtmShowcaseScene
             foreach (var atm in atms) GameEvents.Raise(new LocateEvent { id = atm.id, value = 0 });
             yield return null;
             yield return null;
-            foreach (var atm in atms)
-            {
-                // The player's way: stacks from the vault table, the door opened, one Place a stack.
-                for (var i = 0; i < ShowcaseStacks; i++) GameEvents.Raise(new BankrollTakeEvent { stationId = -1 });
-                atm.Interact();
-                for (var i = 0; i < ShowcaseStacks; i++) atm.OnPlace();
-                if (atm.id == 0) atm.Interact();
-            }
+            // The first ATM's door shuts again; the second one's stays open on its shelves.
+            foreach (var atm in atms) ShowcaseSteps.FillAtmFromVault(atm, ShowcaseStacks, leaveOpen: atm.id != 0);
             var customers = World.FindFirst<CustomerService>();
             if (customers != null) customers.IsSpawning = false;
-            if (World.FindFirst<SwitchMediator>() is { } sign)
-            {
-                sign.Interact();
-                sign.OnInteractExit();
-            }
+            ShowcaseSteps.TapOpenSign(World);
 
             var first = atms[0];
             var navigation = registry.GetService<INavigationService>();

@@ -1,7 +1,6 @@
 using System.Collections;
 using Framework.Events;
 using Game.Model.Services;
-using Game.World.Building;
 using Game.World.Player;
 using Game.World.Stations.Atm;
 using Game.World.Stations.Table;
@@ -39,16 +38,8 @@ public static class FloorShowcaseScene
             GameEvents.Raise(new LocateEvent { id = atm.id, value = 0 });
             yield return null;
             yield return null;
-            // The player's way: stacks from the vault table, the door opened, one Place a stack, the door shut.
-            for (var i = 0; i < FloorShowcaseStacks; i++) GameEvents.Raise(new BankrollTakeEvent { stationId = -1 });
-            atm.Interact();
-            for (var i = 0; i < FloorShowcaseStacks; i++) atm.OnPlace();
-            atm.Interact();
-            if (World.FindFirst<SwitchMediator>() is { } sign)
-            {
-                sign.Interact();
-                sign.OnInteractExit();
-            }
+            ShowcaseSteps.FillAtmFromVault(atm, FloorShowcaseStacks, leaveOpen: false);
+            ShowcaseSteps.TapOpenSign(World);
 
             // The player stands in the hall between the ATM and the first table, looking at both.
             var table = World.FindAll<TableManagerMediator>().FirstOrDefault(m => m.propId == 0)?.Current;
