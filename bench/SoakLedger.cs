@@ -1,5 +1,9 @@
+using Engine.Core;
 using Framework.Events;
 using Game.Model.Services;
+using Game.World.Laundry;
+using Game.World.Staff;
+using Game.World.Stations.Atm;
 
 namespace Bench;
 
@@ -7,7 +11,9 @@ namespace Bench;
 /// The soak's money check. Total money only changes through a booked change of the safe or the
 /// machines balance (what a transaction, a purchase, an upgrade or a reward raises); carrying moves
 /// money between balances and changes no total. Each frame the change of the account's total must
-/// equal the bookings heard in that frame, and the total must be the sum of its balances.
+/// equal the bookings heard in that frame, and the total must be the sum of its balances. Now and
+/// then the stations' money as the account counts it is held against what the stations hold: the
+/// ATMs, the laundry's baskets and machines, and the operator's bag.
 /// </summary>
 public sealed class SoakLedger : IDisposable
 {
@@ -49,6 +55,25 @@ public sealed class SoakLedger : IDisposable
         if (fault != null) _expected = total;
         return fault;
     }
+
+    /// <summary>Checks that the account's machines balance is the money the stations hold; returns what is wrong, or null.</summary>
+    public string? CheckHoldings(World world)
+    {
+        double held = 0;
+        foreach (var atm in world.FindAll<AtmMediator>(true)) if (atm.IsBought()) held += atm.GetBalance();
+        foreach (var basket in world.FindAll<LaundryBasketMediator>(true)) held += basket.StoredAmount;
+        foreach (var machine in world.FindAll<LaundryMachineMediator>(true)) held += machine.StoredAmount;
+        foreach (var op in world.FindAll<AtmOperatorMediator>(true)) held += op.CarriedValue();
+        var counted = _account.GetMachinesBalance();
+        var gap = counted - held;
+        // Float sums of many small bookings drift by cents; a fault moves whole amounts. A gap is
+        // reported once: from then on only a change of it is.
+        if (Math.Abs(gap - _reportedGap) <= 0.05 + 1e-5 * Math.Abs(held)) return null;
+        _reportedGap = gap;
+        return FormattableString.Invariant($"the account counts {counted:0.00} in the stations, which hold {held:0.00}");
+    }
+
+    private double _reportedGap;
 
     public void Dispose()
     {

@@ -23,6 +23,7 @@ public static class SoakRun
 {
     private const float TurnSeconds = 1.5f;
     private const float StuckSeconds = 60f;
+    private const int HoldingsEveryFrames = 30;
     // A day of play ends at 540 s; give the player's turns and the day's end room before calling the run stuck.
     private const float DaySecondsLimit = TimeService.DayLengthSeconds * 1.5f;
     private static readonly DateTime Start = new(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc);
@@ -115,6 +116,7 @@ public static class SoakRun
             var stuckBefore = stuck.Count;
             var played = 0f;
             var nextTurn = 0f;
+            var holdingsFault = false;
             // The day ends when the clock moves on to the next one (the player pressed the end-of-day button).
             while (time.GetDay() == startDay)
             {
@@ -136,6 +138,11 @@ public static class SoakRun
                 worstMs = Math.Max(worstMs, ms);
                 played += world.Time.UnscaledDeltaTime;
                 if (ledger.CheckFrame() is { } fault) faults.Add($"day {startDay}: money not conserved: {fault}");
+                if (frames % HoldingsEveryFrames == 0 && !holdingsFault && ledger.CheckHoldings(world) is { } gap)
+                {
+                    faults.Add($"day {startDay}: money not conserved: {gap}");
+                    holdingsFault = true;
+                }
                 stuck.Check(world, played);
                 if (played > DaySecondsLimit)
                 {

@@ -60,7 +60,7 @@ public sealed partial class AtmOperatorMediator
             yield break;
         }
         amount = StackValue * affordable;
-        GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = false, amount = amount });
+        BookSafe(false, amount);
         IsCarrying = true;
         _carriedAmount = amount;
         SpawnCarriedStacks(affordable);
@@ -172,7 +172,7 @@ public sealed partial class AtmOperatorMediator
         if (!Live(job)) yield break;
         IsCarrying = false;
         _carriedAmount = 0f;
-        GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = true, amount = amount });
+        BookSafe(true, amount);
         ClearCarried();
         GameEvents.Raise(new AtmOperatorCarryMoneyEvent { isTaking = false, towardsAtm = false });
         ClearJob();
@@ -206,11 +206,20 @@ public sealed partial class AtmOperatorMediator
     /// <summary>Carried money goes back into the safe and the bag empties; nothing when nothing is carried.</summary>
     public void ReturnCarriedToSafe()
     {
-        if (IsCarrying && _carriedAmount > 0f)
-            GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = true, amount = _carriedAmount });
+        if (IsCarrying && _carriedAmount > 0f) BookSafe(true, _carriedAmount);
         _carriedAmount = 0f;
         IsCarrying = false;
         ClearCarried();
+    }
+
+    /// <summary>
+    /// Money crossing between the safe and the bag. The bag counts with the stations' money (an ATM's
+    /// balance is changed directly, with no booking), so the account's total stays what it was.
+    /// </summary>
+    private static void BookSafe(bool intoSafe, float amount)
+    {
+        GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = intoSafe, amount = amount });
+        GameEvents.Raise(new BalanceMachinesChangedEvent { isIncrease = !intoSafe, amount = amount });
     }
 
     public void SpawnCarriedStacks(int count)

@@ -1,3 +1,4 @@
+using Game.Model.Services;
 using Game.World.Staff;
 using Game.World.Stations.Atm;
 
@@ -38,6 +39,39 @@ public sealed class StaffOperatorTests
         Assert.Equal(expected, Assert.Single(f.SafeChanges, c => c.isIncrease).amount);
         Assert.Equal(before - expected, atm.GetBalance());
         Assert.Equal(fetched, SafeDebits(f));
+        Assert.Empty(f.Game.Errors);
+    }
+
+    [Fact]
+    public void The_accounts_total_and_stations_money_follow_the_operators_refill_collect_and_rent_end()
+    {
+        using var f = new StaffFloor();
+        var atm = f.PlaceAtm(0);
+        var account = f.Scene.Service<IAccountService>();
+        var op = f.Operator;
+        var total = account.GetTotal();
+        // The stations' money as the account counts it is what the ATMs and the operator's bag hold.
+        void Check(string when)
+        {
+            Assert.Equal(total, account.GetTotal(), 0.01f);
+            Assert.True(MathF.Abs(account.GetMachinesBalance() - atm.GetBalance() - op.CarriedValue()) < 0.01f,
+                $"{when}: the account counts {account.GetMachinesBalance()} in the stations, the ATM and the bag hold {atm.GetBalance() + op.CarriedValue()}");
+        }
+        Assert.True(f.OperatorGhost.TryRent());
+        f.RunUntil(() => op.IsCarrying, 90f, "fetching");
+        Check("carrying from the safe");
+        f.RunUntil(() => atm.GetBalance() > 0f && AtHomeIdle(op), 90f, "refill");
+        Check("after the refill");
+
+        // A customer's deposit fills it up, booked as such; the operator carries the surplus back.
+        var deposit = atm.GetMaxBalance() * 0.95f - atm.GetBalance();
+        atm.AddBalance(deposit);
+        GameEvents.Raise(new BalanceMachinesChangedEvent { isIncrease = true, amount = deposit });
+        total += deposit;
+        f.RunUntil(() => op.IsCarrying && op.IsToVault, 90f, "collecting");
+        Check("carrying to the safe");
+        f.OperatorGhost.EndRent();
+        Check("after the rent ended");
         Assert.Empty(f.Game.Errors);
     }
 
