@@ -147,8 +147,8 @@ public sealed class GameHost : IDisposable
         w.ProcessDestroyQueue();
         w.Routines.Compact();
 
-        // What the frame changed reaches disk together, in one write.
-        w.Prefs.Flush();
+        // What the frame changed reaches disk together, in one write, at most once a second.
+        w.Prefs.FlushAtEndOfFrame(t.UnscaledTime);
     }
 
     /// <summary>Runs OnApplicationQuit, writes the preferences and closes the backend. Safe to call twice.</summary>

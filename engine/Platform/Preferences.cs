@@ -20,9 +20,12 @@ public enum StoredKind
 /// <summary>
 /// Stored preferences: int, float and string values by key, kept in prefs.json in the data folder as
 /// a JSON object from key to a one-member object (<c>{"int": 5}</c>, <c>{"float": 3000.0}</c>,
-/// <c>{"string": "..."}</c>). Loaded on first use. Changes are written atomically at the end of the
-/// frame in which they happen (at most once a frame), on pause and at quit, so what one action
-/// changes lands together. All members are safe to call from any thread.
+/// <c>{"string": "..."}</c>). Loaded on first use. Changes are written atomically at the end of a
+/// frame, so what one action changes lands together: at the end of the frame in which they happen
+/// when the last write is at least <see cref="WriteInterval"/> old, else at the end of the first
+/// frame after that; and always at once on pause, on a scene change and at quit. A busy bank whose
+/// balances change every frame so writes once a second, not every frame. All members are safe to
+/// call from any thread.
 /// </summary>
 public sealed class Preferences
 {
@@ -30,6 +33,9 @@ public sealed class Preferences
 
     /// <summary>A file larger than this is not read: no real save comes near it.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>Seconds of real time from one landed write to the next one the end of a frame may make.</summary>
+    public const float WriteInterval = 1f;
 
     private const string IntMember = "int";
     private const string FloatMember = "float";
@@ -45,6 +51,23 @@ public sealed class Preferences
     private bool _loaded;
     private bool _dirty;
     private bool _failing;
+
+    // Real time of the last write that landed; none yet is long ago.
+    private float _lastWriteAt = float.NegativeInfinity;
+
+    // A write asked for at the next flush whatever the interval (a scene change).
+    private bool _writeSoon;
+
+    // Texts built only when they are read or written out (see SetStringLater).
+    private readonly Dictionary<string, Func<string>> _later = new(StringComparer.Ordinal);
+
+    // Reused by every write: the file's bytes, the writer over them and the keys in order.
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    private Utf8JsonWriter? _writer;
+    private readonly List<string> _sortedKeys = new();
+    private bool _keysChanged = true;
+    private string? _tempPath;
+    private string? _folder;
 
     internal Preferences(World world, string path)
     {
@@ -76,6 +99,7 @@ public sealed class Preferences
             lock (_lock)
             {
                 EnsureLoaded();
+                ResolveAll();
                 var keys = _values.Keys.ToList();
                 keys.Sort(StringComparer.Ordinal);
                 return keys;
@@ -92,6 +116,7 @@ public sealed class Preferences
         lock (_lock)
         {
             EnsureLoaded();
+            Resolve(key);
             if (!_values.TryGetValue(key, out var v)) return StoredKind.None;
             return v.Kind switch
             {
@@ -124,13 +149,32 @@ public sealed class Preferences
         Set(key, new Value(Kind.String, 0, 0f, value));
     }
 
+    /// <summary>
+    /// Stores the string that <paramref name="text"/> gives, built only when the key is read or the
+    /// file is next written (whichever comes first), so a text rebuilt from many changes within a
+    /// second is built once. A later <see cref="SetString"/> or another call replaces it.
+    /// </summary>
+    public void SetStringLater(string key, Func<string> text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(text);
+        lock (_lock)
+        {
+            EnsureLoaded();
+            if (!_values.ContainsKey(key) && !_later.ContainsKey(key)) _keysChanged = true;
+            _later[key] = text;
+            _dirty = true;
+        }
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_lock)
         {
             EnsureLoaded();
-            if (_values.Remove(key)) _dirty = true;
+            _later.Remove(key);
+            if (_values.Remove(key)) _dirty = _keysChanged = true;
         }
     }
 
@@ -139,7 +183,8 @@ public sealed class Preferences
         lock (_lock)
         {
             EnsureLoaded();
-            if (_values.Count > 0 || _unnamed.Count > 0) _dirty = true;
+            if (_values.Count > 0 || _unnamed.Count > 0 || _later.Count > 0) _dirty = _keysChanged = true;
+            _later.Clear();
             _values.Clear();
             _unnamed.Clear();
         }
@@ -156,29 +201,55 @@ public sealed class Preferences
         lock (_lock)
         {
             EnsureLoaded();
+            Resolve(from);
             if (from == to || !_values.Remove(from, out var v)) return;
+            _later.Remove(to);
             _values[to] = v;
-            _dirty = true;
+            _dirty = _keysChanged = true;
         }
     }
 
     /// <summary>
-    /// Asks for the changes to be kept. They are written at the end of the current frame, on pause or
-    /// at quit (changes are written then even without this call); see <see cref="Flush"/> to write now.
+    /// Asks for the changes to be kept. They are written at the end of a frame within
+    /// <see cref="WriteInterval"/>, on pause, on a scene change or at quit (changes are written then
+    /// even without this call); see <see cref="Flush"/> to write now.
     /// </summary>
     public void Save()
     {
         lock (_lock) EnsureLoaded();
     }
 
+    /// <summary>Makes the next end-of-frame write happen whatever the interval (the scenes ask it when one changes).</summary>
+    public void WriteSoon()
+    {
+        lock (_lock) _writeSoon = true;
+    }
+
     /// <summary>
-    /// Writes the file now if anything changed since the last write. The host calls it at the end of
-    /// every frame, on pause and at quit. A failed write is logged once and tried again at the next flush.
+    /// Writes the file now if anything changed since the last write. The host calls it on pause and at
+    /// quit. A failed write is logged once and tried again at the next flush.
     /// </summary>
-    public void Flush()
+    public void Flush() => Flush(float.PositiveInfinity);
+
+    /// <summary>
+    /// The host's end of frame: writes what changed if the last landed write is at least
+    /// <see cref="WriteInterval"/> seconds of real time before <paramref name="now"/> (or a write was
+    /// asked for soon). A failed write is tried again at the next end of frame.
+    /// </summary>
+    internal void FlushAtEndOfFrame(float now)
     {
         lock (_lock)
         {
+            if (!_writeSoon && !_failing && now - _lastWriteAt < WriteInterval) return;
+            Flush(now);
+        }
+    }
+
+    private void Flush(float now)
+    {
+        lock (_lock)
+        {
+            _writeSoon = false;
             if (!_loaded || !_dirty) return;
             try
             {
@@ -186,6 +257,7 @@ public sealed class Preferences
                 BeforeWrite?.Invoke(WriteCount);
                 WriteAtomically();
                 _dirty = false;
+                _lastWriteAt = float.IsPositiveInfinity(now) ? _lastWriteAt : now;
                 if (_failing) _world.Log.Info($"preferences saved to {FilePath} again");
                 _failing = false;
             }
@@ -204,6 +276,7 @@ public sealed class Preferences
         lock (_lock)
         {
             EnsureLoaded();
+            Resolve(key);
             if (!_values.TryGetValue(key, out value)) return false;
             if (value.Kind == kind) return true;
             if (_warned.Add(key))
@@ -229,10 +302,34 @@ public sealed class Preferences
         lock (_lock)
         {
             EnsureLoaded();
+            _later.Remove(key);
             if (_values.TryGetValue(key, out var old) && old == value) return;
+            if (!_values.ContainsKey(key)) _keysChanged = true;
             _values[key] = value;
             _warned.Remove(key);
             _dirty = true;
+        }
+    }
+
+    /// <summary>Builds the deferred text of <paramref name="key"/>, if it has one, into the stored values.</summary>
+    private void Resolve(string key)
+    {
+        if (_later.Count == 0 || !_later.Remove(key, out var text)) return;
+        _values[key] = new Value(Kind.String, 0, 0f, text() ?? "");
+        _warned.Remove(key);
+    }
+
+    private void ResolveAll()
+    {
+        while (_later.Count > 0)
+        {
+            string? first = null;
+            foreach (var key in _later.Keys)
+            {
+                first = key;
+                break;
+            }
+            Resolve(first!);
         }
     }
 
@@ -425,48 +522,72 @@ public sealed class Preferences
 
     internal byte[] Serialize()
     {
-        lock (_lock)
+        lock (_lock) return SerializeIntoBuffer().ToArray();
+    }
+
+    /// <summary>The file's bytes, in a buffer reused by every write (valid until the next one).</summary>
+    private ReadOnlySpan<byte> SerializeIntoBuffer()
+    {
+        ResolveAll();
+        if (_keysChanged)
         {
-            using var stream = new MemoryStream();
-            // Kept entries are written back as their exact bytes, which the writer cannot check.
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, SkipValidation = true }))
-            {
-                w.WriteStartObject();
-                foreach (var key in _values.Keys.Order(StringComparer.Ordinal))
-                {
-                    var v = _values[key];
-                    if (v.Kind == Kind.Kept)
-                    {
-                        w.WritePropertyName(key);
-                        w.WriteRawValue(v.Raw!, skipInputValidation: true);
-                        continue;
-                    }
-                    w.WriteStartObject(key);
-                    switch (v.Kind)
-                    {
-                        case Kind.Int:
-                            w.WriteNumber(IntMember, v.Int);
-                            break;
-                        case Kind.Float:
-                            if (float.IsFinite(v.Float))
-                            {
-                                w.WritePropertyName(FloatMember);
-                                w.WriteRawValue(FormatFloat(v.Float));
-                            }
-                            else w.WriteString(FloatMember, float.IsNaN(v.Float) ? "NaN" : v.Float > 0 ? "Infinity" : "-Infinity");
-                            break;
-                        default:
-                            w.WriteString(StringMember, v.Text);
-                            break;
-                    }
-                    w.WriteEndObject();
-                }
-                foreach (var raw in _unnamed) w.WriteRawValue(raw, skipInputValidation: true);
-                w.WriteEndObject();
-            }
-            stream.WriteByte((byte)'\n');
-            return stream.ToArray();
+            _sortedKeys.Clear();
+            _sortedKeys.AddRange(_values.Keys);
+            _sortedKeys.Sort(StringComparer.Ordinal);
+            _keysChanged = false;
         }
+        _buffer.ResetWrittenCount();
+        // Kept entries are written back as their exact bytes, which the writer cannot check.
+        var w = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true, SkipValidation = true });
+        w.Reset(_buffer);
+        Span<char> floatText = stackalloc char[40];
+        w.WriteStartObject();
+        foreach (var key in _sortedKeys)
+        {
+            var v = _values[key];
+            if (v.Kind == Kind.Kept)
+            {
+                w.WritePropertyName(key);
+                w.WriteRawValue(v.Raw!, skipInputValidation: true);
+                continue;
+            }
+            w.WriteStartObject(key);
+            switch (v.Kind)
+            {
+                case Kind.Int:
+                    w.WriteNumber(IntMember, v.Int);
+                    break;
+                case Kind.Float:
+                    if (float.IsFinite(v.Float))
+                    {
+                        w.WritePropertyName(FloatMember);
+                        w.WriteRawValue(FormatFloat(v.Float, floatText), skipInputValidation: true);
+                    }
+                    else w.WriteString(FloatMember, float.IsNaN(v.Float) ? "NaN" : v.Float > 0 ? "Infinity" : "-Infinity");
+                    break;
+                default:
+                    w.WriteString(StringMember, v.Text);
+                    break;
+            }
+            w.WriteEndObject();
+        }
+        foreach (var raw in _unnamed) w.WriteRawValue(raw, skipInputValidation: true);
+        w.WriteEndObject();
+        w.Flush();
+        _buffer.GetSpan(1)[0] = (byte)'\n';
+        _buffer.Advance(1);
+        return _buffer.WrittenSpan;
+    }
+
+    /// <summary>The same text as <see cref="FormatFloat(float)"/>, written into <paramref name="into"/>.</summary>
+    private static ReadOnlySpan<char> FormatFloat(float f, Span<char> into)
+    {
+        if (!f.TryFormat(into[..^2], out var n, "R", CultureInfo.InvariantCulture)) return FormatFloat(f);
+        var written = into[..n];
+        if (written.IndexOfAny('.', 'E', 'e') >= 0) return written;
+        into[n] = '.';
+        into[n + 1] = '0';
+        return into[..(n + 2)];
     }
 
     /// <summary>Shortest text that reads back to the same float, always with a decimal point.</summary>
@@ -478,13 +599,13 @@ public sealed class Preferences
 
     private void WriteAtomically()
     {
-        var dir = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(dir);
-        var temp = FilePath + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        Directory.CreateDirectory(_folder ??= Path.GetDirectoryName(FilePath)!);
+        var temp = _tempPath ??= FilePath + ".tmp";
+        var bytes = SerializeIntoBuffer();
+        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            fs.Write(Serialize());
-            fs.Flush(true);
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
         }
         File.Move(temp, FilePath, true);
     }

@@ -125,6 +125,8 @@ public sealed class SceneManager
         {
             _world.EndBuild();
         }
+        // What the old scene left and the new one set up reach disk at the end of this frame.
+        _world.Prefs.WriteSoon();
         Raise(() => ActiveSceneChanged?.Invoke(old, scene));
         Raise(() => SceneLoaded?.Invoke(scene, LoadSceneMode.Single));
     }

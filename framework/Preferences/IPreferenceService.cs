@@ -1,6 +1,6 @@
 namespace Framework.Preferences;
 
-/// <summary>Typed values by key, kept in one store that is written to the stored preferences after every write.</summary>
+/// <summary>Typed values by key, kept in one store that is handed to the stored preferences after every write.</summary>
 public interface IPreferenceService : IService
 {
     /// <summary>
@@ -19,7 +19,10 @@ public interface IPreferenceService : IService
     /// <summary>Stores the value (replacing any earlier one), then saves the whole store.</summary>
     void SetValue<T>(string key, T value);
 
-    /// <summary>Writes the store's text under its key; the engine writes it to disk at the end of the frame.</summary>
+    /// <summary>
+    /// Puts the store's text under its key, built when the stored preferences are next read or written
+    /// out; the engine writes it to disk with them (see <see cref="Engine.Platform.Preferences"/>).
+    /// </summary>
     void SaveAll();
 
     /// <summary>The stored pairs; writes the current store first when nothing is stored yet.</summary>

@@ -100,11 +100,20 @@ public sealed class PreferenceService : ServiceBase, IPreferenceService
         SaveAll();
     }
 
+    /// <summary>
+    /// Hands the store to the stored preferences as a text built when they are next read or written
+    /// out: values that change many times within a second (a busy station's balance) are written as
+    /// one text, not one text per change.
+    /// </summary>
     public void SaveAll()
     {
-        World.Prefs.SetString(StoreKey, _store.ToPairs().ToJson());
+        World.Prefs.SetStringLater(StoreKey, _storeText ??= StoreText);
         World.Prefs.Save();
     }
+
+    private Func<string>? _storeText;
+
+    private string StoreText() => _store.ToPairs().ToJson();
 
     public KeyValueArray LoadPairs()
     {

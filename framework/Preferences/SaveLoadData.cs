@@ -26,6 +26,10 @@ public sealed class SaveLoadData
     private readonly List<KeyValueData> _unnamed = new();
     private readonly List<string> _order = new();
 
+    // Each value's stored text, made once per value written: a save writes every entry, most unchanged.
+    private readonly Dictionary<string, string> _encoded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unwritable = new(StringComparer.Ordinal);
+
     public IReadOnlyDictionary<string, object?> Values => _values;
 
     /// <summary>Keys held only as their unread stored pair.</summary>
@@ -46,18 +50,35 @@ public sealed class SaveLoadData
         ArgumentNullException.ThrowIfNull(key);
         if (!_values.ContainsKey(key) && !_unreadable.Remove(key)) _order.Add(key);
         _values[key] = value;
+        _encoded.Remove(key);
+        _unwritable.Remove(key);
+        // Said when it is stored, once: the text is built later, at most once a write.
+        if (value != null && !NrbfPrimitives.CanWrite(value))
+        {
+            try
+            {
+                ByteUtils.ToBytes(value);
+            }
+            catch (NotSupportedException e)
+            {
+                LogError(EncodeErrorPrefix, e.Message, key);
+                _unwritable.Add(key);
+            }
+        }
     }
 
     /// <summary>Forgets every entry, read or unread, so nothing held in memory is written back later.</summary>
     public void Clear()
     {
         _values.Clear();
+        _encoded.Clear();
+        _unwritable.Clear();
         _unreadable.Clear();
         _unnamed.Clear();
         _order.Clear();
     }
 
-    /// <summary>One pair per entry in first-stored order; an entry that cannot be written is logged and left out.</summary>
+    /// <summary>One pair per entry in first-stored order; an entry that cannot be written (logged when it was stored) is left out.</summary>
     public KeyValueArray ToPairs()
     {
         var pairs = new KeyValueData[_order.Count + _unnamed.Count];
@@ -69,10 +90,15 @@ public sealed class SaveLoadData
                 pairs[written++] = kept;
                 continue;
             }
+            if (_unwritable.Contains(key)) continue;
             var value = _values[key];
             try
             {
-                var text = value == null ? NullMarker : Convert.ToBase64String(ByteUtils.ToBytes(value));
+                if (!_encoded.TryGetValue(key, out var text))
+                {
+                    text = value == null ? NullMarker : Convert.ToBase64String(ByteUtils.ToBytes(value));
+                    _encoded[key] = text;
+                }
                 pairs[written++] = new KeyValueData(key, text);
             }
             catch (NotSupportedException e)

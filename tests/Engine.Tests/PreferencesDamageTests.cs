@@ -215,6 +215,79 @@ public class PreferencesDamageTests
         Assert.Equal(5, p.WriteCount);
     }
 
+    [Fact]
+    public void A_value_changed_every_frame_is_written_once_a_second_and_its_last_change_lands_within_one()
+    {
+        using var t = new TestWorld();
+        var p = t.World.Prefs;
+        var counter = new SceneObject("counter").AddComponent<EveryFrameWriter>();
+        t.Step(150); // 2.5 s: written at the first change, then after 1 s and after 2 s
+        Assert.Equal(3, p.WriteCount);
+        Assert.True(StoredInt(p.FilePath, "count") < counter.count);
+
+        counter.Enabled = false;
+        t.Step((int)(Preferences.WriteInterval * 60) + 1);
+        Assert.Equal(counter.count, StoredInt(p.FilePath, "count"));
+        t.Step(120);
+        Assert.Equal(4, p.WriteCount); // nothing changed since, nothing written
+    }
+
+    public static TheoryData<string> WritesAtOnce => new() { "quit", "pause", "scene change" };
+
+    [Theory]
+    [MemberData(nameof(WritesAtOnce))]
+    public void A_change_made_just_after_a_write_reaches_disk_at_once_on(string moment)
+    {
+        var folder = NewFolder();
+        try
+        {
+            using (var t = new TestWorld(folder))
+            {
+                var p = t.World.Prefs;
+                t.World.Scenes.Register(1, "next", _ => { });
+                p.SetInt("coins", 1);
+                t.Step(); // the first write
+                p.SetInt("coins", 2);
+                t.Step(); // within the second: not yet
+                Assert.Equal(1, StoredInt(p.FilePath, "coins"));
+                switch (moment)
+                {
+                    case "quit":
+                        t.Host.Shutdown();
+                        break;
+                    case "pause":
+                        t.Backend.IsFocused = false;
+                        t.Step();
+                        break;
+                    default:
+                        t.World.Scenes.LoadScene("next");
+                        t.Step();
+                        break;
+                }
+                Assert.Equal(2, StoredInt(p.FilePath, "coins"));
+            }
+            using var again = new TestWorld(folder);
+            Assert.Equal(2, again.World.Prefs.GetInt("coins"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static int StoredInt(string path, string key)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+        return doc.RootElement.GetProperty(key).GetProperty("int").GetInt32();
+    }
+
+    private sealed class EveryFrameWriter : Component
+    {
+        public int count;
+
+        protected override void Update() => SceneObject.World.Prefs.SetInt("count", ++count);
+    }
+
     /// <summary>Sets three values in one Update, as one player action would, and notes whether the file appeared meanwhile.</summary>
     private sealed class FrameWriter : Component
     {

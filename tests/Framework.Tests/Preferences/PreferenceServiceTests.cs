@@ -182,4 +182,37 @@ public class PreferenceServiceTests
         Assert.StartsWith(SaveLoadData.EncodeErrorPrefix, error.Message, StringComparison.Ordinal);
         Assert.Equal("ok", Assert.Single(StoredPairs(world)).key);
     }
+
+    [Fact]
+    public void Values_written_every_frame_reach_disk_about_once_a_second_and_a_quit_right_after_a_change_keeps_them()
+    {
+        var folder = Directory.CreateTempSubdirectory("cashline-prefs-").FullName;
+        try
+        {
+            using (var world = new FrameworkTestWorld(StoreOnly, dataFolder: folder))
+            {
+                var prefs = world.StartRegistry().GetService<IPreferenceService>();
+                world.Step();
+                var writes = world.World.Prefs.WriteCount;
+                for (var frame = 1; frame <= 90; frame++)
+                {
+                    prefs.SetValue("balance", frame * 10f);
+                    prefs.SetValue("served", frame);
+                    world.Step();
+                }
+                // 1.5 s of changes every frame: two writes, not ninety.
+                Assert.InRange(world.World.Prefs.WriteCount - writes, 1, 2);
+                prefs.SetValue("balance", 12345f);
+                world.Host.Shutdown();
+            }
+            using var again = new FrameworkTestWorld(StoreOnly, dataFolder: folder);
+            var restarted = again.StartRegistry().GetService<IPreferenceService>();
+            Assert.Equal(12345f, restarted.GetValue<float>("balance"));
+            Assert.Equal(90, restarted.GetValue<int>("served"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
