@@ -172,6 +172,13 @@ public sealed class RaylibBackend : IBackend
         if (_options.ShowFrameTime) DrawReadout(world);
     }
 
+    /// <summary>
+    /// Where the frame-time readout may draw on a screen <paramref name="screenWidth"/> wide, in
+    /// pixels with y up from the bottom-left corner (as <see cref="Engine.UI.RectTransform.ScreenRect"/>):
+    /// along the bottom edge at the right, under the action buttons. Its box, as wide as its text, keeps to the right.
+    /// </summary>
+    public static Engine.UI.UiRect FrameReadoutArea(float screenWidth) => new(screenWidth - 6f - 400f, 4f, 400f, 24f);
+
     private void DrawReadout(World world)
     {
         var dt = world.Time.UnscaledDeltaTime;
@@ -202,11 +209,15 @@ public sealed class RaylibBackend : IBackend
             n += 8;
             _readoutLength = n;
         }
-        const float size = 20f;
+        const float size = 18f;
         var text = _readout.AsSpan(0, _readoutLength);
-        var width = _fonts!.Measure(world, text, size, false);
-        Rl.DrawRectangle(6, 6, (int)width + 12, (int)size + 8, new Raylib_cs.Color(0, 0, 0, 150));
-        _fonts.Draw(world, text, new Vector2(12, 10), size, new Raylib_cs.Color(255, 255, 255, 255), false);
+        var area = FrameReadoutArea(Rl.GetScreenWidth());
+        var width = MathF.Min(_fonts!.Measure(world, text, size, false) + 12f, area.Width);
+        var left = area.X + area.Width - width;
+        // The area is given with y up from the bottom edge, as the interface's rectangles are.
+        var top = Rl.GetScreenHeight() - (area.Y + area.Height);
+        Rl.DrawRectangle((int)left, (int)top, (int)width, (int)area.Height, new Raylib_cs.Color(0, 0, 0, 150));
+        _fonts.Draw(world, text, new Vector2(left + 6f, top + 3f), size, new Raylib_cs.Color(255, 255, 255, 255), false);
     }
 
     /// <summary>Draws the last frame again and saves it as PNG (the shown frame is already gone from the back buffer).</summary>

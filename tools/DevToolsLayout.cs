@@ -77,8 +77,8 @@ public sealed class DevToolsLayout
         var toolObj = new SceneObject(world, ToolName);
         var tool = toolObj.AddComponent<CpiToolManager>();
         var toggle = DefaultControls.CreateButton(canvasRoot, PanelToggleName, CaptureTexts.PanelHidden, new Vector2(300f, RowHeight));
-        // At the left, below the frame-time readout and the leave button, above the joystick's area.
-        toggle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(Margin, -190f), new Vector2(300f, RowHeight));
+        // At the bottom left, above the table's keypad and below the joystick's ring.
+        toggle.RectTransform.Place(Vector2.Zero, new Vector2(Margin, 180f), new Vector2(300f, RowHeight));
         Shrink(toggle);
         var panel = DefaultControls.CreatePanel(canvasRoot, PanelName, Vector2.Zero);
         var rows = new Rows(panel.Transform);

@@ -31,7 +31,7 @@ public sealed class ReadoutLayoutTests
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void The_readouts_and_messages_fit_on_screen_without_covering_each_other_or_an_action_button(int width, int height)
+    public void The_readouts_messages_and_frame_time_readout_fit_on_screen_without_covering_each_other_or_an_action_button(int width, int height)
     {
         using var scene = new GameSceneWorld();
         scene.Backend.ScreenSize = new Vector2(width, height);
@@ -53,5 +53,9 @@ public sealed class ReadoutLayoutTests
             foreach (var button in Buttons)
                 Assert.False(r.Overlaps(RectOf(button)), $"{name} covers the {button} at {width}x{height}");
         }
+        // The development readout of the frame time is drawn over everything, in its own strip of the screen.
+        var readout = Engine.Raylib.RaylibBackend.FrameReadoutArea(width);
+        foreach (var name in Hud.Concat(Buttons).Append(Game.UI.Hud.HudNames.JoystickRing))
+            Assert.False(readout.Overlaps(RectOf(name)), $"the frame-time readout covers {name} at {width}x{height}");
     }
 }
