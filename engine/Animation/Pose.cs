@@ -62,9 +62,7 @@ public sealed class PoseBinding
         {
             var b = _bones[i];
             if (b == null || !b.SceneObject.IsAlive) continue;
-            b.LocalPosition = pose.Positions[i];
-            b.LocalRotation = pose.Rotations[i];
-            b.LocalScale = pose.Scales[i];
+            b.SetLocal(pose.Positions[i], pose.Rotations[i], pose.Scales[i]);
         }
     }
 

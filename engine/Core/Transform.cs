@@ -2,7 +2,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, plus the ordered children.
-/// World values are computed on demand from the parent chain; the hierarchy is shallow in this game.
+/// World values are computed on demand from the parent chain and kept until this transform or an
+/// ancestor changes; setting a value it already has changes nothing.
 /// </summary>
 public sealed class Transform
 {
@@ -10,6 +11,12 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // Cached world values; cleared by Touch, which reaches every descendant.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private bool _worldValid;
+    private bool _worldRotationValid;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -43,19 +50,46 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Touch(); }
+        set
+        {
+            if (Same(_localPosition, value)) return;
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Touch(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (Same(_localRotation, q)) return;
+            _localRotation = q;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (Same(_localScale, value)) return;
+            _localScale = value;
+            Touch();
+        }
+    }
+
+    /// <summary>Sets the three local values at once: one change for the watchers and descendants, none if all are as they were.</summary>
+    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var q = Quaternion.Normalize(rotation);
+        if (Same(_localPosition, position) && Same(_localRotation, q) && Same(_localScale, scale)) return;
+        _localPosition = position;
+        _localRotation = q;
+        _localScale = scale;
+        Touch();
     }
 
     /// <summary>Local rotation as Euler degrees (Z, then X, then Y), each read back in [0, 360).</summary>
@@ -87,7 +121,16 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Mathf.Combine(_localRotation, Parent.Rotation);
+        get
+        {
+            if (Parent == null) return _localRotation;
+            if (!_worldRotationValid)
+            {
+                _worldRotation = Mathf.Combine(_localRotation, Parent.Rotation);
+                _worldRotationValid = true;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Mathf.Combine(value, Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -98,7 +141,18 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Row-vector matrix (System.Numerics convention): v * M maps local to world.</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (!_worldValid)
+            {
+                _world = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+                _worldValid = true;
+            }
+            return _world;
+        }
+    }
 
     public Matrix4x4 WorldToLocalMatrix
     {
@@ -163,6 +217,8 @@ public sealed class Transform
         Interlocked.Increment(ref _hierarchyVersion);
         if (parent != null) SceneObject.AdoptScene(parent.SceneObject.Scene);
 
+        // The parent chain changed, so the cached world values go even when the local ones stay.
+        ForgetWorld();
         if (keepWorld)
         {
             Position = worldPos;
@@ -170,7 +226,7 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
-        else Touch();
+        Touch();
 
         SceneObject.OnHierarchyChanged(wasActive);
     }
@@ -213,15 +269,37 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = null;
         Interlocked.Increment(ref _hierarchyVersion);
+        ForgetWorld();
     }
+
+    private void ForgetWorld()
+    {
+        _worldValid = false;
+        _worldRotationValid = false;
+        for (var i = 0; i < _children.Count; i++) _children[i].ForgetWorld();
+    }
+
+    // Bit for bit, so a set that changes only a zero's sign or a NaN's payload still counts as a change.
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
 
     private void Touch()
     {
         Version++;
+        _worldValid = false;
+        _worldRotationValid = false;
         if (Watchers != null)
             for (var i = 0; i < Watchers.Count; i++) Watchers[i].TransformChanged();
-        foreach (var c in _children) c.Touch();
+        for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 }

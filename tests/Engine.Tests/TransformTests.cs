@@ -72,4 +72,59 @@ public class TransformTests
         Assert.Equal(["OnDisable"], journal);
         Assert.Throws<InvalidOperationException>(() => off.Transform.SetParent(kid.Transform));
     }
+
+    [Fact]
+    public void World_values_read_once_follow_every_later_change_up_the_chain()
+    {
+        using var t = new TestWorld();
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var c = new SceneObject("c");
+        var other = new SceneObject("other");
+        other.Transform.Position = new Vector3(0, 5, 0);
+        b.Transform.SetParent(a.Transform, false);
+        c.Transform.SetParent(b.Transform, false);
+        c.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), c.Transform.Position);
+
+        a.Transform.Position = new Vector3(10, 0, 0);
+        Near(new Vector3(10, 0, 1), c.Transform.Position);
+        b.Transform.LocalRotation = Mathf.Euler(0, 90, 0);
+        Near(new Vector3(11, 0, 0), c.Transform.Position);
+        Near(Vector3.UnitX, c.Transform.Forward);
+        b.Transform.SetLocal(Vector3.Zero, Quaternion.Identity, new Vector3(3, 3, 3));
+        Near(new Vector3(10, 0, 3), c.Transform.Position);
+        Near(Vector3.UnitZ, c.Transform.Forward);
+
+        // Re-parented with the same local values: the world values still change.
+        c.Transform.SetParent(other.Transform, false);
+        Near(new Vector3(0, 5, 1), c.Transform.Position);
+        Near(Vector3.UnitZ, c.Transform.Forward);
+    }
+
+    [Fact]
+    public void Only_a_real_change_counts_for_the_object_and_its_children()
+    {
+        using var t = new TestWorld();
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        b.Transform.SetParent(a.Transform, false);
+        a.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var (va, vb) = (a.Transform.Version, b.Transform.Version);
+
+        a.Transform.LocalPosition = new Vector3(1, 2, 3);
+        a.Transform.LocalRotation = Quaternion.Identity;
+        a.Transform.LocalScale = Vector3.One;
+        a.Transform.SetLocal(new Vector3(1, 2, 3), Quaternion.Identity, Vector3.One);
+        Assert.Equal((va, vb), (a.Transform.Version, b.Transform.Version));
+
+        a.Transform.LocalScale = new Vector3(1, 1, 2);
+        Assert.NotEqual(va, a.Transform.Version);
+        Assert.NotEqual(vb, b.Transform.Version);
+        // A zero's sign is a change too (it can flip an angle read back).
+        var v = a.Transform.Version;
+        a.Transform.LocalPosition = new Vector3(-0f, 2, 3);
+        a.Transform.LocalPosition = new Vector3(0f, 2, 3);
+        Assert.Equal(v + 2, a.Transform.Version);
+    }
 }
