@@ -21,6 +21,7 @@ public sealed class CommandEvent
     /// <summary>Calls the listeners present when the call starts, so one may remove itself.</summary>
     public void Invoke(ICommand command)
     {
-        foreach (var l in _listeners.Snapshot()) l(command);
+        using var walk = _listeners.StartWalk();
+        foreach (var l in walk.Items) l(command);
     }
 }

@@ -21,6 +21,7 @@ public sealed class GameEvent
     /// <summary>Calls the listeners present when the call starts; changes made meanwhile count from the next call.</summary>
     public void Invoke(IEvent e)
     {
-        foreach (var l in _listeners.Snapshot()) l(e);
+        using var walk = _listeners.StartWalk();
+        foreach (var l in walk.Items) l(e);
     }
 }

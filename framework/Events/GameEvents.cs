@@ -41,67 +41,33 @@ public static partial class GameEvents
     }
 
     /// <summary>
-    /// The handlers of one event class. The list is never changed in place: updates build a new
-    /// array and swap it in, so a raise works on the array it read and never needs a lock.
+    /// The handlers of one event class. A raise walks them as they were when it started, without
+    /// copying; handlers added or removed meanwhile count from the next raise.
     /// </summary>
     private static class Slot<T> where T : class, IEvent
     {
-        private static Action<T>[]? _handlers;
+        private static readonly Framework.Utilities.CopyOnChangeList<Action<T>> Handlers = new();
 
         static Slot()
         {
-            SlotResets.Enqueue(static () => Volatile.Write(ref _handlers, null));
+            SlotResets.Enqueue(static () => Handlers.Clear());
             SlotCounts.Enqueue(static () => Count);
         }
 
-        public static int Count => Volatile.Read(ref _handlers)?.Length ?? 0;
+        public static int Count => Handlers.Count;
 
-        public static void Add(Action<T> handler)
-        {
-            ArgumentNullException.ThrowIfNull(handler);
-            while (true)
-            {
-                var old = Volatile.Read(ref _handlers);
-                Action<T>[] next;
-                if (old == null) next = [handler];
-                else
-                {
-                    next = new Action<T>[old.Length + 1];
-                    Array.Copy(old, next, old.Length);
-                    next[old.Length] = handler;
-                }
-                if (Interlocked.CompareExchange(ref _handlers, next, old) == old) return;
-            }
-        }
+        public static void Add(Action<T> handler) => Handlers.Add(handler);
 
-        public static void Remove(Action<T> handler)
-        {
-            if (handler == null) return;
-            while (true)
-            {
-                var old = Volatile.Read(ref _handlers);
-                if (old == null) return;
-                // Delegates are equal when target and method are: a fresh delegate for the same
-                // member removes what was added with another one.
-                var index = Array.LastIndexOf(old, handler);
-                if (index < 0) return;
-                Action<T>[]? next = null;
-                if (old.Length > 1)
-                {
-                    next = new Action<T>[old.Length - 1];
-                    Array.Copy(old, 0, next, 0, index);
-                    Array.Copy(old, index + 1, next, index, old.Length - index - 1);
-                }
-                if (Interlocked.CompareExchange(ref _handlers, next, old) == old) return;
-            }
-        }
+        // Delegates are equal when target and method are: a fresh delegate for the same member
+        // removes what was added with another one.
+        public static void Remove(Action<T> handler) => Handlers.RemoveLast(handler);
 
         public static void Raise(T e)
         {
-            var handlers = Volatile.Read(ref _handlers);
-            if (handlers == null) return;
+            if (Handlers.Count == 0) return;
             // A handler's failure ends this dispatch and reaches the raiser.
-            foreach (var h in handlers) h(e);
+            using var walk = Handlers.StartWalk();
+            foreach (var h in walk.Items) h(e);
         }
     }
 }

@@ -25,7 +25,8 @@ public sealed class StateListeners
     public void Invoke()
     {
         if (_listeners.Count == 0) return;
-        foreach (var l in _listeners.Snapshot())
+        using var walk = _listeners.StartWalk();
+        foreach (var l in walk.Items)
         {
             try
             {
