@@ -319,13 +319,21 @@ public sealed partial class World
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        FindAll(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>The same into a list the caller keeps (emptied first), for searches repeated while the game runs.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
         foreach (var o in _objects)
         {
             if (!o.IsAlive || (!includeInactive && !o.ActiveInHierarchy)) continue;
             foreach (var c in o.ComponentList)
-                if (!c.Destroyed && c is T t && (includeInactive || c.Enabled)) list.Add(t);
+                if (!c.Destroyed && c is T t && (includeInactive || c.Enabled)) into.Add(t);
         }
-        return list;
     }
 
     // ---- frame phases (driven by GameHost) ------------------------------------------------------

@@ -11,13 +11,30 @@ public sealed class PoolObjectMediator : MediatorBase
 
     public PoolObjectType poolObjectType;
 
+    // The name as last made, and what it was made from: a pooled object asks it on every return.
+    private string? _poolName;
+    private Type? _nameType;
+    private PoolObjectType _nameKind;
+
+    // Made once: a pooled object subscribes again every time it comes back from the pool.
+    private Action<LoadSceneEvent>? _onLoadScene;
+
     /// <summary>The class name of <see cref="mediator"/> followed by the number of <see cref="poolObjectType"/>.</summary>
-    public string GetPoolName() =>
-        (mediator?.GetType().Name ?? "") + ((int)poolObjectType).ToString(CultureInfo.InvariantCulture);
+    public string GetPoolName()
+    {
+        var type = mediator?.GetType();
+        if (_poolName == null || type != _nameType || poolObjectType != _nameKind)
+        {
+            _poolName = (type?.Name ?? "") + ((int)poolObjectType).ToString(CultureInfo.InvariantCulture);
+            _nameType = type;
+            _nameKind = poolObjectType;
+        }
+        return _poolName;
+    }
 
-    public override void AddListeners() => GameEvents.Subscribe(OnLoadScene);
+    public override void AddListeners() => GameEvents.Subscribe(_onLoadScene ??= OnLoadScene);
 
-    public override void RemoveListeners() => GameEvents.Unsubscribe(OnLoadScene);
+    public override void RemoveListeners() => GameEvents.Unsubscribe(_onLoadScene ??= OnLoadScene);
 
     private void OnLoadScene(LoadSceneEvent e) => GetService<IPoolService>().Despawn(GetPoolName(), SceneObject);
 }

@@ -103,13 +103,16 @@ public static class FullBankScene
 
         private CustomerService? _customers;
         private int _frames;
+        private readonly List<CustomerMediator> _walking = new();
 
         // Figures leave when served or past the bank: new ones come to keep the full count.
         protected override void Update()
         {
-            // Counted twice a second, not every frame: the count is a search that makes a list.
+            // Counted twice a second, not every frame: the count is a search over every object.
             if (_customers == null || ++_frames % 30 != 0) return;
-            var missing = FullBankFigures - World.FindAll<CustomerMediator>().Count;
+            World.FindAll(_walking);
+            var missing = FullBankFigures - _walking.Count;
+            _walking.Clear();
             for (var i = 0; i < missing; i++) SendFigure();
         }
 

@@ -131,38 +131,69 @@ public sealed class CustomerService : DisposableService, ICustomerService
 
     public CustomerData CreateCustomerData(IReadOnlyList<SpawnData> spawns)
     {
-        ArgumentNullException.ThrowIfNull(spawns);
-        var data = new CustomerData
-        {
-            customerObj = PickCustomerTemplate(),
-            isCustomer = RollIsCustomer(),
-            isPreferAtm = RollPrefersAtm(),
-            transactionValue = 0f,
-        };
-        if (spawns.Count > 0) data.exitPoint = spawns[W.Random.Range(0, spawns.Count)].t?.Position ?? Vector3.Zero;
+        var data = new CustomerData();
+        Roll(spawns).CopyTo(data);
         return data;
     }
 
+    /// <summary>What a new walker is, rolled in the order <see cref="CreateCustomerData"/> gives its fields.</summary>
+    private readonly record struct Rolled(Prefab? Template, bool IsCustomer, bool PrefersAtm, Vector3 Exit)
+    {
+        public void CopyTo(CustomerData data)
+        {
+            data.customerObj = Template;
+            data.isCustomer = IsCustomer;
+            data.isPreferAtm = PrefersAtm;
+            data.transactionValue = 0f;
+            data.exitPoint = Exit;
+        }
+    }
+
+    private Rolled Roll(IReadOnlyList<SpawnData> spawns)
+    {
+        ArgumentNullException.ThrowIfNull(spawns);
+        var template = PickCustomerTemplate();
+        var isCustomer = RollIsCustomer();
+        var prefersAtm = RollPrefersAtm();
+        var exit = spawns.Count > 0 ? spawns[W.Random.Range(0, spawns.Count)].t?.Position ?? Vector3.Zero : Vector3.Zero;
+        return new Rolled(template, isCustomer, prefersAtm, exit);
+    }
+
+    // Reused by every spawn: the spawn points outside the chosen one's group, the delay's event
+    // (its command keeps nothing of it) and each pooled figure's send-off, made once per figure.
+    private readonly List<SpawnData> _otherSpawns = new();
+    private readonly WaitForSecondsEvent _sendDelay = new();
+    private readonly Dictionary<ICustomerFigure, Action> _sendOffs = new();
+
     public SceneObject? CreateCustomer()
     {
-        var data = CreateCustomerData(_spawnData);
+        var rolled = Roll(_spawnData);
         var player = playerMediator != null && playerMediator.SceneObject.IsAlive ? playerMediator : null;
-        if (player != null && data.isCustomer && player.Transform.Position.Z > NearSpawnPlayerZ)
-            return Take(data, nearSpawnPoint?.Position ?? Vector3.Zero);
-        if (_spawnData.Count == 0) return Take(data, Vector3.Zero);
+        if (player != null && rolled.IsCustomer && player.Transform.Position.Z > NearSpawnPlayerZ)
+            return Take(rolled, nearSpawnPoint?.Position ?? Vector3.Zero);
+        if (_spawnData.Count == 0) return Take(rolled, Vector3.Zero);
         var chosen = _spawnData[W.Random.Range(0, _spawnData.Count)];
-        var others = _spawnData.Where(s => s.id != chosen.id).ToList();
+        _otherSpawns.Clear();
+        foreach (var s in _spawnData)
+            if (s.id != chosen.id) _otherSpawns.Add(s);
         // The exit lies in another group of spawn points than the one the walker comes from.
-        var fresh = CreateCustomerData(others.Count > 0 ? others : _spawnData);
+        var fresh = Roll(_otherSpawns.Count > 0 ? _otherSpawns : _spawnData);
+        _otherSpawns.Clear();
         return Take(fresh, chosen.t?.Position ?? Vector3.Zero);
     }
 
-    private SceneObject? Take(CustomerData data, Vector3 at)
+    private SceneObject? Take(Rolled rolled, Vector3 at)
     {
-        if (data.customerObj is not { } template) return null;
+        if (rolled.Template is not { } template) return null;
         var walker = Pool.Spawn(template, 1);
         walker.Transform.Position = at;
-        if (walker.GetComponent<ICustomerFigure>() is { } figure) figure.Data = data;
+        if (walker.GetComponent<ICustomerFigure>() is { } figure)
+        {
+            // A figure back from the pool keeps its data record and gets this visit's values.
+            var data = figure.Data ?? new CustomerData();
+            rolled.CopyTo(data);
+            figure.Data = data;
+        }
         return walker;
     }
 
@@ -171,8 +202,12 @@ public sealed class CustomerService : DisposableService, ICustomerService
         var walker = CreateCustomer();
         if (walker?.GetComponent<ICustomerFigure>() is not { } figure) return;
         figure.GameState = gameState;
-        gameState?.GetState(0)?.OnExecute?.AddListener(figure.Tick);
-        GameEvents.Raise(new WaitForSecondsEvent { seconds = 1f, action = () => SendOnItsWay(figure) });
+        gameState?.GetState(0)?.OnExecute?.AddListener(figure.TickListener);
+        if (!_sendOffs.TryGetValue(figure, out var sendOff)) _sendOffs[figure] = sendOff = () => SendOnItsWay(figure);
+        _sendDelay.seconds = 1f;
+        _sendDelay.action = sendOff;
+        GameEvents.Raise(_sendDelay);
+        _sendDelay.action = null;
     }
 
     private void SendOnItsWay(ICustomerFigure figure)

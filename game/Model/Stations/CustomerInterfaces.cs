@@ -55,4 +55,7 @@ public interface ICustomerFigure : ICustomer, IWalkable, IQueueable
 
     /// <summary>Walks to a destination of the given station kind.</summary>
     void GoToStation<T>() where T : class, IUpgradable;
+
+    /// <summary>Its <see cref="IWalkable.Tick"/> as one delegate for its whole life, for the game state's list.</summary>
+    Action TickListener { get; }
 }

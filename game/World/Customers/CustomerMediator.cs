@@ -101,20 +101,30 @@ public sealed partial class CustomerMediator : MediatorBase, ICustomerFigure
         base.OnDisable();
     }
 
+    // The handlers as delegates made once: a pooled figure subscribes again on every visit.
+    private Action<DayEndEvent>? _onDayEnd;
+    private Action<TransactionEndEvent>? _onTransactionEnd;
+    private Action<TransactionStartEvent>? _onTransactionStart;
+    private Action<WorkerRentEvent>? _onWorkerRent;
+    private Action? _tick;
+
+    /// <summary>The figure's <see cref="Tick"/> as one delegate for its whole life.</summary>
+    public Action TickListener => _tick ??= Tick;
+
     public override void AddListeners()
     {
-        GameEvents.Subscribe(OnDayEnd);
-        GameEvents.Subscribe(OnTransactionEnd);
-        GameEvents.Subscribe(OnTransactionStart);
-        GameEvents.Subscribe(OnWorkerRent);
+        GameEvents.Subscribe(_onDayEnd ??= OnDayEnd);
+        GameEvents.Subscribe(_onTransactionEnd ??= OnTransactionEnd);
+        GameEvents.Subscribe(_onTransactionStart ??= OnTransactionStart);
+        GameEvents.Subscribe(_onWorkerRent ??= OnWorkerRent);
     }
 
     public override void RemoveListeners()
     {
-        GameEvents.Unsubscribe(OnDayEnd);
-        GameEvents.Unsubscribe(OnTransactionEnd);
-        GameEvents.Unsubscribe(OnTransactionStart);
-        GameEvents.Unsubscribe(OnWorkerRent);
+        GameEvents.Unsubscribe(_onDayEnd ??= OnDayEnd);
+        GameEvents.Unsubscribe(_onTransactionEnd ??= OnTransactionEnd);
+        GameEvents.Unsubscribe(_onTransactionStart ??= OnTransactionStart);
+        GameEvents.Unsubscribe(_onWorkerRent ??= OnWorkerRent);
     }
 
     public void TakeNewId() => Id = _nextCustomerId++;
@@ -152,7 +162,7 @@ public sealed partial class CustomerMediator : MediatorBase, ICustomerFigure
     private void ReturnToPool()
     {
         // Each spawn adds this tick to the game state again; the figure takes it off as it leaves.
-        GameState?.GetState(0)?.OnExecute?.RemoveListener(Tick);
+        GameState?.GetState(0)?.OnExecute?.RemoveListener(TickListener);
         var pool = _pool ??= GetService<IPoolService>();
         var name = PoolObject?.GetPoolName() ?? (Data?.customerObj is { } template ? pool.PoolNameOf(template) : SceneObject.Name);
         pool.Despawn(name, SceneObject);

@@ -118,6 +118,8 @@ public sealed class TestCustomer : Component, ICustomerFigure
     public void StartTransaction<T>(T station) where T : class, IUpgradable => calls.Add("start");
     public void PlayTrigger(string name) { }
     public void Tick() => ticks++;
+
+    public Action TickListener => Tick;
     public void OnArrived() { }
     public void PlayWalk() { }
     public void OnNextDestination() { }
