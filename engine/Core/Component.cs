@@ -15,6 +15,8 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool Started;
     internal bool StartQueued;
+    /// <summary>Place in the start queue, taken when first enabled and kept, so Start order stays first-enabled order.</summary>
+    internal long StartTicket;
     internal bool Destroyed;
     internal HookSet Hooks;
 

@@ -28,6 +28,7 @@ public sealed partial class World
     private readonly List<Component> _lateUpdates = new();
     private readonly List<Component> _broadcast = new();
     private readonly List<Component> _pendingStart = new();
+    private long _startTickets;
     private readonly List<SceneObject> _pendingWake = new();
     private readonly List<SceneObject> _destroyedRoots = new();
     private readonly List<Component> _destroyedComponents = new();
@@ -192,11 +193,7 @@ public sealed partial class World
     {
         if (c.EnabledCalled || c.Destroyed) return;
         c.EnabledCalled = true;
-        if (!c.Started && !c.StartQueued)
-        {
-            c.StartQueued = true;
-            _pendingStart.Add(c);
-        }
+        if (!c.Started && !c.StartQueued) QueueStart(c);
         Call(c, static x => x.InvokeOnEnable());
     }
 
@@ -338,6 +335,19 @@ public sealed partial class World
 
     // ---- frame phases (driven by GameHost) ------------------------------------------------------
 
+    /// <summary>
+    /// Queues a component for Start in the order it was first enabled. One disabled before its Start
+    /// leaves the queue (pools hold many such) and comes back to the same place when enabled again.
+    /// </summary>
+    private void QueueStart(Component c)
+    {
+        c.StartQueued = true;
+        if (c.StartTicket == 0) c.StartTicket = ++_startTickets;
+        var i = _pendingStart.Count;
+        while (i > 0 && _pendingStart[i - 1].StartTicket > c.StartTicket) i--;
+        _pendingStart.Insert(i, c);
+    }
+
     internal void FlushStarts()
     {
         if (_pendingStart.Count == 0) return;
@@ -350,7 +360,19 @@ public sealed partial class World
             c.Started = true;
             Call(c, static x => x.InvokeStart());
         }
-        _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
+        var kept = 0;
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.Started || c.Destroyed) continue;
+            if (!c.EnabledCalled)
+            {
+                c.StartQueued = false;
+                continue;
+            }
+            _pendingStart[kept++] = c;
+        }
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
 
     internal void RunUpdates() => RunHook(_updates, static x => x.InvokeUpdate());

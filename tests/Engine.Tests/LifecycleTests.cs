@@ -126,6 +126,34 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_disabled_before_its_Start_starts_once_when_enabled_again_in_first_enabled_order()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        t.World.Time.FixedDeltaTime = 10f;
+        var a = new SceneObject("a").AddComponent<StartRecorder>();
+        a.label = "a";
+        a.journal = journal;
+        a.SceneObject.SetActive(false);
+        t.Step(3);
+        var b = new SceneObject("b").AddComponent<StartRecorder>();
+        b.label = "b";
+        b.journal = journal;
+        b.SceneObject.SetActive(false);
+        t.Step();
+        Assert.Empty(journal);
+
+        // Enabled again in the other order, they start in the order they were first enabled.
+        b.SceneObject.SetActive(true);
+        a.SceneObject.SetActive(true);
+        t.Step();
+        a.SceneObject.SetActive(false);
+        a.SceneObject.SetActive(true);
+        t.Step();
+        Assert.Equal(["a.Start", "b.Start"], journal);
+    }
+
+    [Fact]
     public void Quit_broadcast_and_preferences_saved_on_shutdown()
     {
         var t = new TestWorld();
@@ -211,4 +239,13 @@ public sealed class EarlyRecorder : Recorder
         journal = JournalHolder.Current;
         base.Awake();
     }
+}
+
+/// <summary>Records Start only.</summary>
+public sealed class StartRecorder : Component
+{
+    public string label = "";
+    public List<string>? journal;
+
+    protected override void Start() => journal?.Add(label + ".Start");
 }
