@@ -27,7 +27,40 @@ public static class AllocationCheck
             return (() => b.Particles(), b.Cleanup);
         });
         failed |= MeasureGameScene(output);
+        failed |= MeasureFullBank(output);
         return failed ? 1 : 0;
+    }
+
+    // The full bank in steady state (after its set-up and a warm-up) is held to what it allocates
+    // now, so a change that makes it allocate more fails: the goal is no allocation at all, and what
+    // is left are the save written once a second, walkers leaving for and coming back from the pool,
+    // and the delayed actions of the stations' transactions (see bench/README.md).
+    private const double FullBankBytesPerFrame = 400;
+    private const double FullBankAllocatingShare = 0.20;
+    private const int FullBankFrames = 3600;
+
+    /// <summary>The full bank (every station at its top level, 60 walkers), frame by frame.</summary>
+    private static bool MeasureFullBank(TextWriter output)
+    {
+        using var b = FullBankBench.Start();
+        b.Host.Step(600);
+        long total = 0, worst = 0;
+        var allocating = 0;
+        for (var i = 0; i < FullBankFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            b.Host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            worst = Math.Max(worst, bytes);
+            if (bytes > 0) allocating++;
+        }
+        var perFrame = total / (double)FullBankFrames;
+        var share = allocating / (double)FullBankFrames;
+        output.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "full bank, 60 walkers: {0:0.#} B/frame, {1:0.##}% of frames allocate, worst frame {2} B (bound {3} B/frame, {4:0}% of frames)",
+            perFrame, share * 100, worst, FullBankBytesPerFrame, FullBankAllocatingShare * 100));
+        return perFrame > FullBankBytesPerFrame || share > FullBankAllocatingShare;
     }
 
     // Share of frames that may allocate in the game scene: a walker spawned, a customer arriving
