@@ -221,28 +221,84 @@ public sealed partial class World
         foreach (var child in obj.Transform.Children) CollectPendingWake(child.SceneObject);
     }
 
+    // Hooks may add or remove components and children while a tree is walked, so each walk goes
+    // over a copy; the copies are rented, not made, since pooled objects switch on and off all the time.
+    private static Component[] CopyOf(List<Component> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static Transform[] CopyOf(IReadOnlyList<Transform> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void GiveBack<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
+    }
+
     private void ActivateTree(SceneObject obj)
     {
         if (!obj.ActiveSelf || !obj.IsAlive) return;
-        foreach (var c in obj.ComponentList.ToArray())
+        var components = CopyOf(obj.ComponentList, out var n);
+        try
         {
-            if (!obj.ActiveInHierarchy) return;
-            WakeComponent(c);
+            for (var i = 0; i < n; i++)
+            {
+                if (!obj.ActiveInHierarchy) return;
+                WakeComponent(components[i]);
+            }
         }
-        foreach (var child in obj.Transform.Children.ToArray()) ActivateTree(child.SceneObject);
+        finally
+        {
+            GiveBack(components, n);
+        }
+        var children = CopyOf(obj.Transform.Children, out var m);
+        try
+        {
+            for (var i = 0; i < m; i++) ActivateTree(children[i].SceneObject);
+        }
+        finally
+        {
+            GiveBack(children, m);
+        }
     }
 
     private void DeactivateTree(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList.ToArray())
+        var components = CopyOf(obj.ComponentList, out var n);
+        try
         {
-            Routines.StopAll(c);
-            DisableComponent(c);
+            for (var i = 0; i < n; i++)
+            {
+                Routines.StopAll(components[i]);
+                DisableComponent(components[i]);
+            }
         }
-        foreach (var child in obj.Transform.Children.ToArray())
+        finally
         {
-            // A child that was already inactive on its own has nothing enabled.
-            if (child.SceneObject.ActiveSelf) DeactivateTree(child.SceneObject);
+            GiveBack(components, n);
+        }
+        var children = CopyOf(obj.Transform.Children, out var m);
+        try
+        {
+            for (var i = 0; i < m; i++)
+            {
+                // A child that was already inactive on its own has nothing enabled.
+                if (children[i].SceneObject.ActiveSelf) DeactivateTree(children[i].SceneObject);
+            }
+        }
+        finally
+        {
+            GiveBack(children, m);
         }
     }
 
