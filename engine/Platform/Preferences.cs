@@ -4,6 +4,13 @@ using System.Text.Json;
 
 namespace Engine.Platform;
 
+/// <summary>A stored string written only when it is needed (see <see cref="Preferences.SetStringLater"/>).</summary>
+public interface IDeferredText
+{
+    /// <summary>Writes the text as UTF-8.</summary>
+    void WriteUtf8(System.Buffers.IBufferWriter<byte> into);
+}
+
 /// <summary>What a stored preference holds.</summary>
 public enum StoredKind
 {
@@ -58,8 +65,10 @@ public sealed class Preferences
     // A write asked for at the next flush whatever the interval (a scene change).
     private bool _writeSoon;
 
-    // Texts built only when they are read or written out (see SetStringLater).
-    private readonly Dictionary<string, Func<string>> _later = new(StringComparer.Ordinal);
+    // Texts built only when they are read or written out (see SetStringLater); their keys hold a
+    // placeholder string in _values meanwhile, so the keys in order stay as they are.
+    private readonly Dictionary<string, IDeferredText> _later = new(StringComparer.Ordinal);
+    private readonly System.Buffers.ArrayBufferWriter<byte> _textBuffer = new(16 * 1024);
 
     // Reused by every write: the file's bytes, the writer over them and the keys in order.
     private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(16 * 1024);
@@ -150,19 +159,22 @@ public sealed class Preferences
     }
 
     /// <summary>
-    /// Stores the string that <paramref name="text"/> gives, built only when the key is read or the
-    /// file is next written (whichever comes first), so a text rebuilt from many changes within a
-    /// second is built once. A later <see cref="SetString"/> or another call replaces it.
+    /// Stores the string that <paramref name="text"/> writes, asked for only when the key is read or
+    /// the file is written: a text that many changes within a second would rebuild is written out
+    /// once, as UTF-8 straight into the file's buffer. Until another write to the key replaces it,
+    /// every later file write asks it again, so it must keep giving the text the key should hold.
     /// </summary>
-    public void SetStringLater(string key, Func<string> text)
+    public void SetStringLater(string key, IDeferredText text)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(text);
         lock (_lock)
         {
             EnsureLoaded();
-            if (!_values.ContainsKey(key) && !_later.ContainsKey(key)) _keysChanged = true;
+            if (!_values.ContainsKey(key)) _keysChanged = true;
+            if (!_values.TryGetValue(key, out var held) || held.Kind != Kind.String) _values[key] = new Value(Kind.String, 0, 0f, "");
             _later[key] = text;
+            _warned.Remove(key);
             _dirty = true;
         }
     }
@@ -302,8 +314,9 @@ public sealed class Preferences
         lock (_lock)
         {
             EnsureLoaded();
-            _later.Remove(key);
-            if (_values.TryGetValue(key, out var old) && old == value) return;
+            // A deferred text held for the key stands in front of the placeholder stored under it.
+            var wasLater = _later.Remove(key);
+            if (!wasLater && _values.TryGetValue(key, out var old) && old == value) return;
             if (!_values.ContainsKey(key)) _keysChanged = true;
             _values[key] = value;
             _warned.Remove(key);
@@ -315,8 +328,7 @@ public sealed class Preferences
     private void Resolve(string key)
     {
         if (_later.Count == 0 || !_later.Remove(key, out var text)) return;
-        _values[key] = new Value(Kind.String, 0, 0f, text() ?? "");
-        _warned.Remove(key);
+        _values[key] = new Value(Kind.String, 0, 0f, System.Text.Encoding.UTF8.GetString(Written(text)));
     }
 
     private void ResolveAll()
@@ -331,6 +343,14 @@ public sealed class Preferences
             }
             Resolve(first!);
         }
+    }
+
+    /// <summary>The deferred text's UTF-8, in a buffer reused by every call (valid until the next one).</summary>
+    private ReadOnlySpan<byte> Written(IDeferredText text)
+    {
+        _textBuffer.ResetWrittenCount();
+        text.WriteUtf8(_textBuffer);
+        return _textBuffer.WrittenSpan;
     }
 
     private void EnsureLoaded()
@@ -528,7 +548,6 @@ public sealed class Preferences
     /// <summary>The file's bytes, in a buffer reused by every write (valid until the next one).</summary>
     private ReadOnlySpan<byte> SerializeIntoBuffer()
     {
-        ResolveAll();
         if (_keysChanged)
         {
             _sortedKeys.Clear();
@@ -552,6 +571,12 @@ public sealed class Preferences
                 continue;
             }
             w.WriteStartObject(key);
+            if (_later.Count > 0 && _later.TryGetValue(key, out var deferred))
+            {
+                w.WriteString(StringMember, Written(deferred));
+                w.WriteEndObject();
+                continue;
+            }
             switch (v.Kind)
             {
                 case Kind.Int:

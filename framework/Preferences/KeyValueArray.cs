@@ -19,27 +19,41 @@ public sealed class KeyValueArray
 
     public string ToJson()
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, WriterOptions))
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = NewWriter(buffer))
         {
-            w.WriteStartObject();
-            w.WriteStartArray(PairsMember);
+            WriteStart(w);
             foreach (var pair in pairs)
             {
-                if (pair.Verbatim != null)
-                {
-                    w.WriteRawValue(pair.Verbatim, skipInputValidation: true);
-                    continue;
-                }
-                w.WriteStartObject();
-                w.WriteString(KeyMember, pair.key);
-                w.WriteString(ValueMember, pair.value);
-                w.WriteEndObject();
+                if (pair.Verbatim != null) w.WriteRawValue(pair.Verbatim, skipInputValidation: true);
+                else WritePair(w, pair.key, pair.value);
             }
-            w.WriteEndArray();
-            w.WriteEndObject();
+            WriteEnd(w);
         }
-        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>A writer of the stored form; <see cref="Utf8JsonWriter.Reset(System.Buffers.IBufferWriter{byte})"/> reuses it.</summary>
+    internal static Utf8JsonWriter NewWriter(System.Buffers.IBufferWriter<byte> into) => new(into, WriterOptions);
+
+    internal static void WriteStart(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteStartArray(PairsMember);
+    }
+
+    internal static void WritePair(Utf8JsonWriter w, string key, string value)
+    {
+        w.WriteStartObject();
+        w.WriteString(KeyMember, key);
+        w.WriteString(ValueMember, value);
+        w.WriteEndObject();
+    }
+
+    internal static void WriteEnd(Utf8JsonWriter w)
+    {
+        w.WriteEndArray();
+        w.WriteEndObject();
     }
 
     /// <summary>Parses the stored text; a text that is not this shape throws <see cref="FormatException"/> naming where.</summary>

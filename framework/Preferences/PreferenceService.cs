@@ -107,13 +107,18 @@ public sealed class PreferenceService : ServiceBase, IPreferenceService
     /// </summary>
     public void SaveAll()
     {
-        World.Prefs.SetStringLater(StoreKey, _storeText ??= StoreText);
+        World.Prefs.SetStringLater(StoreKey, _storeText ??= new StoreText(this));
         World.Prefs.Save();
     }
 
-    private Func<string>? _storeText;
+    private StoreText? _storeText;
 
-    private string StoreText() => _store.ToPairs().ToJson();
+    // Asked at every write of the preferences file while the key is the store's, so it gives the
+    // store as it stands then, not as it stood when it was handed over.
+    private sealed class StoreText(PreferenceService owner) : Engine.Platform.IDeferredText
+    {
+        public void WriteUtf8(System.Buffers.IBufferWriter<byte> into) => owner._store.WriteJson(into);
+    }
 
     public KeyValueArray LoadPairs()
     {

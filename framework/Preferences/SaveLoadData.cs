@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine.Core;
 using Framework.Utilities;
 
@@ -91,15 +92,9 @@ public sealed class SaveLoadData
                 continue;
             }
             if (_unwritable.Contains(key)) continue;
-            var value = _values[key];
             try
             {
-                if (!_encoded.TryGetValue(key, out var text))
-                {
-                    text = value == null ? NullMarker : Convert.ToBase64String(ByteUtils.ToBytes(value));
-                    _encoded[key] = text;
-                }
-                pairs[written++] = new KeyValueData(key, text);
+                pairs[written++] = new KeyValueData(key, Encoded(key));
             }
             catch (NotSupportedException e)
             {
@@ -109,6 +104,56 @@ public sealed class SaveLoadData
         foreach (var kept in _unnamed) pairs[written++] = kept;
         if (written < pairs.Length) Array.Resize(ref pairs, written);
         return new KeyValueArray { pairs = pairs };
+    }
+
+    /// <summary>
+    /// Writes the same text as <c>ToPairs().ToJson()</c> as UTF-8 into <paramref name="into"/>, with
+    /// no pairs or text made on the way but the stored texts of values changed since the last write.
+    /// </summary>
+    public void WriteJson(System.Buffers.IBufferWriter<byte> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var w = _writer ??= KeyValueArray.NewWriter(into);
+        w.Reset(into);
+        KeyValueArray.WriteStart(w);
+        foreach (var key in _order)
+        {
+            if (_unreadable.TryGetValue(key, out var kept))
+            {
+                WriteKept(w, kept);
+                continue;
+            }
+            if (_unwritable.Contains(key)) continue;
+            try
+            {
+                KeyValueArray.WritePair(w, key, Encoded(key));
+            }
+            catch (NotSupportedException e)
+            {
+                LogError(EncodeErrorPrefix, e.Message, key);
+            }
+        }
+        foreach (var kept in _unnamed) WriteKept(w, kept);
+        KeyValueArray.WriteEnd(w);
+        w.Flush();
+    }
+
+    private Utf8JsonWriter? _writer;
+
+    private static void WriteKept(Utf8JsonWriter w, KeyValueData kept)
+    {
+        if (kept.Verbatim != null) w.WriteRawValue(kept.Verbatim, skipInputValidation: true);
+        else KeyValueArray.WritePair(w, kept.key, kept.value);
+    }
+
+    /// <summary>The value's stored text, made once per value written.</summary>
+    private string Encoded(string key)
+    {
+        if (_encoded.TryGetValue(key, out var text)) return text;
+        var value = _values[key];
+        text = value == null ? NullMarker : Convert.ToBase64String(ByteUtils.ToBytes(value));
+        _encoded[key] = text;
+        return text;
     }
 
     /// <summary>Adds the stored pairs; a key already present keeps its value. A pair that cannot be read is logged and kept as it was stored.</summary>

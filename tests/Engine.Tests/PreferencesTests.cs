@@ -45,6 +45,64 @@ public class PreferencesTests
         }
     }
 
+    private sealed class HeldText : IDeferredText
+    {
+        public string Text = "";
+        public int Asked;
+
+        public void WriteUtf8(System.Buffers.IBufferWriter<byte> into)
+        {
+            Asked++;
+            System.Text.EncodingExtensions.GetBytes(System.Text.Encoding.UTF8, Text.AsSpan(), into);
+        }
+    }
+
+    [Fact]
+    public void A_deferred_text_is_asked_at_each_write_until_the_key_is_written_or_read()
+    {
+        var folder = Directory.CreateTempSubdirectory("cashline-prefs-").FullName;
+        try
+        {
+            var held = new HeldText { Text = "caf\u00e9 \"one\"" };
+            using (var t = new TestWorld(folder))
+            {
+                var p = t.World.Prefs;
+                p.SetStringLater("store", held);
+                Assert.Equal(0, held.Asked);
+                p.Flush();
+                Assert.Equal(1, held.Asked);
+                // What it gives at the next write is what lands, not what it gave when handed over.
+                held.Text = "two";
+                p.SetInt("other", 1);
+                p.Flush();
+                Assert.Equal(2, held.Asked);
+            }
+            using (var t = new TestWorld(folder))
+            {
+                var p = t.World.Prefs;
+                Assert.Equal("two", p.GetString("store"));
+                held.Text = "caf\u00e9 \"three\"";
+                p.SetStringLater("store", held);
+                Assert.Equal("caf\u00e9 \"three\"", p.GetString("store"));
+                // Read once, the text is stored as it was then and not asked again.
+                held.Text = "four";
+                p.Flush();
+                Assert.Equal(3, held.Asked);
+                // A plain string replaces the deferred text, even one equal to what the key held before it.
+                p.SetStringLater("store", held);
+                p.Flush();
+                p.SetString("store", "caf\u00e9 \"three\"");
+                p.Flush();
+                Assert.Equal(4, held.Asked);
+            }
+            using (var t = new TestWorld(folder)) Assert.Equal("caf\u00e9 \"three\"", t.World.Prefs.GetString("store"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Theory]
     [InlineData("{\"level\": {\"int\": 5}, \"x\": {\"in")]          // torn write
     [InlineData("\u0000\u0001garbage")]                            // not JSON at all
