@@ -21,6 +21,7 @@ using Game.Model.Stations;
 using Game.Model.Transactions;
 using Game.UI.TableEntry;
 using Game.UI.Booster;
+using Game.UI.Notifications;
 using Game.UI.Staff;
 using Game.World.Staff;
 using Game.World.Money;
@@ -68,6 +69,9 @@ public sealed class SoakPlayer
     public int Boosts { get; private set; }
     public int Washes { get; private set; }
     public int Dries { get; private set; }
+    public int EnergyDeliveries { get; private set; }
+    public int FreeDeliveries { get; private set; }
+    public int FurnitureTaps { get; private set; }
 
     private HeadlessBackend Backend => _host.Headless!;
     private PlayerMediator Player => _world.FindFirst<PlayerMediator>()!;
@@ -98,6 +102,7 @@ public sealed class SoakPlayer
         if (OpenTheVault()) return;
         if (OpenTheLaundry()) return;
         if (PlaceABox()) return;
+        if (HurryDelivery()) return;
         if (Launder()) return;
         if (_world.Time.UnscaledTime >= _nextRent)
         {
@@ -551,6 +556,7 @@ public sealed class SoakPlayer
                 return;
             }
             if (refused.Count > 0) _note("the shop offers nothing the safe covers: " + string.Join(", ", refused));
+            TapFurniture();
         }
         finally
         {
@@ -558,26 +564,135 @@ public sealed class SoakPlayer
         }
     }
 
-    /// <summary>Upgrades one station the safe covers with money to spare, from its action panel.</summary>
+    /// <summary>
+    /// Taps each furniture card once its level is reached, as a curious player does. The shop does
+    /// not sell furniture: the card must refuse, and nothing may be paid.
+    /// </summary>
+    private void TapFurniture()
+    {
+        var level = Service<IQuestService>().GetCurrentQuest()?.questData.questLevelId ?? Service<IExpService>().GetLevel();
+        foreach (var card in _world.FindAll<ShopItemMediator>(includeInactive: true))
+        {
+            if (card.shopItemData is not FurnitureItemData item || item.unlockLevel > level || !_tappedFurniture.Add(item.name)) continue;
+            if (Service<IShopService>().GetView() != item.pageId) _host.ClickUi(ShopNames.Tab(item.pageId));
+            _host.Advance(0.1f);
+            var before = Service<IAccountService>().GetSafeBalance();
+            if (!ScrollIntoView(card)) continue;
+            _host.ClickUi(ShopNames.Buy(item.name));
+            _host.Step();
+            FurnitureTaps++;
+            var paid = before - Service<IAccountService>().GetSafeBalance();
+            _note(paid != 0f
+                ? FormattableString.Invariant($"the furniture card \"{item.name}\" took {paid:0.00} from the safe")
+                : $"the furniture card \"{item.name}\" says \"{card.clickableButton?.tmpText?.text}\"; nothing paid");
+            if (_world.FindObject(ShopNames.SuccessOk) != null) _host.ClickUi(ShopNames.SuccessOk);
+            return;
+        }
+    }
+
+    private readonly HashSet<string> _tappedFurniture = new();
+
+    /// <summary>
+    /// A delivery under way is hurried now and then from its message: one with the energy button
+    /// (when the energy covers it), the next with the free button's advertisement, the third waited out.
+    /// </summary>
+    private bool HurryDelivery()
+    {
+        var delivery = Service<IDeliveryService>();
+        if (!delivery.IsDelivering() || _world.FindObject(NotificationNames.Delivery) is not { ActiveInHierarchy: true }) return false;
+        var current = (delivery as DeliveryService)?.Current;
+        if (current == null || ReferenceEquals(current, _hurried)) return false;
+        _hurried = current;
+        var way = _deliveries++ % 3;
+        var before = DeliveredBoxes;
+        if (way == 0)
+        {
+            var energy = Service<IEnergyService>().GetEnergy();
+            if (energy < current.deliveryData.deliveryEnergy || !ShowsUi(NotificationNames.FastEnergyButton)) return false;
+            _host.ClickUi(NotificationNames.FastEnergyButton);
+            _host.Step(2);
+            if (DeliveredBoxes <= before)
+            {
+                _note("the energy button did not bring the delivery");
+                return false;
+            }
+            if (Service<IEnergyService>().GetEnergy() != energy - current.deliveryData.deliveryEnergy)
+                _note($"the energy button spent {energy - Service<IEnergyService>().GetEnergy()} energy, not {current.deliveryData.deliveryEnergy}");
+            EnergyDeliveries++;
+            return true;
+        }
+        if (way == 1)
+        {
+            if (!ShowsUi(BoosterLayout.FreeDelivery)) return false;
+            _host.ClickUi(BoosterLayout.FreeDelivery);
+            _host.Step();
+            if (!WatchAdvertisement()) return false;
+            if (DeliveredBoxes <= before)
+            {
+                _note("the free delivery's advertisement was watched, but the delivery did not come");
+                return false;
+            }
+            FreeDeliveries++;
+            return true;
+        }
+        return false;
+    }
+
+    private ShopItemDataBase? _hurried;
+    private int _deliveries;
+
+    private int DeliveredBoxes => _world.FindAll<BoxMediator>().Count;
+
+    /// <summary>
+    /// Upgrades one station from its action panel, each kind of station in turn (tables, ATMs,
+    /// washing machines, drying machines): the kind upgraded least so far is next, and the player
+    /// saves up for its cheapest station rather than spending on another kind.
+    /// </summary>
     private void Upgrade()
     {
         if (Bag.GetCurrentCount() > 0) return;
         // A quest asking for a purchase is saved up for, as a player following the quests does.
         if (Service<IQuestService>().GetCurrentQuest() is { } quest && quest.questName.StartsWith("Buy ", StringComparison.Ordinal)) return;
         var safe = Service<IAccountService>().GetSafeBalance();
-        var stations = new List<(Transform At, float Price)>();
-        foreach (var t in _world.FindAll<TableMediator>()) if (t.IsBought()) stations.Add((t.Transform, t.GetUpgradePrice()));
-        foreach (var a in _world.FindAll<AtmMediator>()) if (a.IsBought()) stations.Add((a.Transform, a.GetUpgradePrice()));
-        foreach (var (at, price) in stations.OrderBy(s => s.Price))
+        var stations = new List<(Transform At, Func<float> Price, string Kind)>();
+        foreach (var t in _world.FindAll<TableMediator>()) if (t.IsBought()) stations.Add((t.Transform, t.GetUpgradePrice, "table"));
+        foreach (var a in _world.FindAll<AtmMediator>()) if (a.IsBought()) stations.Add((a.Transform, a.GetUpgradePrice, "ATM"));
+        foreach (var m in _world.FindAll<LaundryMachineMediator>())
         {
-            if (price > safe - ShopReserve) return;
-            AimAt(at, () => Shows(ActionPanelNames.Upgrade) && Interactable(ActionPanelNames.Upgrade));
-            if (!Shows(ActionPanelNames.Upgrade) || !Interactable(ActionPanelNames.Upgrade)) continue;
-            Click(ActionPanelNames.Upgrade);
-            Upgrades++;
-            return;
+            if (m.IsBought() && m.Level is > 0 and < LaundryTexts.TopLevel)
+                stations.Add((m.Transform, () => m.UpgradePrice, m is WashingMachineMediator ? "washing machine" : "drying machine"));
+        }
+        var kinds = stations.GroupBy(s => s.Kind)
+            .OrderBy(g => UpgradesByKind.GetValueOrDefault(g.Key))
+            .ThenBy(g => Array.IndexOf(UpgradeKinds, g.Key));
+        foreach (var kind in kinds)
+        {
+            foreach (var (at, price, _) in kind.OrderBy(s => s.Price()))
+            {
+                if (price() > safe - ShopReserve) return;
+                AimAt(at, () => Shows(ActionPanelNames.Upgrade) && Interactable(ActionPanelNames.Upgrade));
+                if (!Shows(ActionPanelNames.Upgrade) || !Interactable(ActionPanelNames.Upgrade)) continue;
+                var before = stations.Select(s => s.Price()).ToList();
+                Click(ActionPanelNames.Upgrade);
+                // The reticle may have found a neighbour: the station whose next level's price moved is the one upgraded.
+                var changed = stations.Where((s, i) => s.Price() != before[i]).Select(s => s.Kind).FirstOrDefault();
+                if (changed == null)
+                {
+                    _note("the upgrade button of a " + kind.Key + " upgraded nothing");
+                    return;
+                }
+                Upgrades++;
+                UpgradesByKind[changed] = UpgradesByKind.GetValueOrDefault(changed) + 1;
+                _note(changed == kind.Key ? "upgraded a " + changed : $"aimed at a {kind.Key}, upgraded a {changed}");
+                return;
+            }
         }
     }
+
+    private static readonly string[] UpgradeKinds = ["table", "ATM", "washing machine", "drying machine"];
+
+    /// <summary>Upgrades by the kind of station the player aimed at.</summary>
+    public SortedDictionary<string, int> UpgradesByKind { get; } = new(StringComparer.Ordinal);
 
     private bool OpenShop()
     {
@@ -599,9 +714,20 @@ public sealed class SoakPlayer
     private bool TryBuy(ShopItemMediator card)
     {
         var item = card.shopItemData!;
+        if (!ScrollIntoView(card)) return false;
+        var before = Service<IAccountService>().GetSafeBalance();
+        _host.ClickUi(ShopNames.Buy(item.name));
+        _host.Step();
+        return Service<IAccountService>().GetSafeBalance() < before;
+    }
+
+    /// <summary>Scrolls the card's page with the wheel until the card's button is in view.</summary>
+    private bool ScrollIntoView(ShopItemMediator card)
+    {
+        var item = card.shopItemData!;
         var page = _world.FindObject(ShopNames.Page(item.pageId))?.GetComponent<ScrollView>();
-        if (page?.viewport == null) return false;
-        var button = card.clickableButton!.Button!.RectTransform;
+        if (page?.viewport == null || card.clickableButton?.Button is not { } buy) return false;
+        var button = buy.RectTransform;
         for (var i = 0; i < 40 && !page.viewport.ScreenRect.Contains(button.ScreenRect.Center); i++)
         {
             Backend.MoveMouse(page.viewport.ScreenRect.Center);
@@ -610,15 +736,9 @@ public sealed class SoakPlayer
             Backend.Scroll(new Vector2(0f, down ? -1f : 1f));
             _host.Step();
         }
-        if (!page.viewport.ScreenRect.Contains(button.ScreenRect.Center))
-        {
-            _note($"the shop card \"{item.name}\" could not be scrolled into view");
-            return false;
-        }
-        var before = Service<IAccountService>().GetSafeBalance();
-        _host.ClickUi(ShopNames.Buy(item.name));
-        _host.Step();
-        return Service<IAccountService>().GetSafeBalance() < before;
+        if (page.viewport.ScreenRect.Contains(button.ScreenRect.Center)) return true;
+        _note($"the shop card \"{item.name}\" could not be scrolled into view");
+        return false;
     }
 
     /// <summary>Stands before the target from each side in turn, and from further off, until the reticle finds it.</summary>
