@@ -11,12 +11,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly SpriteCache _sprites;
     private readonly ShaderProgram _lit;
+    private ShaderProgram? _litTextured;
+    private bool _litTexturedReady;
     private readonly ShaderProgram _outline;
     private readonly ShaderProgram _sky;
     private readonly uint _instanceBuffer;
     private readonly uint _skyVao;
     private readonly bool _hasStencil;
     private nint _instanceCapacity;
+    private bool _skyPending;
 
     public SceneRenderer(SpriteCache sprites, Log log)
     {
@@ -51,17 +54,26 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Gl.Clear(Gl.StencilBufferBit | Gl.DepthBufferBit);
         if (!_frame.HasCamera) return;
 
-        if (settings.DrawSky) DrawSky(settings);
-        DrawMeshes();
+        _skyPending = settings.DrawSky;
+        DrawMeshes(settings);
+        if (_skyPending) DrawSky(settings);
         DrawImmediate(world);
         RestoreState();
         _meshes.EndFrame();
     }
 
+    /// <summary>
+    /// The sky sits on the far plane and is drawn after the opaque meshes, so the depth test leaves it
+    /// only the pixels nothing covers to shade (its shader is the dearest on the screen).
+    /// </summary>
     private void DrawSky(RenderSettings s)
     {
+        _skyPending = false;
         Matrix4x4.Invert(_frame.ViewProjection, out var inv);
-        Gl.Disable(Gl.DepthTestCap);
+        Gl.Disable(Gl.StencilTest);
+        Gl.ColorMask(1, 1, 1, 1);
+        Gl.Enable(Gl.DepthTestCap);
+        Gl.DepthFunc(Gl.LessEqual);
         Gl.Disable(Gl.CullFace);
         Gl.Disable(Gl.Blend);
         Gl.DepthMask(0);
@@ -83,25 +95,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Gl.DepthMask(1);
     }
 
-    private void DrawMeshes()
+    private void DrawMeshes(RenderSettings settings)
     {
         var count = _frame.InstanceCount;
         if (count == 0) return;
         UploadInstances(count);
 
-        var vp = _frame.ViewProjection;
         var view = _frame.View;
         var proj = _frame.Projection;
-        var sunDir = _frame.SunDirection;
-        var sun = _frame.SunColor;
-        var k = _frame.SunIntensity;
-        var amb = _frame.Ambient;
-        Gl.UseProgram(_lit.Id);
-        Gl.UniformMatrix4fv(_lit.Location("uViewProj"), 1, 0, (float*)&vp);
-        Gl.Uniform3f(_lit.Location("uSunDir"), sunDir.X, sunDir.Y, sunDir.Z);
-        Gl.Uniform3f(_lit.Location("uSunColor"), sun.R * k, sun.G * k, sun.B * k);
-        Gl.Uniform3f(_lit.Location("uAmbient"), amb.R, amb.G, amb.B);
-        Gl.Uniform1i(_lit.Location("uTexture"), 0);
+        SetLitUniforms(_lit);
+        _litTexturedReady = false;
         Gl.UseProgram(_outline.Id);
         Gl.UniformMatrix4fv(_outline.Location("uView"), 1, 0, (float*)&view);
         Gl.UniformMatrix4fv(_outline.Location("uProjection"), 1, 0, (float*)&proj);
@@ -125,24 +128,34 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var indexCount = Math.Clamp(range.IndexCount, 0, mesh.Indices.Length - start);
             if (indexCount == 0) continue;
             if (b.Shader == ShaderKind.OutlineMask && !_hasStencil) continue;
-
-            var want = b.Shader is ShaderKind.OutlineMask or ShaderKind.OutlineFill ? _outline.Id : _lit.Id;
-            if (want != program)
+            if (_skyPending && !WritesOpaqueDepth(b))
             {
-                Gl.UseProgram(want);
-                program = want;
+                // Blended surfaces and outlines go over the sky, so it comes before them.
+                DrawSky(settings);
+                program = 0;
+            }
+
+            var outline = b.Shader is ShaderKind.OutlineMask or ShaderKind.OutlineFill;
+            var want = outline ? _outline : b.Texture != null ? LitTextured() : _lit;
+            if (want.Id != program)
+            {
+                Gl.UseProgram(want.Id);
+                program = want.Id;
+                if (want == _litTextured && !_litTexturedReady)
+                {
+                    SetLitUniforms(want);
+                    _litTexturedReady = true;
+                }
             }
             ApplyState(b);
-            if (want == _lit.Id)
+            if (!outline)
             {
-                Gl.Uniform1i(_lit.Location("uLit"), b.Shader == ShaderKind.Lit ? 1 : 0);
+                Gl.Uniform1i(want.Location("uLit"), b.Shader == ShaderKind.Lit ? 1 : 0);
                 if (b.Texture != null)
                 {
                     Gl.ActiveTexture(Gl.Texture0);
                     Gl.BindTexture(Gl.Texture2D, _sprites.GetId(b.Texture));
-                    Gl.Uniform1i(_lit.Location("uUseTexture"), 1);
                 }
-                else Gl.Uniform1i(_lit.Location("uUseTexture"), 0);
             }
 
             var gpu = _meshes.Get(mesh, _instanceBuffer);
@@ -152,6 +165,27 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
         Gl.BindVertexArray(0);
     }
+
+    /// <summary>Binds <paramref name="p"/> and gives it the frame's camera and light.</summary>
+    private void SetLitUniforms(ShaderProgram p)
+    {
+        var vp = _frame.ViewProjection;
+        var sunDir = _frame.SunDirection;
+        var sun = _frame.SunColor;
+        var k = _frame.SunIntensity;
+        var amb = _frame.Ambient;
+        Gl.UseProgram(p.Id);
+        Gl.UniformMatrix4fv(p.Location("uViewProj"), 1, 0, (float*)&vp);
+        Gl.Uniform3f(p.Location("uSunDir"), sunDir.X, sunDir.Y, sunDir.Z);
+        Gl.Uniform3f(p.Location("uSunColor"), sun.R * k, sun.G * k, sun.B * k);
+        Gl.Uniform3f(p.Location("uAmbient"), amb.R, amb.G, amb.B);
+        if (p == _litTextured) Gl.Uniform1i(p.Location("uTexture"), 0);
+    }
+
+    /// <summary>The textured variant, compiled the first time a textured surface is drawn.</summary>
+    private ShaderProgram LitTextured() => _litTextured ??= new ShaderProgram("lit textured", Shaders.LitVertex, Shaders.LitTexturedFragment);
+
+    private static bool WritesOpaqueDepth(in DrawBatch b) => b.Shader is ShaderKind.Lit or ShaderKind.Unlit && !b.Transparent;
 
     private void ApplyState(in DrawBatch b)
     {
@@ -250,6 +284,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _lit.Dispose();
+        _litTextured?.Dispose();
         _outline.Dispose();
         _sky.Dispose();
         var b = _instanceBuffer;

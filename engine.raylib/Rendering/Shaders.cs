@@ -54,8 +54,13 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>Untextured surfaces: with no discard in the shader, the depth test can run before shading.</summary>
+    public const string LitFragment = "#version 330\n" + LitFragmentBody;
+
+    /// <summary>Textured surfaces, whose empty parts are cut out.</summary>
+    public const string LitTexturedFragment = "#version 330\n#define TEXTURED\n" + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 vNormal;
         in vec2 vUv;
         in vec4 vColor;
@@ -64,18 +69,16 @@ internal static class Shaders
         uniform vec3 uSunColor;
         uniform vec3 uAmbient;
         uniform int uLit;
-        uniform int uUseTexture;
         uniform sampler2D uTexture;
         out vec4 fragColor;
         void main()
         {
             vec4 albedo = vColor;
-            if (uUseTexture == 1)
-            {
-                albedo *= texture(uTexture, vUv);
-                // Sprite-shaped textures cut their empty parts out, even on opaque surfaces.
-                if (albedo.a < 0.02) discard;
-            }
+        #ifdef TEXTURED
+            albedo *= texture(uTexture, vUv);
+            // Sprite-shaped textures cut their empty parts out, even on opaque surfaces.
+            if (albedo.a < 0.02) discard;
+        #endif
             vec3 n = normalize(vNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 colour = albedo.rgb;
