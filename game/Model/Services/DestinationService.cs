@@ -14,7 +14,12 @@ public interface IDestinationService : IService
     /// <summary>The first station of the kind that has a queue slot at <paramref name="position"/>.</summary>
     bool FindAtPosition<T>(Vector3 position, out T? station) where T : class, IUpgradable;
 
+    /// <summary>A fresh list of the registered stations of the kind, safe to keep or change.</summary>
     List<T> GetDestinations<T>() where T : class, IUpgradable;
+
+    /// <summary>The registered stations of the kind as they are held: read it at once, do not keep it.</summary>
+    IReadOnlyList<IUpgradable> StationsOf<T>() where T : class, IUpgradable;
+
     List<ISeat> GetSeats();
 }
 
@@ -66,8 +71,10 @@ public sealed class DestinationService : ServiceBase, IDestinationService
 
     public bool FindAtPosition<T>(Vector3 position, out T? station) where T : class, IUpgradable
     {
-        foreach (var s in GetDestinations<T>())
+        var source = StationsOf<T>();
+        for (var n = 0; n < source.Count; n++)
         {
+            if (source[n] is not T s) continue;
             var slots = Math.Max(s.GetMaxCapacity(), s.Customers.Count);
             for (var i = 0; i < slots; i++)
             {
@@ -85,14 +92,16 @@ public sealed class DestinationService : ServiceBase, IDestinationService
     public List<T> GetDestinations<T>() where T : class, IUpgradable
     {
         var list = new List<T>();
-        IEnumerable<IUpgradable> source =
-            typeof(ITable).IsAssignableFrom(typeof(T)) ? _tables :
-            typeof(IAtm).IsAssignableFrom(typeof(T)) ? _atms :
-            typeof(IKiosk).IsAssignableFrom(typeof(T)) ? _kiosks : [];
-        foreach (var s in source)
-            if (s is T t) list.Add(t);
+        var source = StationsOf<T>();
+        for (var i = 0; i < source.Count; i++)
+            if (source[i] is T t) list.Add(t);
         return list;
     }
+
+    public IReadOnlyList<IUpgradable> StationsOf<T>() where T : class, IUpgradable =>
+        typeof(ITable).IsAssignableFrom(typeof(T)) ? _tables :
+        typeof(IAtm).IsAssignableFrom(typeof(T)) ? _atms :
+        typeof(IKiosk).IsAssignableFrom(typeof(T)) ? _kiosks : [];
 
     public List<ISeat> GetSeats() => _seats;
 

@@ -48,17 +48,23 @@ public sealed class NavigationService : DisposableService, INavigationService
     public Vector3 GetEntrancePoint() => EntrancePoint;
     public void SetEntrancePoint(Vector3 point) => EntrancePoint = point;
 
+    // Reused by every pick: customers choose their next station many times a second at a full bank.
+    private readonly List<IUpgradable> _available = new();
+
     public bool HasDestination<T>(out T? station) where T : class, IUpgradable
     {
-        var available = new List<T>();
-        foreach (var s in Destinations.GetDestinations<T>())
-            if (s.CanServe()) available.Add(s);
+        var available = _available;
+        available.Clear();
+        var source = Destinations.StationsOf<T>();
+        for (var i = 0; i < source.Count; i++)
+            if (source[i] is T s && s.CanServe()) available.Add(s);
         if (available.Count == 0)
         {
             station = null;
             return false;
         }
-        station = available[Engine.Core.World.Current.Random.Range(0, available.Count)];
+        station = (T)available[Engine.Core.World.Current.Random.Range(0, available.Count)];
+        available.Clear();
         return true;
     }
 
