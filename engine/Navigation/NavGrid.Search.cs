@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Navigation;
 
 public sealed partial class NavGrid
@@ -17,6 +19,8 @@ public sealed partial class NavGrid
     private int[] _parent = null!;
     private int[] _seen = null!;
     private int[] _closed = null!;
+    // Which of the eight steps out of each cell are open (bit k for Steps[k]), kept current by every bake.
+    private byte[] _moves = null!;
     private HeapEntry[] _heap = null!;
     private int _heapCount;
     private int _generation;
@@ -36,6 +40,7 @@ public sealed partial class NavGrid
         _parent = new int[n];
         _seen = new int[n];
         _closed = new int[n];
+        _moves = new byte[n];
         _heap = new HeapEntry[Math.Min(n, 1024) + 8];
     }
 
@@ -136,7 +141,7 @@ public sealed partial class NavGrid
         var hasGoal = Nearest(to, reach, rise, true, out var goal, out var goalPoint);
 
         var (tx, tz) = CellOf(to);
-        var end = Search(start, hasGoal ? goal : -1, tx, tz);
+        var end = FindCells(start, hasGoal ? goal : -1, tx, tz);
         var complete = hasGoal && end == goal;
         Vector3 endPoint;
         if (complete) endPoint = goalPoint;
@@ -147,15 +152,63 @@ public sealed partial class NavGrid
             endPoint = ClosestInCell(ex, ez, to, _height[end]);
         }
 
-        _cells.Clear();
-        for (var c = end; c != -1; c = _parent[c]) _cells.Add(c);
-        _cells.Reverse();
         StringPull(startPoint, endPoint, path);
         path.status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }
 
+    /// <summary>
+    /// The cells from the start to the goal (or, when it cannot be reached, to the reached cell nearest the target) into
+    /// <see cref="_cells"/>; returns the last. A search that cannot reach its goal walks every cell it can reach, so
+    /// its cells are kept for the same query on the same grid (figures waiting at a station ask it again and again).
+    /// </summary>
+    private int FindCells(int start, int goal, int tx, int tz)
+    {
+        _cells.Clear();
+        for (var i = 0; i < _floods.Length; i++)
+        {
+            var f = _floods[i];
+            if (f == null || f.Bake != _bakes || f.Start != start || f.Goal != goal || f.Tx != tx || f.Tz != tz) continue;
+            for (var j = 0; j < f.Count; j++) _cells.Add(f.Cells[j]);
+            return f.Cells[f.Count - 1];
+        }
+        var end = Search(start, goal, tx, tz);
+        for (var c = end; c != -1; c = _parent[c]) _cells.Add(c);
+        _cells.Reverse();
+        if (end != goal || goal < 0)
+        {
+            var kept = _floods[_nextFlood] ??= new Flood();
+            _nextFlood = (_nextFlood + 1) % _floods.Length;
+            kept.Bake = _bakes;
+            kept.Start = start;
+            kept.Goal = goal;
+            kept.Tx = tx;
+            kept.Tz = tz;
+            if (kept.Cells.Length < _cells.Count) kept.Cells = new int[Math.Max(_cells.Count, kept.Cells.Length * 2)];
+            _cells.CopyTo(kept.Cells);
+            kept.Count = _cells.Count;
+        }
+        return end;
+    }
+
+    private sealed class Flood
+    {
+        public int Bake = -1;
+        public int Start;
+        public int Goal;
+        public int Tx;
+        public int Tz;
+        public int[] Cells = [];
+        public int Count;
+    }
+
+    // The last searches that could not reach their goal, reused while the grid is not baked again.
+    private readonly Flood?[] _floods = new Flood?[8];
+    private int _nextFlood;
+
+    // Called a few times a second at most, so tiering would leave its loop in its first, slow code for good.
     /// <summary>Runs A*; returns the goal cell, or without one (or when it is unreachable) the reached cell nearest the target.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Search(int start, int goal, int tx, int tz)
     {
         if (++_generation == int.MaxValue)
@@ -165,10 +218,20 @@ public sealed partial class NavGrid
             _generation = 1;
         }
         var gen = _generation;
+        var width = Width;
+        var moves = _moves;
+        var g = _g;
+        var seen = _seen;
+        var closed = _closed;
+        var parent = _parent;
+        var straight = 1f * CellSize;
+        var diagonal = Sqrt2 * CellSize;
+        Span<int> offsets = stackalloc int[8];
+        for (var k = 0; k < 8; k++) offsets[k] = Steps[k].Dx + Steps[k].Dz * width;
         _heapCount = 0;
-        _g[start] = 0f;
-        _parent[start] = -1;
-        _seen[start] = gen;
+        g[start] = 0f;
+        parent[start] = -1;
+        seen[start] = gen;
         var hStart = Heuristic(start, tx, tz);
         Push(hStart, hStart, start);
         var best = start;
@@ -178,54 +241,83 @@ public sealed partial class NavGrid
         {
             var e = Pop();
             var cur = e.Cell;
-            if (_closed[cur] == gen) continue;
-            _closed[cur] = gen;
+            if (closed[cur] == gen) continue;
+            closed[cur] = gen;
             if (cur == goal) return goal;
-            if (e.H < bestH - 1e-5f || (MathF.Abs(e.H - bestH) <= 1e-5f && _g[cur] < bestG))
+            var gCur = g[cur];
+            if (e.H < bestH - 1e-5f || (MathF.Abs(e.H - bestH) <= 1e-5f && gCur < bestG))
             {
                 best = cur;
                 bestH = e.H;
-                bestG = _g[cur];
+                bestG = gCur;
             }
-            var cx = cur % Width;
-            var cz = cur / Width;
-            for (var k = 0; k < Steps.Length; k++)
+            int open = moves[cur];
+            if (open == 0) continue;
+            var cz = cur / width;
+            var cx = cur - cz * width;
+            for (var k = 0; k < 8; k++)
             {
-                var (dx, dz) = Steps[k];
-                var nx = cx + dx;
-                var nz = cz + dz;
-                if (!IsWalkable(nx, nz)) continue;
-                var next = nx + nz * Width;
-                if (_closed[next] == gen || !Connected(cur, next)) continue;
-                if (k >= 4)
-                {
-                    // No cutting corners: both cells beside a diagonal step must be open and level with us.
-                    var sideA = nx + cz * Width;
-                    var sideB = cx + nz * Width;
-                    if (!IsWalkable(nx, cz) || !IsWalkable(cx, nz) || !Connected(cur, sideA) || !Connected(cur, sideB)) continue;
-                }
-                var g = _g[cur] + (k >= 4 ? Sqrt2 : 1f) * CellSize;
-                if (_seen[next] == gen && g >= _g[next]) continue;
-                _seen[next] = gen;
-                _g[next] = g;
-                _parent[next] = cur;
-                var h = Heuristic(next, tx, tz);
-                Push(g + h, h, next);
+                if ((open & (1 << k)) == 0) continue;
+                var next = cur + offsets[k];
+                if (closed[next] == gen) continue;
+                var gNext = gCur + (k >= 4 ? diagonal : straight);
+                if (seen[next] == gen && gNext >= g[next]) continue;
+                seen[next] = gen;
+                g[next] = gNext;
+                parent[next] = cur;
+                var h = Heuristic(cx + Steps[k].Dx, cz + Steps[k].Dz, tx, tz);
+                Push(gNext + h, h, next);
             }
         }
         return best;
     }
 
-    /// <summary>Octile distance to the target cell, which may lie outside the grid.</summary>
-    private float Heuristic(int cell, int tx, int tz)
+    /// <summary>
+    /// Works out again, for the cells of the rectangle, which of the eight steps out of each the search may take: onto
+    /// a walkable cell level with this one, and for a diagonal only when both cells beside it are open too.
+    /// </summary>
+    private void UpdateMoves(int x0, int z0, int x1, int z1)
     {
-        var dx = Math.Abs(cell % Width - tx);
-        var dz = Math.Abs(cell / Width - tz);
+        x0 = Math.Max(x0, 0);
+        z0 = Math.Max(z0, 0);
+        x1 = Math.Min(x1, Width - 1);
+        z1 = Math.Min(z1, Depth - 1);
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var cur = x + z * Width;
+                var open = 0;
+                if (!float.IsNaN(_height[cur]))
+                {
+                    for (var k = 0; k < Steps.Length; k++)
+                    {
+                        var (dx, dz) = Steps[k];
+                        var nx = x + dx;
+                        var nz = z + dz;
+                        if (!IsWalkable(nx, nz) || !Connected(cur, nx + nz * Width)) continue;
+                        if (k >= 4 && (!IsWalkable(nx, z) || !IsWalkable(x, nz) || !Connected(cur, nx + z * Width) || !Connected(cur, x + nz * Width))) continue;
+                        open |= 1 << k;
+                    }
+                }
+                _moves[cur] = (byte)open;
+            }
+        }
+    }
+
+    /// <summary>Octile distance to the target cell, which may lie outside the grid.</summary>
+    private float Heuristic(int cell, int tx, int tz) => Heuristic(cell % Width, cell / Width, tx, tz);
+
+    private float Heuristic(int x, int z, int tx, int tz)
+    {
+        var dx = Math.Abs(x - tx);
+        var dz = Math.Abs(z - tz);
         var min = Math.Min(dx, dz);
         var max = Math.Max(dx, dz);
         return (max - min + min * Sqrt2) * CellSize;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Push(float f, float h, int cell)
     {
         if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
@@ -240,6 +332,7 @@ public sealed partial class NavGrid
         _heap[i] = new HeapEntry { F = f, H = h, Cell = cell };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private HeapEntry Pop()
     {
         var top = _heap[0];

@@ -9,6 +9,9 @@ public sealed partial class NavGrid
 {
     private readonly float[] _height;
 
+    // Counts bakes of any part of the grid, so what was worked out on an older grid is not used.
+    private int _bakes;
+
     private NavGrid(NavMeshBakeSettings settings, int width, int depth)
     {
         Settings = settings;
@@ -267,6 +270,9 @@ public sealed partial class NavGrid
                 if (now != was) WalkableCount += now ? 1 : -1;
             }
         }
+        // A cell's steps depend on its own height and its eight neighbours'.
+        UpdateMoves(x0 - 1, z0 - 1, x1 + 1, z1 + 1);
+        _bakes++;
     }
 
     /// <summary>

@@ -45,6 +45,9 @@ public class NavigationRebakeTests
         NavMesh.Bake(t.World, Floor());
         var grid = system.Grid!;
         t.Host.Advance(1f);
+        // Paths asked before the change, one of them to a target off the grid (kept by the grid as it walks every cell).
+        var before = new NavMeshPath();
+        foreach (var (from, to) in Trips) grid.CalculatePath(from, to, NavMesh.AllAreas, before);
 
         switch (change)
         {
@@ -68,7 +71,29 @@ public class NavigationRebakeTests
 
         Assert.Same(grid, system.Grid); // baked in place
         Assert.InRange(system.LastRebakeCells, 1, grid.Width * grid.Depth / 4);
-        AssertSameGrid(NavGrid.Bake(t.World.GetSystem<PhysicsWorld>(), grid.Settings), grid);
+        var whole = NavGrid.Bake(t.World.GetSystem<PhysicsWorld>(), grid.Settings);
+        AssertSameGrid(whole, grid);
+        AssertSamePaths(whole, grid);
+    }
+
+    private static readonly (Vector3 From, Vector3 To)[] Trips =
+    [
+        (new(-18, 0, -13), new(18, 0, 13)),
+        (new(-18, 0, 13), new(60, 0, -2)),
+        (new(3, 0, 9), new(3.1f, 0, -5)),
+        (new(18, 0, 0), new(-16, 0, -8)),
+    ];
+
+    private static void AssertSamePaths(NavGrid expected, NavGrid actual)
+    {
+        var e = new NavMeshPath();
+        var a = new NavMeshPath();
+        foreach (var (from, to) in Trips)
+        {
+            Assert.Equal(expected.CalculatePath(from, to, NavMesh.AllAreas, e), actual.CalculatePath(from, to, NavMesh.AllAreas, a));
+            Assert.Equal(e.status, a.status);
+            Assert.Equal(e.corners, a.corners);
+        }
     }
 
     [Fact]
