@@ -410,6 +410,19 @@ public sealed partial class PhysicsWorld
     private void NoteStaticChange(Vector3 min, Vector3 max)
     {
         if (_staticChangesOverflow) return;
+        // A solid sliding or turning (a door leaf) notes a box every frame it moves; boxes that overlap are
+        // kept as the one box round them, so its whole motion stays one change rather than hundreds.
+        for (var i = _staticChanges.Count - 1; i >= 0; i--)
+        {
+            var (m0, m1) = _staticChanges[i];
+            if (min.X > m1.X || max.X < m0.X || min.Y > m1.Y || max.Y < m0.Y || min.Z > m1.Z || max.Z < m0.Z) continue;
+            min = Vector3.Min(min, m0);
+            max = Vector3.Max(max, m1);
+            _staticChanges[i] = _staticChanges[^1];
+            _staticChanges.RemoveAt(_staticChanges.Count - 1);
+            // The grown box may now reach boxes already passed over.
+            i = _staticChanges.Count;
+        }
         if (_staticChanges.Count >= MaxStaticChanges)
         {
             _staticChanges.Clear();

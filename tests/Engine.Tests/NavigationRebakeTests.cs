@@ -34,6 +34,7 @@ public class NavigationRebakeTests
     [InlineData("at the edge")]
     [InlineData("a step onto a platform")]
     [InlineData("several far apart")]
+    [InlineData("a door leaf sliding to and fro")]
     public void A_change_bakes_only_the_cells_it_reaches_and_gives_the_grid_a_whole_bake_gives(string change)
     {
         using var t = new TestWorld();
@@ -61,6 +62,17 @@ public class NavigationRebakeTests
                 break;
             case "at the edge": Box("bin", new Vector3(19.6f, 0.5f, -14.6f), new Vector3(1, 1, 1)); break;
             case "a step onto a platform": Box("step", new Vector3(6.6f, 0.1f, 8), new Vector3(0.8f, 0.2f, 2)); break;
+            case "a door leaf sliding to and fro":
+                // Every frame of its slide moves the leaf; the bake the next change starts takes the motion in as one.
+                var leaf = Box("leaf", new Vector3(-4, 1, 12), new Vector3(1.5f, 2, 0.06f));
+                t.Step();
+                for (var f = 0; f < 600; f++)
+                {
+                    leaf.Transform.Position = new Vector3(-4 - 2f * MathF.Abs(MathF.Sin(f * 0.05f)), 1, 12);
+                    t.Step();
+                }
+                Box("kiosk", new Vector3(3.1f, 1, 6.3f), new Vector3(1.3f, 2, 1.1f));
+                break;
             default:
                 Box("a", new Vector3(-18, 1, 12), new Vector3(1, 2, 1));
                 Box("b", new Vector3(17, 1, -12), new Vector3(1, 2, 1));
