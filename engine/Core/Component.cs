@@ -93,6 +93,16 @@ public abstract class Component
     /// <summary>Starts <paramref name="routine"/> now; it runs up to its first yield before this returns.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> once, when a routine started now that yields
+    /// <see cref="Wait.Seconds"/> would resume; it is stopped with this component's routines. Nothing
+    /// is made for the wait, so a component may call it often.
+    /// </summary>
+    public void CallAfterSeconds(float seconds, Action action) => World.Routines.StartDelayed(this, false, seconds, action);
+
+    /// <summary>As <see cref="CallAfterSeconds"/>, at the end of this frame, after rendering.</summary>
+    public void CallAtEndOfFrame(Action action) => World.Routines.StartDelayed(this, true, 0f, action);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -18,8 +18,19 @@ public sealed class Routine
 
     internal Routine(Component? owner) => Owner = owner;
 
-    public Component? Owner { get; }
+    public Component? Owner { get; private set; }
     public bool IsRunning { get; private set; } = true;
+
+    // A delayed call's routine: nobody holds it, so once it ends its record serves the next one.
+    internal DelayedCall? Call;
+
+    internal void Reuse(Component owner)
+    {
+        Owner = owner;
+        IsRunning = true;
+    }
+
+    internal void Release() => Owner = null;
 
     public void Stop()
     {
@@ -28,6 +39,26 @@ public sealed class Routine
     }
 
     internal void Finish() => Stop();
+}
+
+/// <summary>The body of a delayed call: its one step calls the action, and the routine ends.</summary>
+internal sealed class DelayedCall : IEnumerator
+{
+    internal Action? Action;
+
+    public object? Current => null;
+
+    public bool MoveNext()
+    {
+        var action = Action;
+        Action = null;
+        action?.Invoke();
+        return false;
+    }
+
+    public void Reset()
+    {
+    }
 }
 
 internal enum WaitKind
@@ -77,6 +108,37 @@ public sealed class RoutineRunner
         _routines.Add(routine);
         Step(routine);
         return routine;
+    }
+
+    // Records of delayed calls that ended, for the next ones.
+    private readonly Stack<Routine> _freeCalls = new();
+
+    /// <summary>
+    /// Calls <paramref name="action"/> when a routine of <paramref name="owner"/> that first yielded
+    /// <see cref="Wait.Seconds"/> (or <see cref="Wait.EndOfFrame"/> when <paramref name="endOfFrame"/>)
+    /// would resume, and then ends, just as that routine would, but gives out no handle: its records
+    /// are reused once it has ended.
+    /// </summary>
+    internal void StartDelayed(Component owner, bool endOfFrame, float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            _world.Log.Warning($"routine not started: \"{owner.SceneObject.Name}\" is inactive", owner.SceneObject);
+            return;
+        }
+        if (_freeCalls.TryPop(out var routine)) routine.Reuse(owner);
+        else routine = new Routine(owner) { Call = new DelayedCall() };
+        routine.Call!.Action = action;
+        routine.Stack.Push(routine.Call);
+        _routines.Add(routine);
+        Park(routine, null);
+        if (endOfFrame) routine.Kind = WaitKind.EndOfFrame;
+        else
+        {
+            routine.Kind = WaitKind.Seconds;
+            routine.ResumeAt = _world.Time.Time + seconds;
+        }
     }
 
     internal void StopAll(Component owner)
@@ -233,5 +295,23 @@ public sealed class RoutineRunner
         }
     }
 
-    internal void Compact() => _routines.RemoveAll(static r => !r.IsRunning);
+    internal void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning)
+            {
+                _routines[kept++] = r;
+                continue;
+            }
+            if (r.Call == null) continue;
+            // Stopped before its time, the call never ran: it must not run later either.
+            r.Call.Action = null;
+            r.Release();
+            _freeCalls.Push(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
 }

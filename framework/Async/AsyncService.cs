@@ -35,6 +35,8 @@ public sealed class AsyncService : MonoServiceBase, IAsyncService
         return StartRoutine(AfterSeconds(seconds, action));
     }
 
+    // CallAfterSeconds and CallAtEndOfFrame are the component's own, on the service's object.
+
     public void ExecuteCoroutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);

@@ -14,6 +14,15 @@ public interface IAsyncService : IService
     /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time (0 still waits a frame).</summary>
     Routine WaitForSeconds(float seconds, Action action);
 
+    /// <summary>
+    /// As <see cref="WaitForSeconds"/>, with no routine given back: nothing is made for the wait, so
+    /// delays asked for many times a second cost nothing once the first ones have ended.
+    /// </summary>
+    void CallAfterSeconds(float seconds, Action action);
+
+    /// <summary>As <see cref="WaitForEndOfFrame"/>, with no routine given back (see <see cref="CallAfterSeconds"/>).</summary>
+    void CallAtEndOfFrame(Action action);
+
     /// <summary>Starts <paramref name="routine"/> at the service's next frame update, not now.</summary>
     void ExecuteCoroutine(IEnumerator routine);
 

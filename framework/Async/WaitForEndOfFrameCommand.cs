@@ -7,6 +7,6 @@ public sealed class WaitForEndOfFrameCommand : CommandBase
     protected override void OnExecute(IEvent? e)
     {
         if (e is not WaitForEndOfFrameEvent { action: { } action }) return;
-        GetService<IAsyncService>().WaitForEndOfFrame(action);
+        GetService<IAsyncService>().CallAtEndOfFrame(action);
     }
 }

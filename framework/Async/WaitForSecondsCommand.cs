@@ -7,6 +7,6 @@ public sealed class WaitForSecondsCommand : CommandBase
     protected override void OnExecute(IEvent? e)
     {
         if (e is not WaitForSecondsEvent { action: { } action } wait) return;
-        GetService<IAsyncService>().WaitForSeconds(wait.seconds, action);
+        GetService<IAsyncService>().CallAfterSeconds(wait.seconds, action);
     }
 }

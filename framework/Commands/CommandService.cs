@@ -11,6 +11,8 @@ public sealed partial class CommandService : ServiceBase, ICommandService
     private readonly Dictionary<string, Type> commandTypes = new(StringComparer.Ordinal);
     #pragma warning restore IDE1006
 
+    private readonly Dictionary<Type, bool> _constructible = new();
+
     /// <summary>The bound keys and their command classes.</summary>
     public IReadOnlyDictionary<string, Type> CommandTypes => commandTypes;
 
@@ -35,7 +37,10 @@ public sealed partial class CommandService : ServiceBase, ICommandService
     public void RunCommand(string key, IEvent? e)
     {
         if (key == null || !commandTypes.TryGetValue(key, out var type)) return;
-        if (type.GetConstructor(Type.EmptyTypes) == null)
+        // Asked once per class: the look-up makes arrays every time, and bound events come many a second.
+        if (!_constructible.TryGetValue(type, out var constructible))
+            _constructible[type] = constructible = type.GetConstructor(Type.EmptyTypes) != null;
+        if (!constructible)
         {
             World.CurrentOrNull?.Log.Error($"command {type.Name} bound to \"{key}\" has no parameterless constructor");
             return;

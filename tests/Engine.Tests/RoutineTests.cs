@@ -34,6 +34,56 @@ public class RoutineTests
         Assert.False(r.IsRunning);
     }
 
+    [Fact]
+    public void Delayed_calls_run_when_the_same_waits_in_routines_would_and_reuse_their_records()
+    {
+        using var t = new TestWorld();
+        var h = NewHost(t);
+        var other = NewHost(t);
+        var log = new List<string>();
+        IEnumerator After(float seconds, string name)
+        {
+            yield return Wait.Seconds(seconds);
+            log.Add(name);
+        }
+        IEnumerator AtEnd(string name)
+        {
+            yield return Wait.EndOfFrame;
+            log.Add(name);
+        }
+        h.StartRoutine(After(0.1f, "routine 0.1"));
+        h.CallAfterSeconds(0.1f, () => log.Add("call 0.1"));
+        h.StartRoutine(After(0f, "routine 0"));
+        h.CallAfterSeconds(0f, () => log.Add("call 0"));
+        h.CallAtEndOfFrame(() => log.Add("call end"));
+        h.StartRoutine(AtEnd("routine end"));
+        Assert.Empty(log);
+        other.CallAfterSeconds(0.05f, () => log.Add("stopped"));
+        other.SceneObject.SetActive(false);
+        t.Step();
+        Assert.Equal(["routine 0", "call 0", "call end", "routine end"], log);
+        log.Clear();
+        for (var i = 0; i < 10; i++) t.Step();
+        Assert.Equal(["routine 0.1", "call 0.1"], log);
+
+        // The records are reused: a call that throws is logged and ends, the next ones still run,
+        // and a stopped call never runs later through a reused record.
+        log.Clear();
+        other.SceneObject.SetActive(true);
+        h.CallAfterSeconds(0f, () => throw new InvalidOperationException("delayed"));
+        h.CallAfterSeconds(0f, () => log.Add("after the throw"));
+        t.Step();
+        Assert.Equal(["after the throw"], log);
+        Assert.Contains(t.Logged, e => e.Type == LogType.Exception && e.Message.Contains("delayed", StringComparison.Ordinal));
+        Action again = () => log.Add("again");
+        for (var i = 0; i < 3; i++)
+        {
+            h.CallAfterSeconds(0f, again);
+            t.Step();
+        }
+        Assert.Equal(["after the throw", "again", "again", "again"], log);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f, 30)]   // half a second of scaled time at 60 fps
     [InlineData(2f, 0.5f, 15)]   // double speed halves the frames
