@@ -244,7 +244,12 @@ public sealed class NavAgent : Component
         {
             // A new grid, or another script moving the agent, makes the old path wrong.
             var moved = updatePosition && Vector3.DistanceSquared(SurfacePosition, _lastPosition) > TeleportThreshold * TeleportThreshold;
-            if (moved || (_gridVersion != system.Version && system.TakeReplan())) Replan();
+            if (moved) Replan();
+            else if (_gridVersion != system.Version && system.TakeReplan())
+            {
+                Replan();
+                system.SpendReplan();
+            }
         }
         var pos = SurfacePosition;
         if (!HasPath)

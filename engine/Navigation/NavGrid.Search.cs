@@ -26,12 +26,19 @@ public sealed partial class NavGrid
     private int _generation;
     private readonly List<int> _cells = new();
 
+    /// <summary>
+    /// An open cell with its cost so far plus the estimate to go (F) and the estimate alone (H), packed into one key:
+    /// both are finite and never negative, so their bits order as they do, F first and H breaking ties.
+    /// </summary>
     private struct HeapEntry
     {
-        public float F;
-        public float H;
+        public ulong Key;
         public int Cell;
+
+        public readonly float H => BitConverter.UInt32BitsToSingle((uint)Key);
     }
+
+    private static ulong KeyOf(float f, float h) => ((ulong)BitConverter.SingleToUInt32Bits(f) << 32) | BitConverter.SingleToUInt32Bits(h);
 
     private void InitSearch()
     {
@@ -165,6 +172,7 @@ public sealed partial class NavGrid
     private int FindCells(int start, int goal, int tx, int tz)
     {
         _cells.Clear();
+        LastSearchCells = 0;
         for (var i = 0; i < _floods.Length; i++)
         {
             var f = _floods[i];
@@ -202,6 +210,9 @@ public sealed partial class NavGrid
         public int Count;
     }
 
+    /// <summary>Cells the last path search walked (none when it was answered from one kept).</summary>
+    public int LastSearchCells { get; private set; }
+
     // The last searches that could not reach their goal, reused while the grid is not baked again.
     private readonly Flood?[] _floods = new Flood?[8];
     private int _nextFlood;
@@ -237,13 +248,19 @@ public sealed partial class NavGrid
         var best = start;
         var bestH = hStart;
         var bestG = 0f;
+        var walked = 0;
         while (_heapCount > 0)
         {
             var e = Pop();
             var cur = e.Cell;
             if (closed[cur] == gen) continue;
             closed[cur] = gen;
-            if (cur == goal) return goal;
+            walked++;
+            if (cur == goal)
+            {
+                LastSearchCells = walked;
+                return goal;
+            }
             var gCur = g[cur];
             if (e.H < bestH - 1e-5f || (MathF.Abs(e.H - bestH) <= 1e-5f && gCur < bestG))
             {
@@ -269,6 +286,7 @@ public sealed partial class NavGrid
                 Push(gNext + h, h, next);
             }
         }
+        LastSearchCells = walked;
         return best;
     }
 
@@ -308,6 +326,7 @@ public sealed partial class NavGrid
     /// <summary>Octile distance to the target cell, which may lie outside the grid.</summary>
     private float Heuristic(int cell, int tx, int tz) => Heuristic(cell % Width, cell / Width, tx, tz);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Heuristic(int x, int z, int tx, int tz)
     {
         var dx = Math.Abs(x - tx);
@@ -321,38 +340,40 @@ public sealed partial class NavGrid
     private void Push(float f, float h, int cell)
     {
         if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
+        var heap = _heap;
+        var key = KeyOf(f, h);
         var i = _heapCount++;
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (!Less(f, h, _heap[parent])) break;
-            _heap[i] = _heap[parent];
+            if (key >= heap[parent].Key) break;
+            heap[i] = heap[parent];
             i = parent;
         }
-        _heap[i] = new HeapEntry { F = f, H = h, Cell = cell };
+        heap[i] = new HeapEntry { Key = key, Cell = cell };
     }
 
+    // Ties of F go to the entry nearer the target, which keeps the search narrow on open floors.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private HeapEntry Pop()
     {
-        var top = _heap[0];
-        var last = _heap[--_heapCount];
+        var heap = _heap;
+        var top = heap[0];
+        var count = --_heapCount;
+        var last = heap[count];
         var i = 0;
         while (true)
         {
             var child = 2 * i + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && Less(_heap[child + 1].F, _heap[child + 1].H, _heap[child])) child++;
-            if (!Less(_heap[child].F, _heap[child].H, last)) break;
-            _heap[i] = _heap[child];
+            if (child >= count) break;
+            if (child + 1 < count && heap[child + 1].Key < heap[child].Key) child++;
+            if (heap[child].Key >= last.Key) break;
+            heap[i] = heap[child];
             i = child;
         }
-        if (_heapCount > 0) _heap[i] = last;
+        if (count > 0) heap[i] = last;
         return top;
     }
-
-    // Ties go to the entry nearer the target, which keeps the search narrow on open floors.
-    private static bool Less(float f, float h, in HeapEntry e) => f < e.F || (f == e.F && h < e.H);
 
     // ---- smoothing ---------------------------------------------------------------------------------
 

@@ -15,6 +15,7 @@ public sealed class NavMeshSystem : EngineSystem
     private float _lastAutoRebake = float.NegativeInfinity;
     private readonly List<(Vector3 Min, Vector3 Max)> _changes = new();
     private int _replansLeft;
+    private int _replanCellsLeft;
 
     /// <summary>Bake again on its own when static colliders come or go; off, the grid changes only when asked.</summary>
     public bool AutoRebake { get; set; } = true;
@@ -27,6 +28,12 @@ public sealed class NavMeshSystem : EngineSystem
     /// their old path until their turn, so one change does not cost every agent's search in the same frame.
     /// </summary>
     public int ReplansPerFrame { get; set; } = 4;
+
+    /// <summary>
+    /// Most cells those searches may walk together in one frame: a replan that walks far (round a long wall, or to a
+    /// place it cannot reach) leaves the rest for later frames. The first replan of a frame always runs, however far it walks.
+    /// </summary>
+    public int ReplanCellsPerFrame { get; set; } = 4000;
 
     /// <summary>Cells baked by the last automatic bake after a change (the whole grid when it could not tell what changed).</summary>
     public int LastRebakeCells { get; private set; }
@@ -142,15 +149,19 @@ public sealed class NavMeshSystem : EngineSystem
     /// <summary>Whether an agent whose path is older than the grid may plan again this frame.</summary>
     internal bool TakeReplan()
     {
-        if (_replansLeft <= 0) return false;
+        if (_replansLeft <= 0 || _replanCellsLeft <= 0) return false;
         _replansLeft--;
         return true;
     }
+
+    /// <summary>Counts the cells the replan just taken walked against the frame's budget.</summary>
+    internal void SpendReplan() => _replanCellsLeft -= Grid?.LastSearchCells ?? 0;
 
     public override void PreLateUpdate()
     {
         var dt = World.Time.DeltaTime;
         _replansLeft = Math.Max(1, ReplansPerFrame);
+        _replanCellsLeft = Math.Max(1, ReplanCellsPerFrame);
         for (var i = 0; i < _agents.Count; i++)
         {
             var a = _agents[i];

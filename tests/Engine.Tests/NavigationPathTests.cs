@@ -90,6 +90,17 @@ public class NavigationPathTests
         Assert.True(Vector3.Distance(end, to) > 1f, $"{name}: ended at {end}");
         Assert.True(NavMesh.SamplePosition(end, out var onGrid, 0.01f, NavMesh.AllAreas), "a partial path ends on the grid");
         Assert.Equal(0f, onGrid.Distance, 3);
+
+        // The same question again, and from a little way off, is answered alike and from where it is asked.
+        var corners = path.corners;
+        var again = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, again));
+        Assert.Equal(corners, again.corners);
+        var near = from + new Vector3(0.01f, 0, 0.01f);
+        Assert.True(NavMesh.CalculatePath(near, to, NavMesh.AllAreas, again));
+        Assert.Equal(NavMeshPathStatus.PathPartial, again.status);
+        Assert.Equal(near.X, again.GetCorner(0).X, 3);
+        Assert.Equal(end, again.GetCorner(again.CornerCount - 1));
     }
 
     [Fact]

@@ -108,13 +108,23 @@ public class NavigationRebakeTests
         }
     }
 
-    [Fact]
-    public void Agents_whose_path_a_change_breaks_plan_again_a_few_per_frame_and_all_of_them_soon()
+    public static TheoryData<int, int[]> ReplanBudgets => new()
+    {
+        // cells the replans of a frame may walk together, agents replanned after each frame
+        { int.MaxValue, [4, 8, 10, 10] },
+        // Each search round the wall walks hundreds of cells: past the budget, the frame's turn ends after one.
+        { 50, [1, 2, 3, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReplanBudgets))]
+    public void Agents_whose_path_a_change_breaks_plan_again_a_few_per_frame_and_all_of_them_soon(int cells, int[] expected)
     {
         using var t = new TestWorld();
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 30));
         var system = t.World.GetSystem<NavMeshSystem>();
         system.ReplansPerFrame = 4;
+        system.ReplanCellsPerFrame = cells;
         NavMesh.Bake(t.World, Floor());
         var agents = new List<NavAgent>();
         for (var i = 0; i < 10; i++)
@@ -138,7 +148,7 @@ public class NavigationRebakeTests
             t.Step();
             seen.Add(Replanned());
         }
-        Assert.Equal([4, 8, 10, 10], seen);
-        Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.PathComplete, a.PathStatus));
+        Assert.Equal(expected, seen);
+        if (cells == int.MaxValue) Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.PathComplete, a.PathStatus));
     }
 }
