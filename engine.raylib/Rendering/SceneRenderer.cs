@@ -20,6 +20,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly bool _hasStencil;
     private nint _instanceCapacity;
     private bool _skyPending;
+    private double[] _depthKeys = new double[256];
 
     public SceneRenderer(SpriteCache sprites, Log log)
     {
@@ -99,6 +100,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         var count = _frame.InstanceCount;
         if (count == 0) return;
+        SortOpaqueFrontToBack();
         UploadInstances(count);
 
         var view = _frame.View;
@@ -164,6 +166,33 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Gl.DrawElementsInstanced(Gl.Triangles, indexCount, Gl.UnsignedInt, (void*)((nint)start * sizeof(int)), b.InstanceCount);
         }
         Gl.BindVertexArray(0);
+    }
+
+    /// <summary>
+    /// Orders each opaque batch's instances nearest first, so the depth test turns away the fragments
+    /// of what they hide before those are shaded. Blended batches keep the far-first order they came in.
+    /// </summary>
+    private void SortOpaqueFrontToBack()
+    {
+        var cam = _frame.CameraPosition;
+        var forward = Vector3.Transform(Vector3.UnitZ, _frame.CameraRotation);
+        var all = _frame.InstanceArray;
+        var batches = _frame.Batches;
+        for (var i = 0; i < batches.Length; i++)
+        {
+            ref readonly var b = ref batches[i];
+            var n = b.InstanceCount;
+            if (n < 2 || !WritesOpaqueDepth(b)) continue;
+            if (_depthKeys.Length < n) _depthKeys = new double[n * 2];
+            for (var k = 0; k < n; k++)
+            {
+                ref readonly var m = ref all[b.FirstInstance + k].Model;
+                // Depth along the view, with the place in the batch as a tie-break, so equal depths
+                // keep the order they came in and the picture does not flicker between frames.
+                _depthKeys[k] = Vector3.Dot(new Vector3(m.M41, m.M42, m.M43) - cam, forward) + k * 1e-9;
+            }
+            _depthKeys.AsSpan(0, n).Sort(all.AsSpan(b.FirstInstance, n));
+        }
     }
 
     /// <summary>Binds <paramref name="p"/> and gives it the frame's camera and light.</summary>
