@@ -54,6 +54,9 @@ public sealed class SoakPlayer
 
     private const float ShopEverySeconds = 20f;
 
+    /// <summary>Starts the note of a shop visit that found nothing to buy; a day's line keeps only the last.</summary>
+    public const string ShopRefusedNote = "the shop offers nothing the safe covers: ";
+
     // Staff and the booster are rented with an advertisement now and then, not on every turn.
     private const float AdEverySeconds = 30f;
 
@@ -555,7 +558,7 @@ public sealed class SoakPlayer
                 _note("bought " + item.name);
                 return;
             }
-            if (refused.Count > 0) _note("the shop offers nothing the safe covers: " + string.Join(", ", refused));
+            if (refused.Count > 0) _note(ShopRefusedNote + string.Join(", ", refused));
             TapFurniture();
         }
         finally

@@ -170,7 +170,10 @@ public static class SoakRun
                 counts[0], counts[1], counts[2], totalMs / Math.Max(1, frames), worstMs, bytes / (double)Math.Max(1, frames)));
             if (services.GetService<IQuestService>().GetCurrentQuest() is { } quest) notes.Add("quest: " + quest.questName);
             notes.Add("level " + services.GetService<IExpService>().GetLevel() + ", licence " + services.GetService<ILevelService>().GetBankLevel());
-            foreach (var note in notes.Distinct()) output.WriteLine("     " + note);
+            // Of the shop's refusals only the day's last is told: earlier ones are the same list, shorter.
+            var lastRefusal = notes.FindLastIndex(n => n.StartsWith(SoakPlayer.ShopRefusedNote, StringComparison.Ordinal));
+            foreach (var note in notes.Where((n, i) => i == lastRefusal || !n.StartsWith(SoakPlayer.ShopRefusedNote, StringComparison.Ordinal)).Distinct())
+                output.WriteLine("     " + note);
             notes.Clear();
             for (var i = errorsBefore; i < logged.Count && i < errorsBefore + 5; i++)
                 faults.Add($"day {startDay}: logged {logged[i].Type}: {logged[i].Message}");
