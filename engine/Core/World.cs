@@ -231,7 +231,7 @@ public sealed partial class World
         return copy;
     }
 
-    private static Transform[] CopyOf(IReadOnlyList<Transform> list, out int count)
+    private static Transform[] CopyOf(ChildList list, out int count)
     {
         count = list.Count;
         var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);

@@ -10,10 +10,28 @@ public static class Wait
     public static readonly WaitInstruction FixedStep = new WaitFixedStep();
 
     /// <summary>Scaled seconds; zero still waits for the next frame.</summary>
-    public static WaitInstruction Seconds(float seconds) => new WaitSeconds(seconds, false);
+    public static WaitInstruction Seconds(float seconds) => Cached(ScaledWaits, seconds, false);
 
     /// <summary>Unscaled seconds, unaffected by the time scale.</summary>
-    public static WaitInstruction Realtime(float seconds) => new WaitSeconds(seconds, true);
+    public static WaitInstruction Realtime(float seconds) => Cached(RealtimeWaits, seconds, true);
+
+    // A wait is read only when it is yielded, so one instance serves every routine waiting as long:
+    // routines that wait the same time in a loop (a poll, a cleanup, a timer) make nothing each
+    // round. A slot holds the last length that fell in it; another length replaces it.
+    private const int CacheSlots = 64;
+    private static readonly WaitSeconds?[] ScaledWaits = new WaitSeconds?[CacheSlots];
+    private static readonly WaitSeconds?[] RealtimeWaits = new WaitSeconds?[CacheSlots];
+
+    private static WaitSeconds Cached(WaitSeconds?[] cache, float seconds, bool realtime)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(seconds);
+        var slot = (int)((bits * 2654435761u) >> 26);
+        var held = Volatile.Read(ref cache[slot]);
+        if (held != null && BitConverter.SingleToUInt32Bits(held.Seconds) == bits) return held;
+        var made = new WaitSeconds(seconds, realtime);
+        Volatile.Write(ref cache[slot], made);
+        return made;
+    }
 
     /// <summary>Resumes on the first frame after this one on which <paramref name="condition"/> is true.</summary>
     public static WaitInstruction Until(Func<bool> condition) => new WaitCondition(condition, true);

@@ -84,6 +84,27 @@ public class RoutineTests
         Assert.Equal(["after the throw", "again", "again", "again"], log);
     }
 
+    [Fact]
+    public void Routines_waiting_many_different_lengths_each_wake_after_their_own()
+    {
+        using var t = new TestWorld();
+        var h = NewHost(t);
+        var wokeAt = new Dictionary<int, int>();
+        // More lengths than waits kept for reuse, and each routine waits twice: a wait given out
+        // again, or replaced by another length meanwhile, never changes a wait under way.
+        IEnumerator Body(int frames)
+        {
+            yield return Wait.Seconds(frames / 120f);
+            yield return Wait.Seconds(frames / 120f);
+            wokeAt[frames] = t.World.Time.FrameCount;
+        }
+        var start = t.World.Time.FrameCount;
+        for (var frames = 2; frames <= 400; frames += 2) h.StartRoutine(Body(frames));
+        t.Step(420);
+        foreach (var (frames, at) in wokeAt) Assert.InRange(at - start, frames, frames + 2);
+        Assert.Equal(200, wokeAt.Count);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f, 30)]   // half a second of scaled time at 60 fps
     [InlineData(2f, 0.5f, 15)]   // double speed halves the frames

@@ -159,10 +159,10 @@ public sealed class CustomerService : DisposableService, ICustomerService
         return new Rolled(template, isCustomer, prefersAtm, exit);
     }
 
-    // Reused by every spawn: the spawn points outside the chosen one's group, the delay's event
-    // (its command keeps nothing of it) and each pooled figure's send-off, made once per figure.
+    // Reused by every spawn: the spawn points outside the chosen one's group and each pooled
+    // figure's send-off, made once per figure. The delay's event is a record of its own each time,
+    // as every raised record is: a handler may keep it.
     private readonly List<SpawnData> _otherSpawns = new();
-    private readonly WaitForSecondsEvent _sendDelay = new();
     private readonly Dictionary<ICustomerFigure, Action> _sendOffs = new();
 
     public SceneObject? CreateCustomer()
@@ -204,10 +204,7 @@ public sealed class CustomerService : DisposableService, ICustomerService
         figure.GameState = gameState;
         gameState?.GetState(0)?.OnExecute?.AddListener(figure.TickListener);
         if (!_sendOffs.TryGetValue(figure, out var sendOff)) _sendOffs[figure] = sendOff = () => SendOnItsWay(figure);
-        _sendDelay.seconds = 1f;
-        _sendDelay.action = sendOff;
-        GameEvents.Raise(_sendDelay);
-        _sendDelay.action = null;
+        GameEvents.Raise(new WaitForSecondsEvent { seconds = 1f, action = sendOff });
     }
 
     private void SendOnItsWay(ICustomerFigure figure)

@@ -116,8 +116,11 @@ public sealed class DestinationService : ServiceBase, IDestinationService
     private void OnTransactionEnd(TransactionEndEvent e)
     {
         if (e.station is not ITable) return;
-        GameEvents.Raise(new WaitForSecondsEvent { seconds = 1f, action = CallSeatedCustomerToTable });
+        GameEvents.Raise(new WaitForSecondsEvent { seconds = 1f, action = _callSeated ??= CallSeatedCustomerToTable });
     }
+
+    // Made once: a method group handed over each time would be a fresh delegate per served table.
+    private Action? _callSeated;
 
     private void CallSeatedCustomerToTable()
     {

@@ -106,7 +106,8 @@ public sealed class TimeService : DisposableService, ITimeService
     {
         var h = MathF.Floor(hour);
         var m = MathF.Floor((hour - h) * 60f);
-        return string.Format(CultureInfo.InvariantCulture, ClockFormat, h, m);
+        // The same text as ClockFormat gives, without boxing the two numbers.
+        return string.Create(CultureInfo.InvariantCulture, $"{h:00}:{m:00}");
     }
 
     public void StartNextDay()
