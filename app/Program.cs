@@ -64,6 +64,8 @@ public static class Program
         using var host = new GameHost(backend, worldOptions);
         var world = host.World;
         world.Log.AddListener(terminal.Write);
+        // A slow disk must not stall a frame: the once-a-second save is written off the game thread.
+        world.Prefs.WriteInBackground = true;
 
         // Signals end the run through the normal shutdown, which saves; a stuck one is cut short.
         // They are heard before the first line is logged, so whoever waits for that line can signal.

@@ -53,6 +53,8 @@ public static class SoakRun
             Clock = clock,
             Random = new SeededRandom(11),
         });
+        // As the game runs: the once-a-second save is written off the game thread.
+        host.World.Prefs.WriteInBackground = true;
         var faults = new List<string>();
         try
         {

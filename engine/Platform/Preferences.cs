@@ -95,6 +95,15 @@ public sealed class Preferences
     /// </summary>
     public Action<int>? BeforeWrite { get; set; }
 
+    /// <summary>
+    /// When set, the writes the end of a frame makes leave the game thread: the frame serialises the
+    /// file into memory and a worker writes, syncs and renames it, so a slow disk does not stall the
+    /// frame. One write is in flight at a time; a frame that finds one still running leaves its changes
+    /// for a later frame. <see cref="Flush"/> (pause, quit, a reset) waits for the write in flight and
+    /// writes on the calling thread. The game sets it; left unset, every write happens in the frame.
+    /// </summary>
+    public bool WriteInBackground { get; set; }
+
     private enum Kind { Int, Float, String, Kept }
 
     // Kept holds the entry's value exactly as it was in the file.
@@ -252,8 +261,14 @@ public sealed class Preferences
     {
         lock (_lock)
         {
+            if (_background is { } writer)
+            {
+                if (writer.Busy) return;
+                TakeBackgroundResult(writer);
+            }
             if (!_writeSoon && !_failing && now - _lastWriteAt < WriteInterval) return;
-            Flush(now);
+            if (WriteInBackground) StartBackgroundWrite(now);
+            else Flush(now);
         }
     }
 
@@ -261,24 +276,127 @@ public sealed class Preferences
     {
         lock (_lock)
         {
+            if (_background is { } writer)
+            {
+                writer.Wait();
+                TakeBackgroundResult(writer);
+            }
             _writeSoon = false;
             if (!_loaded || !_dirty) return;
             try
             {
                 WriteCount++;
                 BeforeWrite?.Invoke(WriteCount);
-                WriteAtomically();
+                WriteAtomically(SerializeIntoBuffer());
                 _dirty = false;
                 _lastWriteAt = float.IsPositiveInfinity(now) ? _lastWriteAt : now;
-                if (_failing) _world.Log.Info($"preferences saved to {FilePath} again");
-                _failing = false;
+                Landed();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // Tried again at every flush; said once, not every frame.
-                if (!_failing) _world.Log.Error($"could not save preferences to {FilePath}: {e.Message}");
-                _failing = true;
+                Failed(e);
             }
+        }
+    }
+
+    private void Landed()
+    {
+        if (_failing) _world.Log.Info($"preferences saved to {FilePath} again");
+        _failing = false;
+    }
+
+    private void Failed(Exception e)
+    {
+        // Tried again at every flush; said once, not every frame.
+        if (!_failing) _world.Log.Error($"could not save preferences to {FilePath}: {e.Message}");
+        _failing = true;
+    }
+
+    private BackgroundWrite? _background;
+
+    private void StartBackgroundWrite(float now)
+    {
+        _writeSoon = false;
+        if (!_loaded || !_dirty) return;
+        WriteCount++;
+        _background ??= new BackgroundWrite(this);
+        _background.Start(SerializeIntoBuffer(), WriteCount);
+        // Changes from here on are the next write's; a failed write marks the store changed again.
+        _dirty = false;
+        _lastWriteAt = now;
+    }
+
+    /// <summary>Hears how the last write on the worker went (it is not running).</summary>
+    private void TakeBackgroundResult(BackgroundWrite writer)
+    {
+        if (!writer.TakeResult(out var error)) return;
+        if (error == null)
+        {
+            Landed();
+            return;
+        }
+        _dirty = true;
+        Failed(error);
+    }
+
+    /// <summary>
+    /// One write of the file off the game thread, from its own copy of the bytes (reused from write to
+    /// write). Queued on the thread pool as itself, so starting one makes no garbage.
+    /// </summary>
+    private sealed class BackgroundWrite : IThreadPoolWorkItem
+    {
+        private readonly Preferences _owner;
+        private readonly ManualResetEventSlim _idle = new(true);
+        private byte[] _bytes = new byte[16 * 1024];
+        private int _length;
+        private int _number;
+        private Exception? _error;
+        private bool _hasResult;
+
+        public BackgroundWrite(Preferences owner) => _owner = owner;
+
+        public bool Busy => !_idle.IsSet;
+
+        public void Start(ReadOnlySpan<byte> bytes, int number)
+        {
+            if (_bytes.Length < bytes.Length) _bytes = new byte[Math.Max(bytes.Length, _bytes.Length * 2)];
+            bytes.CopyTo(_bytes);
+            _length = bytes.Length;
+            _number = number;
+            _error = null;
+            _hasResult = false;
+            _idle.Reset();
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        public void Execute()
+        {
+            try
+            {
+                _owner.BeforeWrite?.Invoke(_number);
+                _owner.WriteAtomically(_bytes.AsSpan(0, _length));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _error = e;
+            }
+            finally
+            {
+                _hasResult = true;
+                _idle.Set();
+            }
+        }
+
+        public void Wait() => _idle.Wait();
+
+        /// <summary>The finished write's outcome, once: false when none is waiting to be heard.</summary>
+        public bool TakeResult(out Exception? error)
+        {
+            error = _error;
+            if (!_hasResult) return false;
+            _hasResult = false;
+            _error = null;
+            return true;
         }
     }
 
@@ -622,11 +740,10 @@ public sealed class Preferences
         return s.Contains('.') || s.Contains('E') || s.Contains('e') ? s : s + ".0";
     }
 
-    private void WriteAtomically()
+    private void WriteAtomically(ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(_folder ??= Path.GetDirectoryName(FilePath)!);
         var temp = _tempPath ??= FilePath + ".tmp";
-        var bytes = SerializeIntoBuffer();
         using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             RandomAccess.Write(handle, bytes, 0);

@@ -216,6 +216,65 @@ public class PreferencesDamageTests
     }
 
     [Fact]
+    public void Written_in_the_background_a_slow_disk_does_not_hold_the_frames_and_flush_waits_for_it()
+    {
+        using var t = new TestWorld();
+        var p = t.World.Prefs;
+        p.WriteInBackground = true;
+        using var started = new ManualResetEventSlim(false);
+        using var disk = new ManualResetEventSlim(false);
+        var writer = -1;
+        p.BeforeWrite = _ =>
+        {
+            writer = Environment.CurrentManagedThreadId;
+            started.Set();
+            disk.Wait(TimeSpan.FromSeconds(10));
+        };
+        p.SetInt("coins", 1);
+        t.Step();
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, writer);
+
+        // Two seconds of frames while the disk is stuck: one write in flight, the new change waits.
+        p.SetInt("coins", 2);
+        t.Step(120);
+        Assert.Equal(1, p.WriteCount);
+        Assert.False(File.Exists(p.FilePath));
+
+        disk.Set();
+        p.Flush();
+        Assert.Equal(2, StoredInt(p.FilePath, "coins"));
+        Assert.Equal(2, p.WriteCount);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void Written_in_the_background_a_failed_write_is_logged_once_and_its_changes_are_written_again()
+    {
+        using var t = new TestWorld();
+        var p = t.World.Prefs;
+        p.WriteInBackground = true;
+        var failing = true;
+        p.BeforeWrite = _ =>
+        {
+            if (failing) throw new IOException("disk full");
+        };
+        p.SetInt("coins", 4);
+        t.Step();
+        p.Flush(); // hears the failure, and fails again on its own write
+        t.Step(3);
+        p.Flush();
+        Assert.Single(t.Errors, e => e.Message.Contains("disk full", StringComparison.Ordinal));
+        Assert.False(File.Exists(p.FilePath));
+
+        failing = false;
+        t.Step(); // a failing store tries again at the next frame, whatever the interval
+        p.Flush();
+        Assert.Equal(4, StoredInt(p.FilePath, "coins"));
+        Assert.Contains(t.Logged, e => e.Message.Contains("saved to", StringComparison.Ordinal) && e.Message.Contains("again", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_value_changed_every_frame_is_written_once_a_second_and_its_last_change_lands_within_one()
     {
         using var t = new TestWorld();
