@@ -35,7 +35,7 @@ namespace Bench;
 /// and clicks the screen centre the way the reticle's tap does, then clicks action buttons, shop
 /// cards and advertisement cards by name. Each turn it does the most useful thing it can.
 /// </summary>
-public sealed class SoakPlayer
+public sealed class SoakPlayer : IDisposable
 {
     // Money kept back when shopping, so ATMs can still be filled from the safe.
     private const float ShopReserve = 400f;
@@ -50,7 +50,26 @@ public sealed class SoakPlayer
         _host = host;
         _world = host.World;
         _note = note;
+        _onSafe = e =>
+        {
+            if (!e.isIncrease) _payments.Add(e.amount);
+        };
+        GameEvents.Subscribe(_onSafe);
     }
+
+    /// <summary>What the shop, an upgrade button or the energy button did wrong; each one fails the run.</summary>
+    public List<string> Faults { get; } = new();
+
+    // Amounts booked out of the safe since the player last pressed a button that pays.
+    private readonly List<float> _payments = new();
+    private readonly Action<BalanceSafeChangedEvent> _onSafe;
+
+    public void Dispose() => GameEvents.Unsubscribe(_onSafe);
+
+    /// <summary>Whether one of the payments booked since the press was <paramref name="price"/>.</summary>
+    private bool Paid(float price) => _payments.Any(p => MathF.Abs(p - price) <= 0.005f);
+
+    private string Payments() => _payments.Count == 0 ? "nothing" : string.Join(", ", _payments.Select(p => p.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
 
     private const float ShopEverySeconds = 20f;
 
@@ -579,15 +598,15 @@ public sealed class SoakPlayer
             if (card.shopItemData is not FurnitureItemData item || item.unlockLevel > level || !_tappedFurniture.Add(item.name)) continue;
             if (Service<IShopService>().GetView() != item.pageId) _host.ClickUi(ShopNames.Tab(item.pageId));
             _host.Advance(0.1f);
-            var before = Service<IAccountService>().GetSafeBalance();
             if (!ScrollIntoView(card)) continue;
+            _payments.Clear();
             _host.ClickUi(ShopNames.Buy(item.name));
             _host.Step();
             FurnitureTaps++;
-            var paid = before - Service<IAccountService>().GetSafeBalance();
-            _note(paid != 0f
-                ? FormattableString.Invariant($"the furniture card \"{item.name}\" took {paid:0.00} from the safe")
-                : $"the furniture card \"{item.name}\" says \"{card.clickableButton?.tmpText?.text}\"; nothing paid");
+            // Staff paying out withdrawals book money out of the safe meanwhile: only the card's price tells.
+            if (item.price > 0f && Paid(item.price))
+                Faults.Add(FormattableString.Invariant($"the furniture card \"{item.name}\" took its price {item.price:0.00} from the safe"));
+            else _note($"the furniture card \"{item.name}\" says \"{card.clickableButton?.tmpText?.text}\"; nothing paid");
             if (_world.FindObject(ShopNames.SuccessOk) != null) _host.ClickUi(ShopNames.SuccessOk);
             return;
         }
@@ -620,7 +639,7 @@ public sealed class SoakPlayer
                 return false;
             }
             if (Service<IEnergyService>().GetEnergy() != energy - current.deliveryData.deliveryEnergy)
-                _note($"the energy button spent {energy - Service<IEnergyService>().GetEnergy()} energy, not {current.deliveryData.deliveryEnergy}");
+                Faults.Add($"the energy button spent {energy - Service<IEnergyService>().GetEnergy()} energy, not {current.deliveryData.deliveryEnergy}");
             EnergyDeliveries++;
             return true;
         }
@@ -676,14 +695,17 @@ public sealed class SoakPlayer
                 AimAt(at, () => Shows(ActionPanelNames.Upgrade) && Interactable(ActionPanelNames.Upgrade));
                 if (!Shows(ActionPanelNames.Upgrade) || !Interactable(ActionPanelNames.Upgrade)) continue;
                 var before = stations.Select(s => s.Price()).ToList();
+                _payments.Clear();
                 Click(ActionPanelNames.Upgrade);
                 // The reticle may have found a neighbour: the station whose next level's price moved is the one upgraded.
-                var changed = stations.Where((s, i) => s.Price() != before[i]).Select(s => s.Kind).FirstOrDefault();
-                if (changed == null)
+                var index = Enumerable.Range(0, stations.Count).FirstOrDefault(i => stations[i].Price() != before[i], -1);
+                if (index < 0)
                 {
                     _note("the upgrade button of a " + kind.Key + " upgraded nothing");
                     return;
                 }
+                var changed = stations[index].Kind;
+                if (!Paid(before[index])) Faults.Add(FormattableString.Invariant($"upgrading a {changed} priced {before[index]:0.00} booked {Payments()} out of the safe"));
                 Upgrades++;
                 UpgradesByKind[changed] = UpgradesByKind.GetValueOrDefault(changed) + 1;
                 _note(changed == kind.Key ? "upgraded a " + changed : $"aimed at a {kind.Key}, upgraded a {changed}");
@@ -719,9 +741,12 @@ public sealed class SoakPlayer
         var item = card.shopItemData!;
         if (!ScrollIntoView(card)) return false;
         var before = Service<IAccountService>().GetSafeBalance();
+        _payments.Clear();
         _host.ClickUi(ShopNames.Buy(item.name));
         _host.Step();
-        return Service<IAccountService>().GetSafeBalance() < before;
+        if (Service<IAccountService>().GetSafeBalance() >= before) return false;
+        if (!Paid(item.price)) Faults.Add(FormattableString.Invariant($"buying \"{item.name}\" for {item.price:0.00} booked {Payments()} out of the safe"));
+        return true;
     }
 
     /// <summary>Scrolls the card's page with the wheel until the card's button is in view.</summary>

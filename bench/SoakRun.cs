@@ -97,7 +97,7 @@ public static class SoakRun
         var time = services.GetService<ITimeService>();
         using var ledger = new SoakLedger(account);
         var notes = new List<string>();
-        var player = new SoakPlayer(host, notes.Add);
+        using var player = new SoakPlayer(host, notes.Add);
         var served = 0;
         Action<TransactionEndEvent> onServed = _ => served++;
         GameEvents.Subscribe(onServed);
@@ -181,6 +181,8 @@ public static class SoakRun
                 faults.Add($"day {startDay}: logged {logged[i].Type}: {logged[i].Message}");
             if (logged.Count - errorsBefore > 5) faults.Add($"day {startDay}: and {logged.Count - errorsBefore - 5} more logged errors");
             foreach (var s in stuck.TakeNew()) faults.Add($"day {startDay}: {s}");
+            foreach (var f in player.Faults) faults.Add($"day {startDay}: {f}");
+            player.Faults.Clear();
             if (faults.Count > 0) break;
         }
         GameEvents.Unsubscribe(onServed);
