@@ -56,12 +56,19 @@ internal sealed class TextLayout
                 var w = 0f;
                 var face = _styles[s].Bold ? bold : regular;
                 while (j < end && _style[j] == s) w += face.Advance(_chars[j++], size);
-                Runs.Add(new TextRun(new string(_chars, i, j - i), x, lineTop, w, _styles[s].Color, _styles[s].Bold));
+                Runs.Add(new TextRun(RunText(text, i, j), x, lineTop, w, _styles[s].Color, _styles[s].Bold));
                 x += w;
                 i = j;
             }
         }
     }
+
+    // A text shown as it is (one line, one style, nothing stripped) is its own run: a readout
+    // whose number changes often then makes no second string of it.
+    private string RunText(string text, int start, int end) =>
+        start == 0 && end == _count && _count == text.Length && text.AsSpan().SequenceEqual(_chars.AsSpan(0, _count))
+            ? text
+            : new string(_chars, start, end - start);
 
     /// <summary>Height and widest line of the text at a width (for layout groups and size fitters).</summary>
     public Vector2 Measure(string text, bool rich, FontFace regular, FontFace bold, bool baseBold, float size, float lineSpacing, float width, bool wrap)

@@ -96,9 +96,24 @@ public sealed class TimeService : DisposableService, ITimeService
         if (_clockText == null || minute != _clockMinute)
         {
             _clockMinute = minute;
-            _clockText = ClockText(hour);
+            var texts = MinuteTexts;
+            _clockText = minute >= 0 && minute < texts.Length ? texts[minute] : ClockText(hour);
         }
         return _clockText;
+    }
+
+    // The clock shows one of a day's 1,440 texts, a new one every game minute: they are made once
+    // for the whole run rather than one each minute of every day.
+    private static string[]? _minuteTexts;
+
+    private static string[] MinuteTexts => _minuteTexts ??= MakeMinuteTexts();
+
+    private static string[] MakeMinuteTexts()
+    {
+        var texts = new string[24 * 60];
+        for (var i = 0; i < texts.Length; i++)
+            texts[i] = string.Create(CultureInfo.InvariantCulture, $"{i / 60:00}:{i % 60:00}");
+        return texts;
     }
 
     /// <summary>The clock text of an hour of the day: 13.5 gives "13:30".</summary>
@@ -106,8 +121,8 @@ public sealed class TimeService : DisposableService, ITimeService
     {
         var h = MathF.Floor(hour);
         var m = MathF.Floor((hour - h) * 60f);
-        // The same text as ClockFormat gives, without boxing the two numbers.
-        return string.Create(CultureInfo.InvariantCulture, $"{h:00}:{m:00}");
+        // The same text as ClockFormat gives (both are whole numbers), without boxing them.
+        return string.Create(CultureInfo.InvariantCulture, $"{(int)h:00}:{(int)m:00}");
     }
 
     public void StartNextDay()

@@ -20,9 +20,10 @@ public static class ReadoutTexts
     public const string CapacityInitial = "0";
     public const string CapacityLogPrefix = "customer places: ";
 
-    public static string Number(float value) => string.Format(CultureInfo.InvariantCulture, NumberFormat, value);
+    // The text NumberFormat gives, without boxing; small whole numbers come from the runtime's own table.
+    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string Number(int value) => string.Format(CultureInfo.InvariantCulture, NumberFormat, value);
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static string Money(float amount) => MoneyPrefix + Game.Model.Transactions.ConvertUtils.FormatAmount(amount);
 
