@@ -23,6 +23,8 @@ public class FullBankBench
     {
         var b = new BenchHost();
         var world = b.World;
+        // As the game runs: the saves are written off the game thread.
+        world.Prefs.WriteInBackground = true;
         world.Application.ForceReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         world.Prefs.SetInt(Game.UI.Rating.RateUsMediator.IsNeverAskKey, 1);
         world.Scenes.Register(SceneRegistry.FullBankSceneIndex, SceneRegistry.FullBankSceneName, FullBankScene.Build);
