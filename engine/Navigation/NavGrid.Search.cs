@@ -180,7 +180,17 @@ public sealed partial class NavGrid
             for (var j = 0; j < f.Count; j++) _cells.Add(f.Cells[j]);
             return f.Cells[f.Count - 1];
         }
-        var end = Search(start, goal, tx, tz);
+        var end = -1;
+        // Without a goal, or with one that could not be reached before on this grid, the search would walk every cell it
+        // can reach and end at the one nearest the target. When a cheap sweep of those cells finds that one clearly
+        // nearest, the search stops on reaching it: it has walked the same way up to there, so the path is the same.
+        if ((goal < 0 || IsUnreachableGoal(goal)) && NearestReachable(start, goal, tx, tz) is var nearest and >= 0)
+            end = Search(start, nearest, tx, tz);
+        if (end < 0)
+        {
+            end = Search(start, goal, tx, tz);
+            if (goal >= 0 && end != goal) MarkUnreachableGoal(goal);
+        }
         for (var c = end; c != -1; c = _parent[c]) _cells.Add(c);
         _cells.Reverse();
         if (end != goal || goal < 0)
@@ -197,6 +207,88 @@ public sealed partial class NavGrid
             kept.Count = _cells.Count;
         }
         return end;
+    }
+
+    // Goals a search found it could not reach, with the bake it was on.
+    private readonly (int Cell, int Bake)[] _unreachable = new (int, int)[8];
+    private int _nextUnreachable;
+    private int[] _reached = [];
+    private int[] _sweep = [];
+    private int _reachedStamp;
+
+    private bool IsUnreachableGoal(int goal)
+    {
+        foreach (var (cell, bake) in _unreachable)
+            if (cell == goal && bake == _bakes) return true;
+        return false;
+    }
+
+    private void MarkUnreachableGoal(int goal)
+    {
+        if (IsUnreachableGoal(goal)) return;
+        _unreachable[_nextUnreachable] = (goal, _bakes);
+        _nextUnreachable = (_nextUnreachable + 1) % _unreachable.Length;
+    }
+
+    /// <summary>
+    /// Sweeps every cell reachable from <paramref name="start"/> by the search's own steps. Returns -1 when the goal is
+    /// among them, or when no one cell is nearer the target than every other by a clear margin (the search would then
+    /// choose among near ties by the way it walked); else that cell, where a search that cannot reach the goal ends.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int NearestReachable(int start, int goal, int tx, int tz)
+    {
+        var n = Width * Depth;
+        if (_reached.Length != n)
+        {
+            _reached = new int[n];
+            _sweep = new int[n];
+            _reachedStamp = 0;
+        }
+        if (++_reachedStamp == int.MaxValue)
+        {
+            Array.Clear(_reached);
+            _reachedStamp = 1;
+        }
+        var stamp = _reachedStamp;
+        var reached = _reached;
+        var queue = _sweep;
+        var moves = _moves;
+        var width = Width;
+        Span<int> offsets = stackalloc int[8];
+        for (var k = 0; k < 8; k++) offsets[k] = Steps[k].Dx + Steps[k].Dz * width;
+        var head = 0;
+        var tail = 0;
+        queue[tail++] = start;
+        reached[start] = stamp;
+        var best = -1;
+        var bestH = float.PositiveInfinity;
+        var secondH = float.PositiveInfinity;
+        while (head < tail)
+        {
+            var cur = queue[head++];
+            if (cur == goal) return -1;
+            var z = cur / width;
+            var h = Heuristic(cur - z * width, z, tx, tz);
+            if (h < bestH)
+            {
+                secondH = bestH;
+                bestH = h;
+                best = cur;
+            }
+            else if (h < secondH) secondH = h;
+            int open = moves[cur];
+            for (var k = 0; k < 8; k++)
+            {
+                if ((open & (1 << k)) == 0) continue;
+                var next = cur + offsets[k];
+                if (reached[next] == stamp) continue;
+                reached[next] = stamp;
+                queue[tail++] = next;
+            }
+        }
+        // The search takes a new nearest only when it is nearer by more than 1e-5; twice that keeps clear of its ties.
+        return secondH - bestH > 2e-5f ? best : -1;
     }
 
     private sealed class Flood

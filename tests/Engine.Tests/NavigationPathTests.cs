@@ -104,6 +104,36 @@ public class NavigationPathTests
     }
 
     [Fact]
+    public void A_goal_found_out_of_reach_is_answered_again_without_walking_the_whole_grid_and_with_the_same_path()
+    {
+        using var t = new TestWorld();
+        BuildRoom();
+        Box("pen-n", new Vector3(6, 1, 8), new Vector3(5, 2, 0.5f));
+        Box("pen-s", new Vector3(6, 1, 4), new Vector3(5, 2, 0.5f));
+        Box("pen-e", new Vector3(8.25f, 1, 6), new Vector3(0.5f, 2, 4.5f));
+        Box("pen-w", new Vector3(3.75f, 1, 6), new Vector3(0.5f, 2, 4.5f));
+        var grid = Bake(t.World);
+        var physics = t.World.GetSystem<PhysicsWorld>();
+        var inPen = new Vector3(6, 0, 6);
+        var path = new NavMeshPath();
+        Assert.True(grid.CalculatePath(new Vector3(-8, 0, -8), inPen, NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.status);
+
+        var fresh = new NavMeshPath();
+        foreach (var from in new Vector3[] { new(-5, 0, 0), new(8, 0, -8), new(-8, 0, 8), new(6, 0, 2.5f), new(1, 0, 9) })
+        {
+            Assert.True(grid.CalculatePath(from, inPen, NavMesh.AllAreas, path));
+            var walked = grid.LastSearchCells;
+            // A grid that has not asked before walks every cell it can reach.
+            var whole = NavGrid.Bake(physics, grid.Settings);
+            Assert.True(whole.CalculatePath(from, inPen, NavMesh.AllAreas, fresh));
+            Assert.Equal(fresh.status, path.status);
+            Assert.Equal(fresh.corners, path.corners);
+            Assert.True(walked < whole.LastSearchCells / 2, $"from {from}: {walked} cells walked against {whole.LastSearchCells}");
+        }
+    }
+
+    [Fact]
     public void SamplePosition_finds_the_nearest_walkable_point_within_reach()
     {
         using var t = new TestWorld();
