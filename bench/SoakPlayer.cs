@@ -3,6 +3,7 @@ using Engine.Platform;
 using Framework.Events;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Navigation;
 using Engine.UI;
 using Game.Model.Data;
 using Game.Model.Services;
@@ -30,10 +31,12 @@ using Publisher.Sdk;
 namespace Bench;
 
 /// <summary>
-/// The soak's scripted player. It plays through what a player touches: it stands in front of a
-/// station facing it (a warp: the run drives no joystick, so it does not spend play time walking)
-/// and clicks the screen centre the way the reticle's tap does, then clicks action buttons, shop
-/// cards and advertisement cards by name. Each turn it does the most useful thing it can.
+/// The soak's scripted player. It plays through what a player touches: it walks to a station along
+/// a navigation path with the forward key (the desktop's joystick), turning as a drag turns it, steps
+/// round the station until the reticle finds it, and clicks the screen centre the way the reticle's
+/// tap does, then clicks action buttons, shop cards and advertisement cards by name. Where it finds no
+/// way (it stands off the walkable floor, or is caught on a corner or in a queue) it is put in place,
+/// and the run counts how often. Each turn it does the most useful thing it can.
 /// </summary>
 public sealed class SoakPlayer : IDisposable
 {
@@ -403,7 +406,7 @@ public sealed class SoakPlayer : IDisposable
         if (table == null) return false;
         if (Bag.GetCurrentCount() > 0) return false;
         var stand = table.Transform.Position + new Vector3(0f, 0f, -5.0f);
-        Warp(stand);
+        GoTo(stand);
         Player.Transform.Rotation = Quaternion.Identity;
         _host.Step(3);
         Backend.Click(_world.ScreenSize / 2f);
@@ -772,24 +775,28 @@ public sealed class SoakPlayer : IDisposable
     /// <summary>Stands before the target from each side in turn, and from further off, until the reticle finds it.</summary>
     private void AimAt(Transform target, Func<bool> found)
     {
+        // The player walks up to the station's front; the other places round it are a step or two away.
+        var walk = true;
         foreach (var distance in new[] { StandDistance, 1.6f, 3f })
         {
             foreach (var yaw in new[] { 0f, 180f, 90f, 270f })
             {
-                StandBefore(target, yaw, distance);
+                StandBefore(target, yaw, distance, walk);
+                walk = false;
                 if (found()) return;
             }
         }
     }
 
-    private void StandBefore(Transform target, float yaw = 0f, float distance = StandDistance)
+    private void StandBefore(Transform target, float yaw = 0f, float distance = StandDistance, bool walk = true)
     {
         var forward = Vector3.Transform(target.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
         var lookYaw = MathF.Atan2(-forward.X, -forward.Z) * 180f / MathF.PI;
         var player = Player.Transform;
         var at = target.Position + forward * distance;
         at.Y = player.Position.Y;
-        Warp(at);
+        if (walk) GoTo(at);
+        else Warp(at);
         player.Rotation = Mathf.Euler(0f, lookYaw, 0f);
         _host.Step(3);
     }
@@ -797,9 +804,100 @@ public sealed class SoakPlayer : IDisposable
     private void StandAt(Vector3 position)
     {
         position.Y = Player.Transform.Position.Y;
-        Warp(position);
+        GoTo(position);
         _host.Step(3);
     }
+
+    /// <summary>Times the player walked somewhere by navigation, and times it found no way there and was put there.</summary>
+    public int Walks { get; private set; }
+    public int WalksRefused { get; private set; }
+
+    private readonly NavMeshPath _path = new();
+
+    /// <summary>Walks to the point along a navigation path, else (no path, or blocked on the way) is put there.</summary>
+    private void GoTo(Vector3 at)
+    {
+        if (Walk(at)) Walks++;
+        else
+        {
+            WalksRefused++;
+            Warp(at);
+        }
+    }
+
+    /// <summary>
+    /// Walks with the forward key, as a desktop player walks with the joystick, turning toward each corner
+    /// of the path in turn (as a drag turns the player); false when there is no path or the way is blocked.
+    /// The joystick sets the walking direction when it moves, so after a turn the key is pressed afresh.
+    /// </summary>
+    private bool Walk(Vector3 at)
+    {
+        var player = Player.Transform;
+        var body = Player.SceneObject.GetComponent<Rigidbody>()!;
+        var from = player.Position;
+        if (Flat(at - from).Length() < ArriveDistance) return true;
+        // A step round a station may have left the player off the walkable floor (behind a counter, past a wall).
+        if (!NavMesh.SamplePosition(from, out _, 0.5f, NavMesh.AllAreas)) return false;
+        if (!NavMesh.CalculatePath(from, at, NavMesh.AllAreas, _path) || _path.status != NavMeshPathStatus.PathComplete) return false;
+        var speed = MathF.Max(0.5f, Player.playerSpeed?.value ?? 0f);
+        // Twice the time the path takes at walking speed, and a second to turn and start.
+        var frames = (int)((2f * _path.Length() / speed + 1f) * 60f);
+        var corners = _path.corners;
+        var next = 1;
+        var last = from;
+        var pressed = false;
+        var pressedAt = 0;
+        var leg = next;
+        try
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                // Caught on a corner or in a queue, the player gives up.
+                if (f % StallFrames == StallFrames - 1)
+                {
+                    if (Flat(player.Position - last).Length() < 0.1f) return false;
+                    last = player.Position;
+                }
+                var to = Flat(corners[next] - player.Position);
+                while (to.Length() < ArriveDistance)
+                {
+                    if (++next >= corners.Length) return true;
+                    to = Flat(corners[next] - player.Position);
+                }
+                player.Rotation = Mathf.Euler(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
+                var going = Flat(body.velocity);
+                if (pressed && f - pressedAt >= RepressFrames && (leg != next || going.Length() > 0.1f && Vector3.Dot(Vector3.Normalize(going), Vector3.Normalize(to)) < TurnCosine))
+                {
+                    Backend.ReleaseKey(Key.W);
+                    _host.Step();
+                    pressed = false;
+                }
+                if (!pressed)
+                {
+                    Backend.PressKey(Key.W);
+                    pressed = true;
+                    pressedAt = f;
+                    leg = next;
+                }
+                _host.Step();
+            }
+            return false;
+        }
+        finally
+        {
+            if (pressed) Backend.ReleaseKey(Key.W);
+            _host.Step();
+        }
+    }
+
+    // Walking more than about 15 degrees off the way to the next corner, or on to the next leg, the key is
+    // pressed afresh, but not more often than every few frames.
+    private const float TurnCosine = 0.966f;
+    private const int RepressFrames = 6;
+    private const float ArriveDistance = 0.3f;
+    private const int StallFrames = 30;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private void Warp(Vector3 at)
     {

@@ -189,7 +189,7 @@ public static class SoakRun
 
         faults.AddRange(GrowingCounts(history, quietDays));
         foreach (var f in faults) output.WriteLine("soak: FAIL: " + f);
-        if (faults.Count == 0) output.WriteLine($"soak: {days} day(s) played, money conserved, {served} customers served, {player.Purchases} purchases, {player.Placed} boxes placed, {player.Upgrades} upgrades ({string.Join(", ", player.UpgradesByKind.Select(k => $"{k.Key} {k.Value}"))}), {player.Washes} washes, {player.Dries} dries, {player.Rents} staff rents, {player.Boosts} boosters, {player.EnergyDeliveries} deliveries hurried with energy, {player.FreeDeliveries} free deliveries, {player.FurnitureTaps} furniture cards tapped");
+        if (faults.Count == 0) output.WriteLine($"soak: {days} day(s) played, money conserved, {served} customers served, {player.Purchases} purchases, {player.Placed} boxes placed, {player.Upgrades} upgrades ({string.Join(", ", player.UpgradesByKind.Select(k => $"{k.Key} {k.Value}"))}), {player.Washes} washes, {player.Dries} dries, {player.Rents} staff rents, {player.Boosts} boosters, {player.EnergyDeliveries} deliveries hurried with energy, {player.FreeDeliveries} free deliveries, {player.FurnitureTaps} furniture cards tapped; the player walked {player.Walks} times by navigation and was put in place {player.WalksRefused} times where it found no way");
         return faults.Count == 0 ? 0 : 1;
     }
 
