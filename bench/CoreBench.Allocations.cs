@@ -31,43 +31,80 @@ public static class AllocationCheck
         return failed ? 1 : 0;
     }
 
-    // The full bank in steady state (after its set-up and a warm-up) is held to what it allocates
-    // now, so a change that makes it allocate more fails: the goal is no allocation at all, and what
-    // is left are the save written once a second, walkers leaving for and coming back from the pool,
-    // and the delayed actions of the stations' transactions (see bench/README.md).
-    private const double FullBankBytesPerFrame = 400;
-    private const double FullBankAllocatingShare = 0.20;
+    /// <summary>Bytes allocated frame by frame, kept apart for the frames that made new objects.</summary>
+    private sealed class FrameBytes
+    {
+        public int Frames, Allocating, Building;
+        public long Total, Worst, BuildingTotal;
+
+        public static FrameBytes Step(BenchHost b, int frames)
+        {
+            var m = new FrameBytes();
+            var world = b.World;
+            for (var i = 0; i < frames; i++)
+            {
+                var made = world.CreatedObjectCount;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                b.Host.Step();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (world.CreatedObjectCount != made)
+                {
+                    // A pool with none parked builds a new copy (a walker, a stack): that frame
+                    // allocates the copy, unavoidably, and is counted on its own.
+                    m.Building++;
+                    m.BuildingTotal += bytes;
+                    continue;
+                }
+                m.Frames++;
+                m.Total += bytes;
+                m.Worst = Math.Max(m.Worst, bytes);
+                if (bytes > 0) m.Allocating++;
+            }
+            return m;
+        }
+
+        public double PerFrame => Frames == 0 ? 0 : Total / (double)Frames;
+        public double Share => Frames == 0 ? 0 : Allocating / (double)Frames;
+
+        public bool Print(TextWriter output, string name, double boundBytes, double boundShare)
+        {
+            var building = Building / (double)(Frames + Building);
+            output.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "{0}: {1:0.#} B/frame, {2:0.##}% of frames allocate, worst frame {3} B (bound {4} B/frame, {5:0.#}% of frames); " +
+                "left out: {6} frames that built new objects ({7:0.##}%, bound {8:0.#}%), {9:0} B each",
+                name, PerFrame, Share * 100, Worst, boundBytes, boundShare * 100,
+                Building, building * 100, BuildingShare * 100, Building == 0 ? 0 : BuildingTotal / (double)Building));
+            return PerFrame > boundBytes || Share > boundShare || building > BuildingShare;
+        }
+    }
+
+    // The full bank after its set-up and ten seconds of play, for the minute in which its stations
+    // serve (with nobody at the tables their queues fill up in about two, and then only walkers come
+    // and go). The frames that build a new object are left out of the figures and held to a share
+    // of their own. What is left allocates on the frames that raise a record (a walker sent on its
+    // way, a customer served): the record, made for each raise since a handler may keep it, and the
+    // fresh command bound to it; and on the frame of the longest path search yet, whose buffers grow.
+    private const int FullBankWarmUp = 600;
     private const int FullBankFrames = 3600;
+    private const double FullBankBytesPerFrame = 48;
+    private const double FullBankAllocatingShare = 0.08;
+
+    // Frames that build an object (a pool with none parked), out of all frames measured.
+    private const double BuildingShare = 0.01;
 
     /// <summary>The full bank (every station at its top level, 60 walkers), frame by frame.</summary>
     private static bool MeasureFullBank(TextWriter output)
     {
         using var b = FullBankBench.Start();
-        b.Host.Step(600);
-        long total = 0, worst = 0;
-        var allocating = 0;
-        for (var i = 0; i < FullBankFrames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            b.Host.Step();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            total += bytes;
-            worst = Math.Max(worst, bytes);
-            if (bytes > 0) allocating++;
-        }
-        var perFrame = total / (double)FullBankFrames;
-        var share = allocating / (double)FullBankFrames;
-        output.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "full bank, 60 walkers: {0:0.#} B/frame, {1:0.##}% of frames allocate, worst frame {2} B (bound {3} B/frame, {4:0}% of frames)",
-            perFrame, share * 100, worst, FullBankBytesPerFrame, FullBankAllocatingShare * 100));
-        return perFrame > FullBankBytesPerFrame || share > FullBankAllocatingShare;
+        b.Host.Step(FullBankWarmUp);
+        return FrameBytes.Step(b, FullBankFrames).Print(output, "full bank, 60 walkers", FullBankBytesPerFrame, FullBankAllocatingShare);
     }
 
-    // Share of frames that may allocate in the game scene: a walker spawned, a customer arriving
-    // and choosing its next place, or the clock's next minute make a little, once in a while; a
-    // frame loop that allocates shows on every frame.
-    private const double GameSceneAllocatingShare = 0.10;
+    // The game scene with the bank open, held the same way after two minutes of play.
+    private const int GameSceneWarmUp = 7200;
     private const int GameSceneFrames = 6000;
+    private const double GameSceneBytesPerFrame = 1;
+    private const double GameSceneAllocatingShare = 0.005;
 
     /// <summary>The game scene with the bank open and customers coming and going, frame by frame.</summary>
     private static bool MeasureGameScene(TextWriter output)
@@ -82,22 +119,10 @@ public static class AllocationCheck
         world.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.GameSceneIndex);
         b.Host.Step(60);
         world.FindFirst<Game.World.Building.SwitchMediator>()?.Interact();
-        b.Host.Step(1800);
-        long total = 0;
-        var allocating = 0;
-        for (var i = 0; i < GameSceneFrames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            b.Host.Step();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            total += bytes;
-            if (bytes > 0) allocating++;
-        }
-        var share = allocating / (double)GameSceneFrames;
+        b.Host.Step(GameSceneWarmUp);
+        var m = FrameBytes.Step(b, GameSceneFrames);
         var customers = world.FindAll<Game.World.Customers.CustomerMediator>().Count;
-        output.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "game scene, bank open, {0} customers: {1:0.##} B/frame, {2:0.##}% of frames allocate", customers, total / (double)GameSceneFrames, share * 100));
-        return share > GameSceneAllocatingShare;
+        return m.Print(output, $"game scene, bank open, {customers} customers", GameSceneBytesPerFrame, GameSceneAllocatingShare);
     }
 
     private static bool Measure(TextWriter output, string name, Func<(Action Step, Action Cleanup)> make)

@@ -65,7 +65,13 @@ public sealed class Animator : Component
     private void ResetToDefault()
     {
         if (controller == null) return;
-        foreach (var p in controller.Parameters) _values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0f : p.DefaultValue;
+        // By index: a pooled figure comes back through here every visit.
+        var parameters = controller.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            var p = parameters[i];
+            _values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0f : p.DefaultValue;
+        }
         _state = null;
         if (controller.DefaultState != null) Begin(controller.DefaultState, 0f, 0f);
     }

@@ -128,6 +128,9 @@ public sealed partial class World
         if (_buildDepth > 0) _pendingWake.Add(obj);
     }
 
+    /// <summary>Objects made so far in this world, destroyed or not (a pool that grows shows here).</summary>
+    public long CreatedObjectCount => _nextObjectId;
+
     /// <summary>Every live object, in creation order.</summary>
     public IEnumerable<SceneObject> Objects
     {
