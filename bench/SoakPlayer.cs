@@ -45,12 +45,14 @@ public sealed class SoakPlayer : IDisposable
     private const float StandDistance = 2.2f;
 
     private readonly GameHost _host;
+    private readonly SoakFrames _frames;
     private readonly World _world;
     private readonly Action<string> _note;
 
-    public SoakPlayer(GameHost host, Action<string> note)
+    public SoakPlayer(GameHost host, SoakFrames frames, Action<string> note)
     {
         _host = host;
+        _frames = frames;
         _world = host.World;
         _note = note;
         _onSafe = e =>
@@ -113,9 +115,9 @@ public sealed class SoakPlayer : IDisposable
             // The keys drive the on-screen joystick, as a desktop player walks.
             _walked = true;
             Backend.PressKey(Key.W);
-            _host.Advance(1f);
+            _frames.Advance(1f);
             Backend.ReleaseKey(Key.W);
-            _host.Step(2);
+            _frames.Step(2);
             return;
         }
         if (Shows(ActionPanelNames.EndTheDay))
@@ -155,7 +157,7 @@ public sealed class SoakPlayer : IDisposable
     private bool CloseAdvertisement()
     {
         if (_world.FindObject(MediationSdk.CloseButtonName) is not { } close) return false;
-        if (CardDone() && close.GetComponent<Button>() is { interactable: true }) _host.ClickUi(MediationSdk.CloseButtonName);
+        if (CardDone() && close.GetComponent<Button>() is { interactable: true }) _frames.ClickUi(MediationSdk.CloseButtonName);
         return true;
     }
 
@@ -167,7 +169,7 @@ public sealed class SoakPlayer : IDisposable
         var sw = _world.FindFirst<SwitchMediator>();
         if (sw == null || sw.IsOpen) return false;
         sw.Interact();
-        _host.Step();
+        _frames.Step();
         return true;
     }
 
@@ -179,7 +181,7 @@ public sealed class SoakPlayer : IDisposable
         if (Service<IQuestService>().GetCurrentQuest() is { } q && q.questData.questId < VaultMediator.FirstOpenQuestId) return false;
         StandBefore(vault.Transform);
         vault.Interact();
-        _host.Advance(1f);
+        _frames.Advance(1f);
         return vault.IsOpen;
     }
 
@@ -195,12 +197,12 @@ public sealed class SoakPlayer : IDisposable
         {
             StandBefore(door.Transform);
             door.Interact();
-            _host.Advance(1f);
+            _frames.Advance(1f);
         }
         if (door.IsOpen) return false;
         StandBefore(door.Transform);
         door.Interact();
-        _host.Advance(1f);
+        _frames.Advance(1f);
         return door.IsOpen;
     }
 
@@ -265,7 +267,7 @@ public sealed class SoakPlayer : IDisposable
         OpenMachine(machine, ActionPanelNames.Place);
         if (!Shows(ActionPanelNames.Place) || !Interactable(ActionPanelNames.Place)) return false;
         Click(ActionPanelNames.Place);
-        _host.Step(2);
+        _frames.Step(2);
         if (!Shows(start)) AimAt(machine.Transform, () => Shows(start));
         if (!Shows(start) || !Interactable(start)) return false;
         Click(start);
@@ -289,7 +291,7 @@ public sealed class SoakPlayer : IDisposable
             if (machine.Level > 0 && !machine.IsOpen)
             {
                 Backend.Click(_world.ScreenSize / 2f);
-                _host.Step(3);
+                _frames.Step(3);
             }
             return Shows(button) && Interactable(button);
         });
@@ -318,8 +320,8 @@ public sealed class SoakPlayer : IDisposable
             var rent = StaffPanelLayout.RentButton(panel);
             AimAt(ghost.Transform, () => ghost.IsAimedAt && ShowsUi(rent));
             if (!ghost.IsAimedAt || !ShowsUi(rent)) continue;
-            _host.ClickUi(rent);
-            _host.Step();
+            _frames.ClickUi(rent);
+            _frames.Step();
             if (!WatchAdvertisement()) continue;
             if (!ghost.IsRented)
             {
@@ -336,8 +338,8 @@ public sealed class SoakPlayer : IDisposable
     private bool Boost()
     {
         if (!ShowsUi(BoosterLayout.AdRoot) || !ShowsUi(BoosterLayout.Button)) return false;
-        _host.ClickUi(BoosterLayout.Button);
-        _host.Step();
+        _frames.ClickUi(BoosterLayout.Button);
+        _frames.Step();
         if (!WatchAdvertisement()) return false;
         if (ShowsUi(BoosterLayout.AdRoot)) _note("the booster's advertisement was watched, but the booster did not start");
         else Boosts++;
@@ -352,11 +354,11 @@ public sealed class SoakPlayer : IDisposable
         {
             if (CardDone() && close.GetComponent<Button>() is { interactable: true })
             {
-                _host.ClickUi(MediationSdk.CloseButtonName);
-                _host.Step(2);
+                _frames.ClickUi(MediationSdk.CloseButtonName);
+                _frames.Step(2);
                 return true;
             }
-            _host.Advance(0.5f);
+            _frames.Advance(0.5f);
         }
         _note("an advertisement card could not be closed");
         return false;
@@ -373,10 +375,10 @@ public sealed class SoakPlayer : IDisposable
         if (Bag.GetCurrentCount() > 0) return false;
         StandBefore(box.Transform);
         box.Interact();
-        _host.Step();
+        _frames.Step();
         if (!Shows(ActionPanelNames.Open)) return false;
         Click(ActionPanelNames.Open);
-        _host.Advance(BoxPrefab.OpenClipLength + 0.1f);
+        _frames.Advance(BoxPrefab.OpenClipLength + 0.1f);
         foreach (var spot in LitSpots())
         {
             StandAt(spot.Transform.Position);
@@ -408,42 +410,42 @@ public sealed class SoakPlayer : IDisposable
         var stand = table.Transform.Position + new Vector3(0f, 0f, -5.0f);
         GoTo(stand);
         Player.Transform.Rotation = Quaternion.Identity;
-        _host.Step(3);
+        _frames.Step(3);
         Backend.Click(_world.ScreenSize / 2f);
-        _host.Step(2);
+        _frames.Step(2);
         if (!ReferenceEquals(SeatedTable.Current, table)) return false;
-        _host.Advance(1.2f);
+        _frames.Advance(1.2f);
         for (var served = 0; served < 6; served++)
         {
             // Wait a little for the next customer to reach the head of the queue.
             ICustomerFigure? head = null;
-            for (var i = 0; i < 8 && (head = HeadWithTransaction(table)) == null; i++) _host.Advance(0.5f);
+            for (var i = 0; i < 8 && (head = HeadWithTransaction(table)) == null; i++) _frames.Advance(0.5f);
             if (head?.Transaction is not { } transaction) break;
             var tap = head.SceneObject.GetComponentsInChildren<MoneyTapMediator>().FirstOrDefault();
             if (tap == null) break;
             var camera = _world.FindFirst<Game.World.CameraRig.CameraMediator>()!.GetComponent<Camera>()!;
             var p = camera.WorldToScreenPoint((tap.touchArea ?? tap.Transform).Position);
             Backend.Click(new Vector2(p.X, p.Y));
-            _host.Step(2);
+            _frames.Step(2);
             if (!transaction.IsStarted || transaction.Required is not { } required) break;
             if (transaction.IsDeposit)
             {
                 foreach (var c in required)
                 {
                     Backend.TapKey(c == ',' ? Key.Comma : c == '.' ? Key.Period : Key.Alpha0 + (c - '0'));
-                    _host.Step(2);
+                    _frames.Step(2);
                 }
             }
             else
             {
-                foreach (var note in NotesFor(ConvertUtils.ParseAmount(required))) _host.ClickUi(TableEntryLayout.WithdrawalNote + note.Label);
+                foreach (var note in NotesFor(ConvertUtils.ParseAmount(required))) _frames.ClickUi(TableEntryLayout.WithdrawalNote + note.Label);
             }
             Backend.TapKey(Key.Enter);
-            _host.Step(2);
-            _host.Advance(1.2f);
+            _frames.Step(2);
+            _frames.Advance(1.2f);
         }
         if (Shows(ActionPanelNames.Leave)) Click(ActionPanelNames.Leave);
-        _host.Advance(1.2f);
+        _frames.Advance(1.2f);
         return true;
     }
 
@@ -514,7 +516,7 @@ public sealed class SoakPlayer : IDisposable
             if (!atm.IsOpen)
             {
                 Backend.Click(_world.ScreenSize / 2f);
-                _host.Step(3);
+                _frames.Step(3);
             }
             return atm.IsOpen;
         });
@@ -568,8 +570,8 @@ public sealed class SoakPlayer : IDisposable
                 var item = card.shopItemData!;
                 if (item.price > safe - ShopReserve) continue;
                 // A card is brought up to date when its page is shown.
-                if (Service<IShopService>().GetView() != item.pageId) _host.ClickUi(ShopNames.Tab(item.pageId));
-                _host.Advance(0.1f);
+                if (Service<IShopService>().GetView() != item.pageId) _frames.ClickUi(ShopNames.Tab(item.pageId));
+                _frames.Advance(0.1f);
                 if (card.clickableButton?.Button is not { interactable: true })
                 {
                     refused.Add($"{item.name} ({card.clickableButton?.tmpText?.text})");
@@ -599,18 +601,18 @@ public sealed class SoakPlayer : IDisposable
         foreach (var card in _world.FindAll<ShopItemMediator>(includeInactive: true))
         {
             if (card.shopItemData is not FurnitureItemData item || item.unlockLevel > level || !_tappedFurniture.Add(item.name)) continue;
-            if (Service<IShopService>().GetView() != item.pageId) _host.ClickUi(ShopNames.Tab(item.pageId));
-            _host.Advance(0.1f);
+            if (Service<IShopService>().GetView() != item.pageId) _frames.ClickUi(ShopNames.Tab(item.pageId));
+            _frames.Advance(0.1f);
             if (!ScrollIntoView(card)) continue;
             _payments.Clear();
-            _host.ClickUi(ShopNames.Buy(item.name));
-            _host.Step();
+            _frames.ClickUi(ShopNames.Buy(item.name));
+            _frames.Step();
             FurnitureTaps++;
             // Staff paying out withdrawals book money out of the safe meanwhile: only the card's price tells.
             if (item.price > 0f && Paid(item.price))
                 Faults.Add(FormattableString.Invariant($"the furniture card \"{item.name}\" took its price {item.price:0.00} from the safe"));
             else _note($"the furniture card \"{item.name}\" says \"{card.clickableButton?.tmpText?.text}\"; nothing paid");
-            if (_world.FindObject(ShopNames.SuccessOk) != null) _host.ClickUi(ShopNames.SuccessOk);
+            if (_world.FindObject(ShopNames.SuccessOk) != null) _frames.ClickUi(ShopNames.SuccessOk);
             return;
         }
     }
@@ -634,8 +636,8 @@ public sealed class SoakPlayer : IDisposable
         {
             var energy = Service<IEnergyService>().GetEnergy();
             if (energy < current.deliveryData.deliveryEnergy || !ShowsUi(NotificationNames.FastEnergyButton)) return false;
-            _host.ClickUi(NotificationNames.FastEnergyButton);
-            _host.Step(2);
+            _frames.ClickUi(NotificationNames.FastEnergyButton);
+            _frames.Step(2);
             if (DeliveredBoxes <= before)
             {
                 _note("the energy button did not bring the delivery");
@@ -649,8 +651,8 @@ public sealed class SoakPlayer : IDisposable
         if (way == 1)
         {
             if (!ShowsUi(BoosterLayout.FreeDelivery)) return false;
-            _host.ClickUi(BoosterLayout.FreeDelivery);
-            _host.Step();
+            _frames.ClickUi(BoosterLayout.FreeDelivery);
+            _frames.Step();
             if (!WatchAdvertisement()) return false;
             if (DeliveredBoxes <= before)
             {
@@ -726,16 +728,16 @@ public sealed class SoakPlayer : IDisposable
     {
         if (_world.FindObject(ShopNames.Gui) != null) return true;
         if (_world.FindObject(ShopNames.OpenButton) == null) return false;
-        _host.ClickUi(ShopNames.OpenButton);
-        _host.Advance(0.1f);
+        _frames.ClickUi(ShopNames.OpenButton);
+        _frames.Advance(0.1f);
         return _world.FindObject(ShopNames.Gui) != null;
     }
 
     private void CloseShop()
     {
-        if (_world.FindObject(ShopNames.SuccessOk) != null) _host.ClickUi(ShopNames.SuccessOk);
-        if (_world.FindObject(ShopNames.CloseButton) != null) _host.ClickUi(ShopNames.CloseButton);
-        _host.Step();
+        if (_world.FindObject(ShopNames.SuccessOk) != null) _frames.ClickUi(ShopNames.SuccessOk);
+        if (_world.FindObject(ShopNames.CloseButton) != null) _frames.ClickUi(ShopNames.CloseButton);
+        _frames.Step();
     }
 
     /// <summary>Shows the card's page, scrolls it into view with the wheel and clicks its buy button.</summary>
@@ -745,8 +747,8 @@ public sealed class SoakPlayer : IDisposable
         if (!ScrollIntoView(card)) return false;
         var before = Service<IAccountService>().GetSafeBalance();
         _payments.Clear();
-        _host.ClickUi(ShopNames.Buy(item.name));
-        _host.Step();
+        _frames.ClickUi(ShopNames.Buy(item.name));
+        _frames.Step();
         if (Service<IAccountService>().GetSafeBalance() >= before) return false;
         if (!Paid(item.price)) Faults.Add(FormattableString.Invariant($"buying \"{item.name}\" for {item.price:0.00} booked {Payments()} out of the safe"));
         return true;
@@ -765,7 +767,7 @@ public sealed class SoakPlayer : IDisposable
             // Screen y grows upward: a card below the view's middle needs the wheel turned down.
             var down = button.ScreenRect.Center.Y < page.viewport.ScreenRect.Center.Y;
             Backend.Scroll(new Vector2(0f, down ? -1f : 1f));
-            _host.Step();
+            _frames.Step();
         }
         if (page.viewport.ScreenRect.Contains(button.ScreenRect.Center)) return true;
         _note($"the shop card \"{item.name}\" could not be scrolled into view");
@@ -798,14 +800,14 @@ public sealed class SoakPlayer : IDisposable
         if (walk) GoTo(at);
         else Warp(at);
         player.Rotation = Mathf.Euler(0f, lookYaw, 0f);
-        _host.Step(3);
+        _frames.Step(3);
     }
 
     private void StandAt(Vector3 position)
     {
         position.Y = Player.Transform.Position.Y;
         GoTo(position);
-        _host.Step(3);
+        _frames.Step(3);
     }
 
     /// <summary>Times the player walked somewhere by navigation, and times it found no way there and was put there.</summary>
@@ -869,7 +871,7 @@ public sealed class SoakPlayer : IDisposable
                 if (pressed && f - pressedAt >= RepressFrames && (leg != next || going.Length() > 0.1f && Vector3.Dot(Vector3.Normalize(going), Vector3.Normalize(to)) < TurnCosine))
                 {
                     Backend.ReleaseKey(Key.W);
-                    _host.Step();
+                    _frames.Step();
                     pressed = false;
                 }
                 if (!pressed)
@@ -879,14 +881,14 @@ public sealed class SoakPlayer : IDisposable
                     pressedAt = f;
                     leg = next;
                 }
-                _host.Step();
+                _frames.Step();
             }
             return false;
         }
         finally
         {
             if (pressed) Backend.ReleaseKey(Key.W);
-            _host.Step();
+            _frames.Step();
         }
     }
 
@@ -916,7 +918,7 @@ public sealed class SoakPlayer : IDisposable
 
     private void Click(string name)
     {
-        _host.ClickUi(name);
-        _host.Step();
+        _frames.ClickUi(name);
+        _frames.Step();
     }
 }

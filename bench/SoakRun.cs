@@ -97,58 +97,55 @@ public static class SoakRun
         var time = services.GetService<ITimeService>();
         using var ledger = new SoakLedger(account);
         var notes = new List<string>();
-        using var player = new SoakPlayer(host, notes.Add);
         var served = 0;
         Action<TransactionEndEvent> onServed = _ => served++;
         GameEvents.Subscribe(onServed);
         var stuck = new StuckWatch();
         var history = new List<long[]>();
         var quietDays = new List<bool>();
+        var startDay = time.GetDay();
+        var holdingsFault = false;
+        // After every frame, the run's and the player's alike.
+        var frames = new SoakFrames(host, () =>
+        {
+            // The wall clock follows the time played, so what counts in real time (the booster's
+            // cooldown, staff rents) runs out as it would for a player.
+            clock.UtcNow = Start + TimeSpan.FromSeconds(world.Time.UnscaledTime);
+            if (ledger.CheckFrame() is { } fault) faults.Add($"day {startDay}: money not conserved: {fault}");
+            if (world.Time.FrameCount % HoldingsEveryFrames == 0 && !holdingsFault && ledger.CheckHoldings(world) is { } gap)
+            {
+                faults.Add($"day {startDay}: money not conserved: {gap}");
+                holdingsFault = true;
+            }
+            stuck.Check(world, world.Time.UnscaledTime);
+        });
+        using var player = new SoakPlayer(host, frames, notes.Add);
         output.WriteLine("day  safe      machines  baskets  bag    served  errors  stuck  pooled  listeners  objects  mean_ms  worst_ms  B/frame");
 
         for (var day = 0; day < days; day++)
         {
-            var startDay = time.GetDay();
+            startDay = time.GetDay();
+            holdingsFault = false;
+            frames.Reset();
             var changesBefore = player.Purchases + player.Upgrades + player.Rents;
-            var frames = 0;
-            double totalMs = 0, worstMs = 0;
-            long bytes = 0;
             var servedBefore = served;
             var errorsBefore = logged.Count;
             var stuckBefore = stuck.Count;
-            var played = 0f;
-            var nextTurn = 0f;
-            var holdingsFault = false;
+            var dayStart = world.Time.UnscaledTime;
+            var nextTurn = dayStart;
             // The day ends when the clock moves on to the next one (the player pressed the end-of-day button).
             while (time.GetDay() == startDay)
             {
-                if (played >= nextTurn)
+                if (world.Time.UnscaledTime >= nextTurn)
                 {
                     player.Turn();
-                    nextTurn = played + TurnSeconds;
+                    nextTurn = world.Time.UnscaledTime + TurnSeconds;
+                    if (time.GetDay() != startDay) break;
                 }
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                var started = Stopwatch.GetTimestamp();
-                host.Step();
-                // The wall clock follows the time played, so what counts in real time (the booster's
-                // cooldown, staff rents) runs out as it would for a player.
-                clock.UtcNow = Start + TimeSpan.FromSeconds(world.Time.UnscaledTime);
-                var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-                frames++;
-                totalMs += ms;
-                worstMs = Math.Max(worstMs, ms);
-                played += world.Time.UnscaledDeltaTime;
-                if (ledger.CheckFrame() is { } fault) faults.Add($"day {startDay}: money not conserved: {fault}");
-                if (frames % HoldingsEveryFrames == 0 && !holdingsFault && ledger.CheckHoldings(world) is { } gap)
+                frames.Step();
+                if (world.Time.UnscaledTime - dayStart > DaySecondsLimit)
                 {
-                    faults.Add($"day {startDay}: money not conserved: {gap}");
-                    holdingsFault = true;
-                }
-                stuck.Check(world, played);
-                if (played > DaySecondsLimit)
-                {
-                    faults.Add($"day {startDay} did not end after {played:0} s of play");
+                    faults.Add($"day {startDay} did not end after {world.Time.UnscaledTime - dayStart:0} s of play");
                     break;
                 }
             }
@@ -169,7 +166,7 @@ public static class SoakRun
                 "{0,3}  {1,8:0.00}  {2,8:0.00}  {3,7:0.00}  {4,5:0}  {5,6}  {6,6}  {7,5}  {8,6}  {9,9}  {10,7}  {11,7:0.000}  {12,8:0.000}  {13,7:0}",
                 startDay, account.GetSafeBalance(), account.GetMachinesBalance(), baskets, account.GetCarriedBalance(),
                 served - servedBefore, logged.Count - errorsBefore, stuck.Count - stuckBefore,
-                counts[0], counts[1], counts[2], totalMs / Math.Max(1, frames), worstMs, bytes / (double)Math.Max(1, frames)));
+                counts[0], counts[1], counts[2], frames.TotalMs / Math.Max(1, frames.Count), frames.WorstMs, frames.Bytes / (double)Math.Max(1, frames.Count)));
             if (services.GetService<IQuestService>().GetCurrentQuest() is { } quest) notes.Add("quest: " + quest.questName);
             notes.Add("level " + services.GetService<IExpService>().GetLevel() + ", licence " + services.GetService<ILevelService>().GetBankLevel());
             // Of the shop's refusals only the day's last is told: earlier ones are the same list, shorter.
