@@ -135,7 +135,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         {
             var o = t.GetChild(i).SceneObject;
             if (!o.ActiveSelf || !o.IsAlive) continue;
-            var rt = o.GetComponent<RectTransform>();
+            var rt = RectTransform.Find(o);
             if (rt == null) continue;
             var le = o.GetComponent<LayoutElement>();
             if (le is { IsActiveAndEnabled: true, ignoreLayout: true }) continue;

@@ -51,6 +51,18 @@ public sealed class RectTransform : Component
     internal Canvas? OwnCanvas;
 
     /// <summary>The object's rect transform, added if it has none.</summary>
+    /// <summary>
+    /// The object's rect transform or null, as <c>GetComponent</c> finds it; the layout asks this of every element
+    /// twice a frame, and the exact type test is cheaper than the generic one.
+    /// </summary>
+    internal static RectTransform? Find(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is RectTransform rt && !rt.Destroyed) return rt;
+        return null;
+    }
+
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
     /// <summary>The parent's rect transform, or null at a canvas root or under a plain object.</summary>

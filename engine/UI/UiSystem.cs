@@ -186,7 +186,7 @@ public sealed class UiSystem : EngineSystem
     private void Visit(Transform t, in Context ctx, bool root, bool redo)
     {
         var obj = t.SceneObject;
-        var rt = obj.GetComponent<RectTransform>();
+        var rt = RectTransform.Find(obj);
         if (rt == null)
         {
             // A plain object inside a canvas passes its parent's rectangle on to its children.
