@@ -16,8 +16,19 @@ public sealed class UpgradeButtonMediator : ActionButtonMediator, INotifyButton
         stationKind = u.kind;
         clickAction = u.onClick;
         SetInteractable(u.canUpgrade);
-        if (tmpUpgrade != null) tmpUpgrade.text = PriceText(u.price);
+        if (tmpUpgrade == null) return;
+        // Armed again every frame the player aims at the station: the text is built when the price changes.
+        var whole = (int)u.price;
+        if (_priceText == null || whole != _priceShown)
+        {
+            _priceShown = whole;
+            _priceText = PriceText(u.price);
+        }
+        tmpUpgrade.text = _priceText;
     }
+
+    private int _priceShown;
+    private string? _priceText;
 
     /// <summary>The price shown: truncated toward zero to a whole number.</summary>
     public static string PriceText(float price) =>

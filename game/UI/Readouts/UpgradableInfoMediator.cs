@@ -43,16 +43,51 @@ public sealed class UpgradableInfoMediator : MediatorBase
         obj?.SetActive(e.show);
         if (!e.show) return;
         var save = e.saveData as SaveData;
-        if (tmpName != null)
-            tmpName.text = DisplayKind(e.kind) + string.Format(CultureInfo.InvariantCulture, ReadoutTexts.NameNumberFormat, (save?.id ?? 0) + 1);
-        Write(0, ReadoutTexts.Number(save?.Level ?? 0));
+        if (tmpName != null) tmpName.text = NameText(e.kind, (save?.id ?? 0) + 1);
+        Write(0, RowText(0, save?.Level ?? 0, 1f));
         var rows = RowsFor(e.kind);
         Show(1, rows.Time);
         Show(2, rows.Current);
         Show(3, rows.Capacity);
-        if (rows.Time) Write(1, TimeText(e.time, BoosterManager.CurrentTimeFactor));
-        if (rows.Current) Write(2, ReadoutTexts.Number(FloorToTenth(e.current)));
-        if (rows.Capacity) Write(3, ReadoutTexts.Number(FloorToTenth(e.capacity)));
+        if (rows.Time) Write(1, RowText(1, e.time, BoosterManager.CurrentTimeFactor));
+        if (rows.Current) Write(2, RowText(2, e.current, 1f));
+        if (rows.Capacity) Write(3, RowText(3, e.capacity, 1f));
+    }
+
+    // The card is told again every frame the player aims at a station: each text is built only
+    // when what it shows changes.
+    private string? _nameKind;
+    private int _nameNumber;
+    private string? _nameText;
+    private readonly float[] _rowValue = new float[4];
+    private readonly float[] _rowFactor = new float[4];
+    private readonly string?[] _rowText = new string?[4];
+
+    private string NameText(string? kind, int number)
+    {
+        if (_nameText == null || number != _nameNumber || !string.Equals(kind, _nameKind, StringComparison.Ordinal))
+        {
+            _nameKind = kind;
+            _nameNumber = number;
+            _nameText = DisplayKind(kind) + string.Format(CultureInfo.InvariantCulture, ReadoutTexts.NameNumberFormat, number);
+        }
+        return _nameText;
+    }
+
+    /// <summary>Row 0 the level, 1 the time (with the booster's factor), 2 and 3 amounts to a tenth.</summary>
+    private string RowText(int row, float value, float factor)
+    {
+        if (_rowText[row] is { } held && _rowValue[row].Equals(value) && _rowFactor[row].Equals(factor)) return held;
+        var text = row switch
+        {
+            0 => ReadoutTexts.Number((int)value),
+            1 => TimeText(value, factor),
+            _ => ReadoutTexts.Number(FloorToTenth(value)),
+        };
+        _rowValue[row] = value;
+        _rowFactor[row] = factor;
+        _rowText[row] = text;
+        return text;
     }
 
     /// <summary>A station's time, with the speed-up after it while the booster runs (12.3 or "12.3s x2").</summary>

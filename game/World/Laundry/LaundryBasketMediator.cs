@@ -15,6 +15,10 @@ namespace Game.World.Laundry;
 /// </summary>
 public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteractableKind
 {
+    // Handed to the action panel every frame the player aims here: each made once.
+    private Action? _onPlaceCallback;
+    private Action? _onTakeCallback;
+
     public const float StackValue = LaundryMachineMediator.StackValue;
 
     /// <summary>The table this basket belongs to: the basket's number and, by its kind, its capacity.</summary>
@@ -135,7 +139,7 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
         return t.CanTake && StackCount > 0 && StoredAmount >= StackValue && CarriesNothingOrDirty && t.HasRoomFor(1);
     }
 
-    public void RefreshActions() => ActionPanelArming.OfferPlaceTake(true, OnPlace, CanPlace(), OnTake, CanTake());
+    public void RefreshActions() => ActionPanelArming.OfferPlaceTake(true, _onPlaceCallback ??= OnPlace, CanPlace(), _onTakeCallback ??= OnTake, CanTake());
 
     public void OnInteractEnter()
     {
@@ -147,7 +151,7 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
     public void OnInteractExit()
     {
         if (outlineMediator != null) outlineMediator.Enabled = false;
-        ActionPanelArming.OfferPlaceTake(false, OnPlace, false, OnTake, false);
+        ActionPanelArming.OfferPlaceTake(false, _onPlaceCallback ??= OnPlace, false, _onTakeCallback ??= OnTake, false);
         GameEvents.Raise(new InteractExitEvent());
         ShowInfo(false);
     }

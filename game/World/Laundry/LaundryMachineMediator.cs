@@ -14,6 +14,11 @@ namespace Game.World.Laundry;
 /// </summary>
 public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable, IUpgradable, ITransformable, ITransportable, IInteractableKind
 {
+    // Handed to the action panel every frame the player aims here: each made once.
+    private Action? _onUpgradeCallback;
+    private Action? _onPlaceCallback;
+    private Action? _onTakeCallback;
+
     /// <summary>Money in one stack.</summary>
     public const float StackValue = Stations.Vault.DirtyBankrollMediator.BankrollValue;
 
@@ -201,7 +206,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
         if (OffersStationButtons)
         {
             ActionPanelArming.Aim(InteractMessage);
-            if (Level < LaundryTexts.TopLevel) ActionPanelArming.OfferUpgrade(OnUpgrade, UpgradePrice, Record.saveData.id, CanAffordUpgrade(), StationKind);
+            if (Level < LaundryTexts.TopLevel) ActionPanelArming.OfferUpgrade(_onUpgradeCallback ??= OnUpgrade, UpgradePrice, Record.saveData.id, CanAffordUpgrade(), StationKind);
         }
         ShowUpgradableInfo(true);
         RefreshActions();
@@ -218,7 +223,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public void RefreshActions()
     {
         var open = CountsAsOpen;
-        ActionPanelArming.OfferPlaceTake(open, OnPlace, CanPlace(), OnTake, CanTake());
+        ActionPanelArming.OfferPlaceTake(open, _onPlaceCallback ??= OnPlace, CanPlace(), _onTakeCallback ??= OnTake, CanTake());
         RaiseStartEnable(StartOffered);
         if (OffersStationButtons) ActionPanelArming.Aim(InteractMessage);
         RaiseSwitch(open);

@@ -8,6 +8,11 @@ namespace Game.World.Stations.Atm;
 // The door, the aim and the player's buttons: place, take and upgrade.
 public sealed partial class AtmMediator
 {
+    // Handed to the action panel every frame the player aims here: each made once.
+    private Action? _onUpgradeCallback;
+    private Action? _onPlaceCallback;
+    private Action? _onTakeCallback;
+
     /// <summary>A closed door (0°) opens to 90°; any other angle closes to 0°.</summary>
     public void ToggleDoor()
     {
@@ -30,7 +35,7 @@ public sealed partial class AtmMediator
     /// <summary>Place and Take are offered only while the door is open.</summary>
     public void RefreshActions()
     {
-        ActionPanelArming.OfferPlaceTake(IsOpen, OnPlace, CanPlace(), OnTake, CanTake());
+        ActionPanelArming.OfferPlaceTake(IsOpen, _onPlaceCallback ??= OnPlace, CanPlace(), _onTakeCallback ??= OnTake, CanTake());
         ActionPanelArming.Aim(InteractMessage);
         GameEvents.Raise(new AtmSwitchEvent { atmId = id, isOpen = IsOpen });
     }
@@ -42,7 +47,7 @@ public sealed partial class AtmMediator
         if (Outline != null) Outline.Enabled = true;
         ActionPanelArming.Aim(InteractMessage);
         ShowUpgradableInfo(true);
-        if (Level <= TopLevel - 1) ActionPanelArming.OfferUpgrade(OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
+        if (Level <= TopLevel - 1) ActionPanelArming.OfferUpgrade(_onUpgradeCallback ??= OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
         RefreshActions();
     }
 
@@ -123,7 +128,7 @@ public sealed partial class AtmMediator
         var upgradeId = UpgradeIdPrefix + StationId.ToString(CultureInfo.InvariantCulture) + UpgradeIdSuffix;
         GameAnalytics.Current.Upgrade(upgradeId, false, 0, _record.GetPriceAtLevel(atmUpgradeFactor?.value ?? 1f, Level - 1));
         if (Level > TopLevel - 1) ActionPanelArming.OfferUpgrade(null, 0f, id, false, StationKinds.Atm);
-        else ActionPanelArming.OfferUpgrade(OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
+        else ActionPanelArming.OfferUpgrade(_onUpgradeCallback ??= OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
     }
 
     // ---- quest fill and model hand-over -------------------------------------------------------

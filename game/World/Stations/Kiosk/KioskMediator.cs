@@ -16,6 +16,9 @@ namespace Game.World.Stations.Kiosk;
 /// </summary>
 public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IInteractableKind
 {
+    // Handed to the action panel every frame the player aims here: each made once.
+    private Action? _onUpgradeCallback;
+
     public int id;
     public Transform? kioskDestination;
     public StringVar? kioskInteractMessage;
@@ -174,7 +177,7 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
     }
 
     private void RaiseUpgradeEnable() =>
-        ActionPanelArming.OfferUpgrade(OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), KioskNames.Kind);
+        ActionPanelArming.OfferUpgrade(_onUpgradeCallback ??= OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), KioskNames.Kind);
 
     /// <summary>The upgrade button's callback: pay from the safe and go up a level.</summary>
     public void OnUpgrade()

@@ -11,6 +11,10 @@ namespace Game.World.Stations.Vault;
 /// </summary>
 public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransportable
 {
+    // Handed to the action panel every frame the player aims here: each made once.
+    private Action? _onPlaceCallback;
+    private Action? _onTakeCallback;
+
     public const int SafeStationId = -1;
     public const double TakeActionId = 10;
     public const double PlaceActionId = 14;
@@ -67,7 +71,7 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
         if (TransportMediator.isPlayerCarry is not (CharactersHolding.Null or CharactersHolding.Money)) return;
         if (outline != null) outline.Enabled = true;
         Shared.ActionPanelArming.Aim(InteractMessage);
-        Shared.ActionPanelArming.OfferPlaceTake(true, OnPlace, CanPlace(), OnTake, CanTake());
+        Shared.ActionPanelArming.OfferPlaceTake(true, _onPlaceCallback ??= OnPlace, CanPlace(), _onTakeCallback ??= OnTake, CanTake());
     }
 
     public void Interact()
