@@ -28,6 +28,7 @@ public static class AllocationCheck
         });
         failed |= MeasureGameScene(output);
         failed |= MeasureFullBank(output);
+        failed |= AimAllocationCheck.Run(output);
         return failed ? 1 : 0;
     }
 

@@ -38,6 +38,38 @@ public abstract class StationData : IJsonOnDeserialized
         baseTime / MathF.Pow(timeFactor, exponent) * BoosterManager.CurrentTimeFactor;
 }
 
+/// <summary>
+/// One save key of a record, made of its name and a suffix or of a prefix and its id, and made
+/// again only when the name or the id changes: the stations read their stored amounts on every
+/// frame the player aims at them.
+/// </summary>
+internal struct SaveKeyCache
+{
+    private string? _key;
+    private string? _name;
+    private int _id;
+
+    public string Of(string name, string suffix)
+    {
+        if (_key == null || !ReferenceEquals(name, _name))
+        {
+            _name = name;
+            _key = name + suffix;
+        }
+        return _key;
+    }
+
+    public string Of(string prefix, int id)
+    {
+        if (_key == null || id != _id)
+        {
+            _id = id;
+            _key = prefix + id.ToString(CultureInfo.InvariantCulture);
+        }
+        return _key;
+    }
+}
+
 /// <summary>A station that is bought and upgraded: price and service time by level.</summary>
 public abstract class PricedStationData : StationData
 {
@@ -65,10 +97,12 @@ public sealed class AtmData : PricedStationData
 
     public float GetCapacity(float growth) => Curve(balanceCapacity, growth, LevelExponent);
 
+    private SaveKeyCache _balanceKey;
+
     public float Balance
     {
-        get => StoredValues.GetFloat(name + SaveKeys.AtmBalanceSuffix);
-        set => StoredValues.SetFloat(name + SaveKeys.AtmBalanceSuffix, value);
+        get => StoredValues.GetFloat(_balanceKey.Of(name, SaveKeys.AtmBalanceSuffix));
+        set => StoredValues.SetFloat(_balanceKey.Of(name, SaveKeys.AtmBalanceSuffix), value);
     }
 }
 
@@ -90,10 +124,12 @@ public sealed class DryingMachineData : LaundryMachineData
 
     public override float GetCapacity(float growth) => Curve(dryingCapacity, growth, LevelExponent);
 
+    private SaveKeyCache _amountKey;
+
     public override float StoredAmount
     {
-        get => StoredValues.GetFloat(name + SaveKeys.DryingAmountSuffix);
-        set => StoredValues.SetFloat(name + SaveKeys.DryingAmountSuffix, value);
+        get => StoredValues.GetFloat(_amountKey.Of(name, SaveKeys.DryingAmountSuffix));
+        set => StoredValues.SetFloat(_amountKey.Of(name, SaveKeys.DryingAmountSuffix), value);
     }
 
     /// <summary>Stored 0 nothing, 1 clean money, 2 washed money; anything else reads as nothing.</summary>
@@ -118,7 +154,8 @@ public sealed class DryingMachineData : LaundryMachineData
         }
     }
 
-    private string HoldingKey => SaveKeys.DryingHoldingPrefix + saveData.id.ToString(CultureInfo.InvariantCulture);
+    private string HoldingKey => _holdingKey.Of(SaveKeys.DryingHoldingPrefix, saveData.id);
+    private SaveKeyCache _holdingKey;
 }
 
 public sealed class WashingMachineData : LaundryMachineData
@@ -131,10 +168,12 @@ public sealed class WashingMachineData : LaundryMachineData
 
     public override float GetCapacity(float growth) => Curve(washingCapacity, growth, LevelExponent);
 
+    private SaveKeyCache _amountKey;
+
     public override float StoredAmount
     {
-        get => StoredValues.GetFloat(name + SaveKeys.WashingAmountSuffix);
-        set => StoredValues.SetFloat(name + SaveKeys.WashingAmountSuffix, value);
+        get => StoredValues.GetFloat(_amountKey.Of(name, SaveKeys.WashingAmountSuffix));
+        set => StoredValues.SetFloat(_amountKey.Of(name, SaveKeys.WashingAmountSuffix), value);
     }
 
     /// <summary>Stored 0 nothing, 1 dirty money, 2 washed money; anything else reads as nothing.</summary>
@@ -159,7 +198,8 @@ public sealed class WashingMachineData : LaundryMachineData
         }
     }
 
-    private string HoldingKey => SaveKeys.WashingHoldingPrefix + saveData.id.ToString(CultureInfo.InvariantCulture);
+    private string HoldingKey => _holdingKey.Of(SaveKeys.WashingHoldingPrefix, saveData.id);
+    private SaveKeyCache _holdingKey;
 }
 
 public sealed class KioskData : PricedStationData
@@ -183,11 +223,13 @@ public sealed class TableData : PricedStationData
     protected override float BasePrice => startPrice / 3f;
     protected override float BaseTime => 12f;
 
+    private SaveKeyCache _kindKey;
+
     /// <summary>-1 for a table not yet placed; 0 for a placed table without a stored kind.</summary>
     public int TableKind
     {
-        get => StoredValues.GetInt(name + SaveKeys.TableKindSuffix, saveData.IsPurchased ? 0 : -1);
-        set => StoredValues.SetInt(name + SaveKeys.TableKindSuffix, value);
+        get => StoredValues.GetInt(_kindKey.Of(name, SaveKeys.TableKindSuffix), saveData.IsPurchased ? 0 : -1);
+        set => StoredValues.SetInt(_kindKey.Of(name, SaveKeys.TableKindSuffix), value);
     }
 
     /// <summary>Key under which a table's hired worker keeps its state.</summary>
@@ -201,10 +243,12 @@ public sealed class LaundryBasketData : StationData
 
     protected override string NamePattern => SaveKeys.LaundryBasketName;
 
+    private SaveKeyCache _amountKey;
+
     public float StoredAmount
     {
-        get => StoredValues.GetFloat(name + SaveKeys.BasketAmountSuffix);
-        set => StoredValues.SetFloat(name + SaveKeys.BasketAmountSuffix, value);
+        get => StoredValues.GetFloat(_amountKey.Of(name, SaveKeys.BasketAmountSuffix));
+        set => StoredValues.SetFloat(_amountKey.Of(name, SaveKeys.BasketAmountSuffix), value);
     }
 
     /// <summary>Capacity by the table's kind: wooden 500, silver 750, gold 1250.</summary>

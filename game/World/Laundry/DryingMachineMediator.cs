@@ -23,6 +23,13 @@ public sealed class DryingMachineMediator : LaundryMachineMediator, IDryingMachi
 
     private DryingMachineData? _record;
 
+    // Raised on every frame the player aims at the machine: made once, as is the start callback.
+    private readonly StartDryingEnableEvent _startEnable = new();
+    private readonly DryingMachineSwitchEvent _switched = new();
+    private readonly Action _onStart;
+
+    public DryingMachineMediator() => _onStart = StartDrying;
+
     public override InteractableKind Kind => InteractableKind.DryingMachine;
     public override string StationKind => StationKinds.DryingMachine;
 
@@ -72,16 +79,22 @@ public sealed class DryingMachineMediator : LaundryMachineMediator, IDryingMachi
         base.AddListeners();
     }
 
-    protected override void RaiseStartEnable(bool offered) => GameEvents.Raise(new StartDryingEnableEvent
+    protected override void RaiseStartEnable(bool offered)
     {
-        onClick = offered ? StartDrying : null,
-        isInteractable = offered && CanStartCycle(),
-        isVisible = offered,
-    });
+        _startEnable.onClick = offered ? _onStart : null;
+        _startEnable.isInteractable = offered && CanStartCycle();
+        _startEnable.isVisible = offered;
+        GameEvents.Raise(_startEnable);
+    }
 
     protected override void RaiseStartUpdate(bool canStart) => GameEvents.Raise(new StartDryingEvent { canStart = canStart });
 
-    protected override void RaiseSwitch(bool isOpen) => GameEvents.Raise(new DryingMachineSwitchEvent { machineId = id, isOpen = isOpen });
+    protected override void RaiseSwitch(bool isOpen)
+    {
+        _switched.machineId = id;
+        _switched.isOpen = isOpen;
+        GameEvents.Raise(_switched);
+    }
 
     /// <summary>The safe must hold more than the price, below the top level; a running dry does not stop it.</summary>
     public override bool CanAffordUpgrade() => SafeBalance > UpgradePrice && Level < LaundryTexts.TopLevel;

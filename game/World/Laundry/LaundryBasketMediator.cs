@@ -15,10 +15,6 @@ namespace Game.World.Laundry;
 /// </summary>
 public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteractableKind
 {
-    // Handed to the action panel every frame the player aims here: each made once.
-    private Action? _onPlaceCallback;
-    private Action? _onTakeCallback;
-
     public const float StackValue = LaundryMachineMediator.StackValue;
 
     /// <summary>The table this basket belongs to: the basket's number and, by its kind, its capacity.</summary>
@@ -122,6 +118,17 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
 
     // ---- the action buttons ----------------------------------------------------------------
 
+    // Told on every frame the player aims at the basket: the buttons' callbacks and the events are made once.
+    private readonly ActionPanelArming _panel = new();
+    private readonly Action _onPlace;
+    private readonly Action _onTake;
+
+    public LaundryBasketMediator()
+    {
+        _onPlace = OnPlace;
+        _onTake = OnTake;
+    }
+
     private ITransportService Transport => GetService<ITransportService>();
 
     private static bool CarriesNothingOrDirty => PlayerCarry.Holding is CharactersHolding.Null or CharactersHolding.DirtyMoney;
@@ -139,7 +146,7 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
         return t.CanTake && StackCount > 0 && StoredAmount >= StackValue && CarriesNothingOrDirty && t.HasRoomFor(1);
     }
 
-    public void RefreshActions() => ActionPanelArming.OfferPlaceTake(true, _onPlaceCallback ??= OnPlace, CanPlace(), _onTakeCallback ??= OnTake, CanTake());
+    public void RefreshActions() => _panel.OfferPlaceTake(true, _onPlace, CanPlace(), _onTake, CanTake());
 
     public void OnInteractEnter()
     {
@@ -151,7 +158,7 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
     public void OnInteractExit()
     {
         if (outlineMediator != null) outlineMediator.Enabled = false;
-        ActionPanelArming.OfferPlaceTake(false, _onPlaceCallback ??= OnPlace, false, _onTakeCallback ??= OnTake, false);
+        _panel.OfferPlaceTake(false, _onPlace, false, _onTake, false);
         GameEvents.Raise(new InteractExitEvent());
         ShowInfo(false);
     }
@@ -165,13 +172,11 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
 
     public void ToggleDoor() => throw new NotImplementedException();
 
-    private void ShowInfo(bool show) => GameEvents.Raise(new UpgradableInfoEnableEvent
+    private void ShowInfo(bool show)
     {
-        current = show ? StoredAmount : 0f,
-        saveData = show ? Data.saveData : null,
-        kind = LaundryTexts.LaundryBasketKind,
-        show = show,
-    });
+        if (show) _panel.ShowInfo(true, LaundryTexts.LaundryBasketKind, Data.saveData, current: StoredAmount);
+        else _panel.ShowInfo(false, LaundryTexts.LaundryBasketKind);
+    }
 
     public void OnPlace()
     {

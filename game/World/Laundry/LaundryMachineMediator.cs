@@ -14,11 +14,6 @@ namespace Game.World.Laundry;
 /// </summary>
 public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable, IUpgradable, ITransformable, ITransportable, IInteractableKind
 {
-    // Handed to the action panel every frame the player aims here: each made once.
-    private Action? _onUpgradeCallback;
-    private Action? _onPlaceCallback;
-    private Action? _onTakeCallback;
-
     /// <summary>Money in one stack.</summary>
     public const float StackValue = Stations.Vault.DirtyBankrollMediator.BankrollValue;
 
@@ -34,6 +29,19 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public FloatVar? bankrollValue;
 
     private LaundryMachineRefHolder? _refHolder;
+
+    // Told on every frame the player aims at the machine: the buttons' callbacks and the events are made once.
+    private readonly ActionPanelArming _panel = new();
+    private readonly Action _onPlace;
+    private readonly Action _onTake;
+    private readonly Action _onUpgrade;
+
+    protected LaundryMachineMediator()
+    {
+        _onPlace = OnPlace;
+        _onTake = OnTake;
+        _onUpgrade = OnUpgrade;
+    }
     private float _elapsed;
     private bool _running;
 
@@ -205,8 +213,8 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
         if (Outline != null) Outline.Enabled = true;
         if (OffersStationButtons)
         {
-            ActionPanelArming.Aim(InteractMessage);
-            if (Level < LaundryTexts.TopLevel) ActionPanelArming.OfferUpgrade(_onUpgradeCallback ??= OnUpgrade, UpgradePrice, Record.saveData.id, CanAffordUpgrade(), StationKind);
+            _panel.Aim(InteractMessage);
+            if (Level < LaundryTexts.TopLevel) _panel.OfferUpgrade(_onUpgrade, UpgradePrice, Record.saveData.id, CanAffordUpgrade(), StationKind);
         }
         ShowUpgradableInfo(true);
         RefreshActions();
@@ -223,21 +231,17 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public void RefreshActions()
     {
         var open = CountsAsOpen;
-        ActionPanelArming.OfferPlaceTake(open, _onPlaceCallback ??= OnPlace, CanPlace(), _onTakeCallback ??= OnTake, CanTake());
+        _panel.OfferPlaceTake(open, _onPlace, CanPlace(), _onTake, CanTake());
         RaiseStartEnable(StartOffered);
-        if (OffersStationButtons) ActionPanelArming.Aim(InteractMessage);
+        if (OffersStationButtons) _panel.Aim(InteractMessage);
         RaiseSwitch(open);
     }
 
-    public void ShowUpgradableInfo(bool show) => GameEvents.Raise(new UpgradableInfoEnableEvent
+    public void ShowUpgradableInfo(bool show)
     {
-        current = show ? StoredAmount : 0f,
-        capacity = show ? GetCapacity() : 0f,
-        saveData = show ? Record.saveData : null,
-        kind = StationKind,
-        time = show ? CycleTime : 0f,
-        show = show,
-    });
+        if (show) _panel.ShowInfo(true, StationKind, Record.saveData, CycleTime, StoredAmount, GetCapacity());
+        else _panel.ShowInfo(false, StationKind);
+    }
 
     // ---- the queue operations are not a machine's ------------------------------------------
 

@@ -20,6 +20,13 @@ public sealed class WashingMachineMediator : LaundryMachineMediator, IWashingMac
 
     private WashingMachineData? _record;
 
+    // Raised on every frame the player aims at the machine: made once, as is the start callback.
+    private readonly StartWashingEnableEvent _startEnable = new();
+    private readonly WashingMachineSwitchEvent _switched = new();
+    private readonly Action _onStart;
+
+    public WashingMachineMediator() => _onStart = StartWashing;
+
     public override InteractableKind Kind => InteractableKind.WashingMachine;
     public override string StationKind => StationKinds.WashingMachine;
 
@@ -60,16 +67,22 @@ public sealed class WashingMachineMediator : LaundryMachineMediator, IWashingMac
 
     private WashingMachineRefHolder? Body => RefHolder as WashingMachineRefHolder;
 
-    protected override void RaiseStartEnable(bool offered) => GameEvents.Raise(new StartWashingEnableEvent
+    protected override void RaiseStartEnable(bool offered)
     {
-        onClick = offered ? StartWashing : null,
-        isInteractable = offered && CanStartCycle(),
-        isVisible = offered,
-    });
+        _startEnable.onClick = offered ? _onStart : null;
+        _startEnable.isInteractable = offered && CanStartCycle();
+        _startEnable.isVisible = offered;
+        GameEvents.Raise(_startEnable);
+    }
 
     protected override void RaiseStartUpdate(bool canStart) => GameEvents.Raise(new StartWashingEvent { canStart = canStart });
 
-    protected override void RaiseSwitch(bool isOpen) => GameEvents.Raise(new WashingMachineSwitchEvent { machineId = id, isOpen = isOpen });
+    protected override void RaiseSwitch(bool isOpen)
+    {
+        _switched.machineId = id;
+        _switched.isOpen = isOpen;
+        GameEvents.Raise(_switched);
+    }
 
     /// <summary>The safe must hold more than the price; no upgrade while washing or at the top level.</summary>
     public override bool CanAffordUpgrade() => SafeBalance > UpgradePrice && !IsWashing && Level < LaundryTexts.TopLevel;

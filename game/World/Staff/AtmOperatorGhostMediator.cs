@@ -86,12 +86,16 @@ public sealed class AtmOperatorGhostMediator : StaffGhostMediator
         ApplyHireState();
     }
 
-    protected override void RaisePanel(bool show) => GameEvents.Raise(new AtmOperatorGhostUIEnableEvent
+    // Raised on every frame the player aims at the ghost: the panel copies what it needs, so one event serves.
+    private readonly AtmOperatorGhostUIEnableEvent _panel = new();
+
+    protected override void RaisePanel(bool show)
     {
-        show = show,
-        onOpenShop = GoToShop,
-        onRent = TryRent,
-        isRented = IsRented,
-        remainingSeconds = RemainingSeconds,
-    });
+        _panel.show = show;
+        _panel.onOpenShop = OpenShopAction;
+        _panel.onRent = RentAction;
+        _panel.isRented = IsRented;
+        _panel.remainingSeconds = RemainingSeconds;
+        GameEvents.Raise(_panel);
+    }
 }

@@ -18,6 +18,16 @@ public abstract class StaffGhostMediator : MediatorBase, Game.Model.Stations.IIn
 
     private StaffRent? _rent;
 
+    /// <summary>The panel's callbacks, made once: the panel is raised on every frame the player aims at the ghost.</summary>
+    protected Action OpenShopAction { get; }
+    protected Func<bool> RentAction { get; }
+
+    protected StaffGhostMediator()
+    {
+        OpenShopAction = GoToShop;
+        RentAction = TryRent;
+    }
+
     public string InteractMessage { get; set; } = "";
     public bool IsAimedAt { get; private set; }
     public bool IsRented => _rent?.IsRented ?? false;

@@ -99,13 +99,17 @@ public sealed class WorkerGhostMediator : StaffGhostMediator
         Refresh();
     }
 
-    protected override void RaisePanel(bool show) => GameEvents.Raise(new GhostWorkerUIEnableEvent
+    // Raised on every frame the player aims at the ghost: the panel copies what it needs, so one event serves.
+    private readonly GhostWorkerUIEnableEvent _panel = new();
+
+    protected override void RaisePanel(bool show)
     {
-        show = show,
-        tableId = TableId,
-        onOpenShop = GoToShop,
-        onRent = TryRent,
-        isRented = IsRented,
-        remainingSeconds = RemainingSeconds,
-    });
+        _panel.show = show;
+        _panel.tableId = TableId;
+        _panel.onOpenShop = OpenShopAction;
+        _panel.onRent = RentAction;
+        _panel.isRented = IsRented;
+        _panel.remainingSeconds = RemainingSeconds;
+        GameEvents.Raise(_panel);
+    }
 }

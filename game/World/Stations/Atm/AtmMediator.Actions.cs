@@ -8,10 +8,19 @@ namespace Game.World.Stations.Atm;
 // The door, the aim and the player's buttons: place, take and upgrade.
 public sealed partial class AtmMediator
 {
-    // Handed to the action panel every frame the player aims here: each made once.
-    private Action? _onUpgradeCallback;
-    private Action? _onPlaceCallback;
-    private Action? _onTakeCallback;
+    // Told on every frame the player aims at the ATM: the buttons' callbacks and the events are made once.
+    private readonly ActionPanelArming _panel = new();
+    private readonly AtmSwitchEvent _switched = new();
+    private readonly Action _onPlace;
+    private readonly Action _onTake;
+    private readonly Action _onUpgrade;
+
+    public AtmMediator()
+    {
+        _onPlace = OnPlace;
+        _onTake = OnTake;
+        _onUpgrade = OnUpgrade;
+    }
 
     /// <summary>A closed door (0°) opens to 90°; any other angle closes to 0°.</summary>
     public void ToggleDoor()
@@ -35,9 +44,11 @@ public sealed partial class AtmMediator
     /// <summary>Place and Take are offered only while the door is open.</summary>
     public void RefreshActions()
     {
-        ActionPanelArming.OfferPlaceTake(IsOpen, _onPlaceCallback ??= OnPlace, CanPlace(), _onTakeCallback ??= OnTake, CanTake());
-        ActionPanelArming.Aim(InteractMessage);
-        GameEvents.Raise(new AtmSwitchEvent { atmId = id, isOpen = IsOpen });
+        _panel.OfferPlaceTake(IsOpen, _onPlace, CanPlace(), _onTake, CanTake());
+        _panel.Aim(InteractMessage);
+        _switched.atmId = id;
+        _switched.isOpen = IsOpen;
+        GameEvents.Raise(_switched);
     }
 
     /// <summary>Every frame the player aims at the ATM.</summary>
@@ -45,9 +56,9 @@ public sealed partial class AtmMediator
     {
         if (!IsBought()) return;
         if (Outline != null) Outline.Enabled = true;
-        ActionPanelArming.Aim(InteractMessage);
+        _panel.Aim(InteractMessage);
         ShowUpgradableInfo(true);
-        if (Level <= TopLevel - 1) ActionPanelArming.OfferUpgrade(_onUpgradeCallback ??= OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
+        if (Level <= TopLevel - 1) _panel.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
         RefreshActions();
     }
 
@@ -58,9 +69,11 @@ public sealed partial class AtmMediator
         ShowUpgradableInfo(false);
     }
 
-    public void ShowUpgradableInfo(bool show) => GameEvents.Raise(show
-        ? new UpgradableInfoEnableEvent { current = GetBalance(), capacity = GetMaxBalance(), saveData = GetSaveData(), kind = StationKinds.Atm, time = GetServiceTime(), show = true }
-        : new UpgradableInfoEnableEvent { kind = StationKinds.Atm, show = false });
+    public void ShowUpgradableInfo(bool show)
+    {
+        if (show) _panel.ShowInfo(true, StationKinds.Atm, GetSaveData(), GetServiceTime(), GetBalance(), GetMaxBalance());
+        else _panel.ShowInfo(false, StationKinds.Atm);
+    }
 
     // ---- money with the player ----------------------------------------------------------------
 
@@ -127,8 +140,8 @@ public sealed partial class AtmMediator
         if (e.stationId != id || e.kind != StationKinds.Atm || _record == null) return;
         var upgradeId = UpgradeIdPrefix + StationId.ToString(CultureInfo.InvariantCulture) + UpgradeIdSuffix;
         GameAnalytics.Current.Upgrade(upgradeId, false, 0, _record.GetPriceAtLevel(atmUpgradeFactor?.value ?? 1f, Level - 1));
-        if (Level > TopLevel - 1) ActionPanelArming.OfferUpgrade(null, 0f, id, false, StationKinds.Atm);
-        else ActionPanelArming.OfferUpgrade(_onUpgradeCallback ??= OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
+        if (Level > TopLevel - 1) _panel.OfferUpgrade(null, 0f, id, false, StationKinds.Atm);
+        else _panel.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
     }
 
     // ---- quest fill and model hand-over -------------------------------------------------------

@@ -16,15 +16,16 @@ namespace Game.World.Stations.Kiosk;
 /// </summary>
 public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IInteractableKind
 {
-    // Handed to the action panel every frame the player aims here: each made once.
-    private Action? _onUpgradeCallback;
-
     public int id;
     public Transform? kioskDestination;
     public StringVar? kioskInteractMessage;
     public FloatVar? kioskTimeFactor;
     public FloatVar? kioskUpgradeFactor;
     public Vector3Var? queueDirection;
+
+    // Told on every frame the player aims at the kiosk: the upgrade callback and the events are made once.
+    private readonly ActionPanelArming _panel = new();
+    private readonly Action _onUpgrade;
 
     private Collider? _collider;
     private bool _colliderLooked;
@@ -45,6 +46,8 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
     public int DayCounter { get; set; }
 
     public int KioskId => id;
+
+    public KioskMediator() => _onUpgrade = OnUpgrade;
 
     public Collider? Collider
     {
@@ -146,19 +149,16 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
             },
         });
 
-    public void ShowUpgradableInfo(bool show) => GameEvents.Raise(new UpgradableInfoEnableEvent
+    public void ShowUpgradableInfo(bool show)
     {
-        saveData = show ? _data?.saveData : null,
-        kind = KioskNames.Kind,
-        time = show ? GetServiceTime() : 0f,
-        show = show,
-    });
-
+        if (show) _panel.ShowInfo(true, KioskNames.Kind, _data?.saveData, GetServiceTime());
+        else _panel.ShowInfo(false, KioskNames.Kind);
+    }
     public void OnInteractEnter()
     {
         if (!IsBought()) return;
         if (Outline != null) Outline.Enabled = true;
-        ActionPanelArming.Aim(InteractMessage);
+        _panel.Aim(InteractMessage);
         ShowUpgradableInfo(true);
         RaiseUpgradeEnable();
     }
@@ -177,7 +177,7 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
     }
 
     private void RaiseUpgradeEnable() =>
-        ActionPanelArming.OfferUpgrade(_onUpgradeCallback ??= OnUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), KioskNames.Kind);
+        _panel.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), KioskNames.Kind);
 
     /// <summary>The upgrade button's callback: pay from the safe and go up a level.</summary>
     public void OnUpgrade()

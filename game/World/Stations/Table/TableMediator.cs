@@ -42,6 +42,12 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
 
     public int withdrawCount;
 
+    // Told on every frame the player aims at the table: the upgrade callback and the events are made once.
+    private readonly Shared.ActionPanelArming _panel = new();
+    private readonly Action _onUpgrade;
+
+    public TableMediator() => _onUpgrade = OnUpgrade;
+
     public TableData? Data => _data;
     public int TableId => id;
     public InteractableKind Kind => InteractableKind.Table;
@@ -127,13 +133,11 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
 
     public bool CanAffordUpgrade() => Account.GetSafeBalance() > GetUpgradePrice();
 
-    public void ShowUpgradableInfo(bool show) => GameEvents.Raise(new UpgradableInfoEnableEvent
+    public void ShowUpgradableInfo(bool show)
     {
-        saveData = show ? _data?.saveData : null,
-        kind = TableNames.Kind,
-        time = show ? GetServiceTime() : 0f,
-        show = show,
-    });
+        if (show) _panel.ShowInfo(true, TableNames.Kind, _data?.saveData, GetServiceTime());
+        else _panel.ShowInfo(false, TableNames.Kind);
+    }
 
     /// <summary>The worker's path: the amount is drawn, announced, and booked after the processing time.</summary>
     public void OnTransaction(TransactionData transaction)
@@ -173,7 +177,7 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     public void OnInteractEnter()
     {
         if (Outline != null) Outline.Enabled = true;
-        if (!HasWorker) GameEvents.Raise(new InteractEnterEvent { message = InteractMessage });
+        if (!HasWorker) _panel.Aim(InteractMessage);
         RaiseUpgradeEnable();
         ShowUpgradableInfo(true);
     }
@@ -200,15 +204,8 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
         ShowUpgradableInfo(false);
     }
 
-    private void RaiseUpgradeEnable() => GameEvents.Raise(new UpgradeEnableEvent
-    {
-        onClick = OnUpgrade,
-        price = GetUpgradePrice(),
-        stationId = _data?.saveData.id ?? id,
-        canUpgrade = CanAffordUpgrade(),
-        kind = TableNames.Kind,
-        isVisible = true,
-    });
+    private void RaiseUpgradeEnable() =>
+        _panel.OfferUpgrade(_onUpgrade, GetUpgradePrice(), _data?.saveData.id ?? id, CanAffordUpgrade(), TableNames.Kind);
 
     /// <summary>The upgrade button's callback: pay from the safe and go up a level.</summary>
     public void OnUpgrade()

@@ -31,6 +31,9 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
     public OutlineMediator? outline;
     private IQuestService? _quests;
 
+    // Told on every frame the player aims at the door: the prompt's event is made once.
+    private readonly Shared.ActionPanelArming _panel = new();
+
     public string InteractMessage { get; set; } = "";
     public bool IsOpen { get; set; }
     public InteractableKind Kind => InteractableKind.Vault;
@@ -70,7 +73,7 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
         if (Locked) return;
         if (outline != null) outline.Enabled = true;
         SetMessage();
-        GameEvents.Raise(new InteractEnterEvent { message = InteractMessage });
+        _panel.Aim(InteractMessage);
     }
 
     public void Interact()
@@ -101,7 +104,7 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
         TurnDoor();
     }
 
-    public void RefreshActions() => GameEvents.Raise(new InteractEnterEvent { message = InteractMessage });
+    public void RefreshActions() => _panel.Aim(InteractMessage);
 
     /// <summary>Shut goes open and anything else goes shut, whatever <see cref="IsOpen"/> says.</summary>
     private void TurnDoor()

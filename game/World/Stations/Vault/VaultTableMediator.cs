@@ -11,10 +11,6 @@ namespace Game.World.Stations.Vault;
 /// </summary>
 public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransportable
 {
-    // Handed to the action panel every frame the player aims here: each made once.
-    private Action? _onPlaceCallback;
-    private Action? _onTakeCallback;
-
     public const int SafeStationId = -1;
     public const double TakeActionId = 10;
     public const double PlaceActionId = 14;
@@ -28,10 +24,21 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     /// <summary>Shown while the player aims here; the prefab hands it over.</summary>
     public OutlineMediator? outline;
     private int _safeCount;
+
+    // Told on every frame the player aims at the table: the buttons' callbacks and the events are made once.
+    private readonly Shared.ActionPanelArming _panel = new();
+    private readonly Action _onPlace;
+    private readonly Action _onTake;
     private ITransportService? _transport;
     private IAccountService? _account;
 
     public string InteractMessage { get; set; } = "";
+
+    public VaultTableMediator()
+    {
+        _onPlace = OnPlace;
+        _onTake = OnTake;
+    }
 
     /// <summary>Stacks the safe showed at its last report.</summary>
     public int SafeCount => _safeCount;
@@ -70,8 +77,8 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     {
         if (TransportMediator.isPlayerCarry is not (CharactersHolding.Null or CharactersHolding.Money)) return;
         if (outline != null) outline.Enabled = true;
-        Shared.ActionPanelArming.Aim(InteractMessage);
-        Shared.ActionPanelArming.OfferPlaceTake(true, _onPlaceCallback ??= OnPlace, CanPlace(), _onTakeCallback ??= OnTake, CanTake());
+        _panel.Aim(InteractMessage);
+        _panel.OfferPlaceTake(true, _onPlace, CanPlace(), _onTake, CanTake());
     }
 
     public void Interact()
