@@ -569,6 +569,7 @@ public sealed class SoakPlayer : IDisposable
             {
                 var item = card.shopItemData!;
                 if (item.price > safe - ShopReserve) continue;
+                if (item is EquipmentItemData table && table.serviceId == ShopItemMediator.TableService && !BetterTable(table)) continue;
                 // A card is brought up to date when its page is shown.
                 if (Service<IShopService>().GetView() != item.pageId) _frames.ClickUi(ShopNames.Tab(item.pageId));
                 _frames.Advance(0.1f);
@@ -589,6 +590,26 @@ public sealed class SoakPlayer : IDisposable
         {
             CloseShop();
         }
+    }
+
+    /// <summary>
+    /// Whether a table card brings a table to an open spot, or one dearer than a placed table it would
+    /// replace: with every spot taken, the shop swaps a placed table of another kind for it, and a
+    /// player does not pay to swap a table for a plainer one.
+    /// </summary>
+    private bool BetterTable(EquipmentItemData item)
+    {
+        var tables = _world.Assets.LoadFirst<TableGroupData>(DataFolders.Tables)?.tables;
+        if (tables == null) return false;
+        if (tables.Any(t => t.saveData.IsAvailable && !t.saveData.IsPurchased)) return true;
+        var prices = _world.FindAll<ShopItemMediator>(includeInactive: true)
+            .Select(c => c.shopItemData)
+            .OfType<EquipmentItemData>()
+            .Where(e => e.serviceId == ShopItemMediator.TableService)
+            .GroupBy(e => e.type)
+            .ToDictionary(g => g.Key, g => g.First().price);
+        var placed = tables.Where(t => t.saveData.IsPurchased).Select(t => prices.GetValueOrDefault(t.TableKind)).DefaultIfEmpty(0);
+        return item.price > placed.Min();
     }
 
     /// <summary>
