@@ -181,11 +181,16 @@ public sealed partial class NavGrid
             return f.Cells[f.Count - 1];
         }
         var end = -1;
-        // Without a goal, or with one that could not be reached before on this grid, the search would walk every cell it
-        // can reach and end at the one nearest the target. When a cheap sweep of those cells finds that one clearly
-        // nearest, the search stops on reaching it: it has walked the same way up to there, so the path is the same.
-        if ((goal < 0 || IsUnreachableGoal(goal)) && NearestReachable(start, goal, tx, tz) is var nearest and >= 0)
-            end = Search(start, nearest, tx, tz);
+        // Without a goal, or with one that could not be reached before, the search would walk every cell it can reach
+        // and end at the one nearest the target. When a cheap sweep of those cells finds that one clearly nearest, the
+        // search stops on reaching it: it has walked the same way up to there, so the path is the same. A goal the
+        // sweep reaches (a bake since has opened the way) is searched for as any other.
+        if (goal < 0 || IsUnreachableGoal(goal))
+        {
+            var nearest = NearestReachable(start, goal, tx, tz);
+            if (nearest >= 0) end = Search(start, nearest, tx, tz);
+            else if (nearest == GoalReached) ForgetUnreachableGoal(goal);
+        }
         if (end < 0)
         {
             end = Search(start, goal, tx, tz);
@@ -209,31 +214,36 @@ public sealed partial class NavGrid
         return end;
     }
 
-    // Goals a search found it could not reach, with the bake it was on.
-    private readonly (int Cell, int Bake)[] _unreachable = new (int, int)[8];
+    // Goals a search found it could not reach. Kept across bakes: the sweep tells when one can be reached again.
+    private readonly int[] _unreachable = [-1, -1, -1, -1, -1, -1, -1, -1];
     private int _nextUnreachable;
     private int[] _reached = [];
     private int[] _sweep = [];
     private int _reachedStamp;
 
-    private bool IsUnreachableGoal(int goal)
-    {
-        foreach (var (cell, bake) in _unreachable)
-            if (cell == goal && bake == _bakes) return true;
-        return false;
-    }
+    private const int GoalReached = -1;
+    private const int NoClearNearest = -2;
+
+    private bool IsUnreachableGoal(int goal) => Array.IndexOf(_unreachable, goal) >= 0;
 
     private void MarkUnreachableGoal(int goal)
     {
         if (IsUnreachableGoal(goal)) return;
-        _unreachable[_nextUnreachable] = (goal, _bakes);
+        _unreachable[_nextUnreachable] = goal;
         _nextUnreachable = (_nextUnreachable + 1) % _unreachable.Length;
     }
 
+    private void ForgetUnreachableGoal(int goal)
+    {
+        var i = Array.IndexOf(_unreachable, goal);
+        if (i >= 0) _unreachable[i] = -1;
+    }
+
     /// <summary>
-    /// Sweeps every cell reachable from <paramref name="start"/> by the search's own steps. Returns -1 when the goal is
-    /// among them, or when no one cell is nearer the target than every other by a clear margin (the search would then
-    /// choose among near ties by the way it walked); else that cell, where a search that cannot reach the goal ends.
+    /// Sweeps every cell reachable from <paramref name="start"/> by the search's own steps. Returns
+    /// <see cref="GoalReached"/> when the goal is among them, <see cref="NoClearNearest"/> when no one cell is nearer the
+    /// target than every other by a clear margin (the search would then choose among near ties by the way it walked);
+    /// else that cell, where a search that cannot reach the goal ends.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int NearestReachable(int start, int goal, int tx, int tz)
@@ -267,7 +277,7 @@ public sealed partial class NavGrid
         while (head < tail)
         {
             var cur = queue[head++];
-            if (cur == goal) return -1;
+            if (cur == goal) return GoalReached;
             var z = cur / width;
             var h = Heuristic(cur - z * width, z, tx, tz);
             if (h < bestH)
@@ -288,7 +298,7 @@ public sealed partial class NavGrid
             }
         }
         // The search takes a new nearest only when it is nearer by more than 1e-5; twice that keeps clear of its ties.
-        return secondH - bestH > 2e-5f ? best : -1;
+        return secondH - bestH > 2e-5f ? best : NoClearNearest;
     }
 
     private sealed class Flood
@@ -386,6 +396,7 @@ public sealed partial class NavGrid
     /// Works out again, for the cells of the rectangle, which of the eight steps out of each the search may take: onto
     /// a walkable cell level with this one, and for a diagonal only when both cells beside it are open too.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateMoves(int x0, int z0, int x1, int z1)
     {
         x0 = Math.Max(x0, 0);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Navigation;
 
 /// <summary>
@@ -122,7 +124,10 @@ public sealed partial class NavGrid
         return cells;
     }
 
+    // The bake's loops run only when the grid changes, too seldom for tiered compilation to optimise them: they are
+    // compiled optimised from their first call.
     /// <summary>Finds the ground of the cells in the rectangle, then wears away the edges of every cell it can change.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BakeCells(PhysicsWorld physics, int x0, int z0, int x1, int z1)
     {
         CollectSolids(physics, x0, z0, x1, z1);
@@ -182,6 +187,7 @@ public sealed partial class NavGrid
     private int BucketsWide => (Width + BucketCells - 1) / BucketCells;
 
     /// <summary>The static solids of the bake, in enable order, with the buckets of the rectangle each may reach.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CollectSolids(PhysicsWorld physics, int x0, int z0, int x1, int z1)
     {
         var s = Settings;
@@ -229,6 +235,7 @@ public sealed partial class NavGrid
     /// distance through the headroom probe, so cells beside them at the same level do not count as drops. This also
     /// removes the narrow tops of walls and stations.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ErodeEdges(int x0, int z0, int x1, int z1)
     {
         var r = Settings.AgentRadius;

@@ -111,7 +111,7 @@ public class NavigationPathTests
         Box("pen-n", new Vector3(6, 1, 8), new Vector3(5, 2, 0.5f));
         Box("pen-s", new Vector3(6, 1, 4), new Vector3(5, 2, 0.5f));
         Box("pen-e", new Vector3(8.25f, 1, 6), new Vector3(0.5f, 2, 4.5f));
-        Box("pen-w", new Vector3(3.75f, 1, 6), new Vector3(0.5f, 2, 4.5f));
+        var penWest = Box("pen-w", new Vector3(3.75f, 1, 6), new Vector3(0.5f, 2, 4.5f));
         var grid = Bake(t.World);
         var physics = t.World.GetSystem<PhysicsWorld>();
         var inPen = new Vector3(6, 0, 6);
@@ -131,6 +131,13 @@ public class NavigationPathTests
             Assert.Equal(fresh.corners, path.corners);
             Assert.True(walked < whole.LastSearchCells / 2, $"from {from}: {walked} cells walked against {whole.LastSearchCells}");
         }
+
+        // Once a wall of the pen goes, the goal is reached again.
+        penWest.SceneObject.Destroy();
+        t.Host.Advance(1f);
+        Assert.Same(grid, t.World.GetSystem<NavMeshSystem>().Grid);
+        Assert.True(grid.CalculatePath(new Vector3(-5, 0, 0), inPen, NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
     }
 
     [Fact]
