@@ -6,8 +6,22 @@ namespace Framework.Commands;
 /// </summary>
 public abstract class CommandBase : EventLayer, ICommand
 {
-    public CommandEvent Completed { get; set; } = new();
-    public CommandEvent Cancelled { get; set; } = new();
+    // Made when first asked for: most commands run once and are dropped with nobody listening,
+    // and a bound event's command is made on every raise.
+    private CommandEvent? _completed;
+    private CommandEvent? _cancelled;
+
+    public CommandEvent Completed
+    {
+        get => _completed ??= new();
+        set => _completed = value;
+    }
+
+    public CommandEvent Cancelled
+    {
+        get => _cancelled ??= new();
+        set => _cancelled = value;
+    }
 
     public void Execute(IEvent? e) => OnExecute(e);
 

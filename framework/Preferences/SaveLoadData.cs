@@ -151,9 +151,25 @@ public sealed class SaveLoadData
     {
         if (_encoded.TryGetValue(key, out var text)) return text;
         var value = _values[key];
-        text = value == null ? NullMarker : Convert.ToBase64String(ByteUtils.ToBytes(value));
+        text = value == null ? NullMarker : Base64Of(value);
         _encoded[key] = text;
         return text;
+    }
+
+    // The bytes of a value on their way to its text: one stream and writer for every value, since
+    // a busy bank's balances change between every two writes.
+    private MemoryStream? _valueBytes;
+    private BinaryWriter? _valueWriter;
+
+    /// <summary>The same text as the Base64 of <see cref="ByteUtils.ToBytes"/>, with nothing but the text made.</summary>
+    private string Base64Of(object value)
+    {
+        var stream = _valueBytes ??= new MemoryStream();
+        var writer = _valueWriter ??= new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+        stream.SetLength(0);
+        NrbfPrimitives.Write(writer, value);
+        writer.Flush();
+        return Convert.ToBase64String(stream.GetBuffer(), 0, (int)stream.Length);
     }
 
     /// <summary>Adds the stored pairs; a key already present keeps its value. A pair that cannot be read is logged and kept as it was stored.</summary>
