@@ -97,10 +97,12 @@ public static class Program
 
         var frames = 0;
         var limits = new RunLimits(options.Frames, options.Seconds);
+        // Warm-up frames (first uses, list growth) are left out of the figure. An uncapped run measures
+        // its second half: a scene that fills up (the full bank's figures walking in) is measured full.
+        var warmUp = options.Uncapped && options.Frames is { } total ? Math.Max(WarmUpFrames, total / 2) : WarmUpFrames;
         if (options.ReportAllocations || options.Uncapped)
         {
-            // Warm-up frames (first uses, list growth) are left out of the figure.
-            frames = host.Run(new RunLimits(Math.Min(WarmUpFrames, options.Frames ?? WarmUpFrames)));
+            frames = host.Run(new RunLimits(Math.Min(warmUp, options.Frames ?? warmUp)));
             limits = new RunLimits(options.Frames - frames, options.Seconds is { } s ? s - world.Time.UnscaledTime : null);
         }
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -109,9 +111,9 @@ public static class Program
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         frames += measured;
         if (options.ReportAllocations && measured > 0)
-            world.Log.Info($"allocated {CommandLine.Format(allocated / (float)measured)} B/frame over {measured} frames after {WarmUpFrames} warm-up frames");
+            world.Log.Info($"allocated {CommandLine.Format(allocated / (float)measured)} B/frame over {measured} frames after {warmUp} warm-up frames");
         if (options.Uncapped && measured > 0)
-            world.Log.Info($"uncapped: {CommandLine.Format((world.Time.UnscaledTime - started) * 1000f / measured)} ms a frame over {measured} frames after {WarmUpFrames} warm-up frames");
+            world.Log.Info($"uncapped: {CommandLine.Format((world.Time.UnscaledTime - started) * 1000f / measured)} ms a frame over {measured} frames after {warmUp} warm-up frames");
         if (options.Screenshot is { } shot)
         {
             backend.SaveScreenshot(shot);
