@@ -54,17 +54,19 @@ public static class AimAllocationCheck
 
         var failed = false;
         var measured = new HashSet<Type>();
+        var expected = new HashSet<Type>();
         // First with the bag the full bank fills, then empty-handed once the bag is put in the safe.
-        failed |= Round(output, host, raycast, measured, () => aimBytes = allocating = 0, () => (aimBytes, allocating));
+        failed |= Round(output, host, raycast, measured, expected, () => aimBytes = allocating = 0, () => (aimBytes, allocating));
         var vaultTable = world.FindFirst<Game.World.Stations.Vault.VaultTableMediator>();
         vaultTable?.OnPlace();
         for (var i = 0; i < 600 && PlayerCarry.Holding != Framework.Events.CharactersHolding.Null; i++) host.Step();
-        failed |= Round(output, host, raycast, measured, () => aimBytes = allocating = 0, () => (aimBytes, allocating));
-        output.WriteLine($"aim: {measured.Count} kinds of station aimed at in turn");
-        return failed || measured.Count == 0;
+        failed |= Round(output, host, raycast, measured, expected, () => aimBytes = allocating = 0, () => (aimBytes, allocating));
+        var missed = expected.Except(measured).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
+        output.WriteLine($"aim: {measured.Count} kinds aimed at in turn" + (missed.Count == 0 ? "" : ", never aimed at: " + string.Join(", ", missed)));
+        return failed || measured.Count == 0 || missed.Count > 0;
     }
 
-    private static bool Round(TextWriter output, GameHost host, RaycastService raycast, HashSet<Type> measured, Action reset, Func<(long Bytes, int Frames)> read)
+    private static bool Round(TextWriter output, GameHost host, RaycastService raycast, HashSet<Type> measured, HashSet<Type> expected, Action reset, Func<(long Bytes, int Frames)> read)
     {
         var failed = false;
         var holding = PlayerCarry.Holding;
@@ -76,12 +78,18 @@ public static class AimAllocationCheck
         {
             Component? aimed = null;
             var usable = 0;
+            var reachable = 0;
             foreach (var candidate in kind)
             {
+                if (BodyOf(candidate) is not { } body) continue;
+                reachable++;
                 if (!PlayerCarry.CanInteract((IInteractable)candidate, holding)) continue;
                 usable++;
-                if (AimAt(host, raycast, candidate)) { aimed = candidate; break; }
+                if (AimAt(host, raycast, candidate, body)) { aimed = candidate; break; }
             }
+            // A kind with no collider of its own is never what the reticle rests on (a door's frame, whose leaves are aimed at).
+            if (reachable == 0) continue;
+            expected.Add(kind.Key);
             if (aimed == null)
             {
                 output.WriteLine($"aim at {kind.Key.Name} carrying {holding}: none of {kind.Count()} could be aimed at ({usable} usable)");
@@ -102,17 +110,25 @@ public static class AimAllocationCheck
     }
 
     /// <summary>Stands the player before the target from each side and further off until the reticle rests on it.</summary>
-    private static bool AimAt(GameHost host, RaycastService raycast, Component target)
+    private static bool AimAt(GameHost host, RaycastService raycast, Component target, Collider body)
     {
         foreach (var distance in new[] { 2.2f, 1.6f, 3f })
         {
             foreach (var yaw in new[] { 0f, 180f, 90f, 270f })
             {
-                StandBefore(host, target.Transform, yaw, distance);
+                StandBefore(host, target.Transform, body.Bounds.Center, yaw, distance);
                 if (Aims(raycast, target)) return true;
             }
         }
         return false;
+    }
+
+    /// <summary>A collider the reticle's raycast takes for <paramref name="target"/> (its nearest interactable), or null when it has none.</summary>
+    private static Collider? BodyOf(Component target)
+    {
+        foreach (var collider in target.SceneObject.GetComponentsInChildren<Collider>())
+            if (collider.Enabled && ReferenceEquals(collider.SceneObject.GetComponentInParent<IInteractable>(), target)) return collider;
+        return null;
     }
 
     private static bool Aims(RaycastService raycast, Component target)
@@ -125,12 +141,12 @@ public static class AimAllocationCheck
             && ReferenceEquals(raycast.GetInteractable(hit), target);
     }
 
-    private static void StandBefore(GameHost host, Transform target, float yaw, float distance)
+    private static void StandBefore(GameHost host, Transform target, Vector3 center, float yaw, float distance)
     {
         var player = host.World.FindFirst<Game.World.Player.PlayerMediator>()!;
         var forward = Vector3.Transform(target.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
         var lookYaw = MathF.Atan2(-forward.X, -forward.Z) * 180f / MathF.PI;
-        var at = target.Position + forward * distance;
+        var at = center + forward * distance;
         at.Y = player.Transform.Position.Y;
         var body = player.SceneObject.GetComponent<Rigidbody>()!;
         body.Position = at;
