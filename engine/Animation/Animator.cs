@@ -32,7 +32,9 @@ public sealed class Animator : Component
     /// </summary>
     public bool keepStateOnDisable;
 
-    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
+    // Parameter values by their place in the controller's list; the names of the bound ones lead to their place.
+    private float[] _values = [];
+    private readonly Dictionary<string, int> _slotOf = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorParameterType> _types = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private AnimatorController? _bound;
@@ -67,10 +69,11 @@ public sealed class Animator : Component
         if (controller == null) return;
         // By index: a pooled figure comes back through here every visit.
         var parameters = controller.Parameters;
+        if (_values.Length < parameters.Count) Array.Resize(ref _values, parameters.Count);
         for (var i = 0; i < parameters.Count; i++)
         {
             var p = parameters[i];
-            _values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0f : p.DefaultValue;
+            _values[i] = p.Type == AnimatorParameterType.Trigger ? 0f : p.DefaultValue;
         }
         _state = null;
         if (controller.DefaultState != null) Begin(controller.DefaultState, 0f, 0f);
@@ -105,10 +108,10 @@ public sealed class Animator : Component
     private void Set(string name, AnimatorParameterType type, float value)
     {
         if (!Check(name, type)) return;
-        _values[name] = value;
+        _values[_slotOf[name]] = value;
     }
 
-    private float Get(string name, AnimatorParameterType type) => Check(name, type) ? _values[name] : 0f;
+    private float Get(string name, AnimatorParameterType type) => Check(name, type) ? _values[_slotOf[name]] : 0f;
 
     private bool Check(string name, AnimatorParameterType type)
     {
@@ -187,14 +190,19 @@ public sealed class Animator : Component
         _binding?.ApplyRest();
         _bound = controller;
         _types.Clear();
-        _values.Clear();
+        _slotOf.Clear();
+        _values = [];
         _state = null;
         _binding = null;
         if (controller == null) return;
-        foreach (var p in controller.Parameters)
+        var parameters = controller.Parameters;
+        _values = new float[parameters.Count];
+        for (var i = 0; i < parameters.Count; i++)
         {
+            var p = parameters[i];
             _types[p.Name] = p.Type;
-            _values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0f : p.DefaultValue;
+            _slotOf[p.Name] = i;
+            _values[i] = p.Type == AnimatorParameterType.Trigger ? 0f : p.DefaultValue;
         }
         _binding = new PoseBinding(Transform, controller.Bones, World.Log);
         _from = new Pose(_binding);
@@ -273,7 +281,8 @@ public sealed class Animator : Component
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var v = _values.TryGetValue(c.Parameter, out var x) ? x : 0f;
+            var slot = t.SlotAt(i);
+            var v = slot < _values.Length ? _values[slot] : 0f;
             var ok = c.Mode switch
             {
                 ConditionMode.If => v != 0f,
@@ -295,7 +304,7 @@ public sealed class Animator : Component
         for (var i = 0; i < conditions.Count; i++)
         {
             var name = conditions[i].Parameter;
-            if (_types.TryGetValue(name, out var type) && type == AnimatorParameterType.Trigger) _values[name] = 0f;
+            if (_types.TryGetValue(name, out var type) && type == AnimatorParameterType.Trigger) _values[_slotOf[name]] = 0f;
         }
     }
 }

@@ -61,6 +61,8 @@ public sealed class AnimatorState
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
+    // The place of each condition's parameter in the controller's list, so an animator reads it without a name look-up.
+    private readonly List<int> _slots = new();
     private readonly AnimatorController _controller;
 
     internal AnimatorTransition(AnimatorController controller, AnimatorState destination)
@@ -71,6 +73,9 @@ public sealed class AnimatorTransition
 
     public AnimatorState Destination { get; }
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+
+    /// <summary>Where the parameter of condition <paramref name="index"/> stands in the controller's parameters.</summary>
+    internal int SlotAt(int index) => _slots[index];
 
     /// <summary>Seconds the poses blend from the old state to the new one.</summary>
     public float Duration { get; private set; } = 0.1f;
@@ -94,6 +99,7 @@ public sealed class AnimatorTransition
         };
         if (!ok) throw new ArgumentException($"condition {mode} does not apply to {p.Type} parameter \"{parameter}\"", nameof(mode));
         _conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        _slots.Add(_controller.IndexOfParameter(p));
         return this;
     }
 
@@ -180,6 +186,8 @@ public sealed class AnimatorController
         _anyState.Add(t);
         return t;
     }
+
+    internal int IndexOfParameter(AnimatorParameter parameter) => _parameters.IndexOf(parameter);
 
     public AnimatorParameter? FindParameter(string name)
     {

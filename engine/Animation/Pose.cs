@@ -38,7 +38,13 @@ public sealed class PoseBinding
     /// <summary>The pose being built this frame.</summary>
     public Pose Pose { get; }
 
-    public int IndexOf(string path) => _index.TryGetValue(path, out var i) ? i : -1;
+    public int IndexOf(string path)
+    {
+        // Clips write through the rig's own path strings: the same string object is found without hashing it.
+        for (var i = 0; i < _paths.Count; i++)
+            if (ReferenceEquals(_paths[i], path)) return i;
+        return _index.TryGetValue(path, out var found) ? found : -1;
+    }
 
     public string PathAt(int index) => _paths[index];
 
