@@ -34,20 +34,33 @@ public static class Program
         var problem = StartChecks.DataFolderProblem(options.DataDir, out var dataDir)
                       ?? StartChecks.ScreenshotProblem(options.Screenshot);
         contentRoot ??= new WorldOptions { DataFolder = dataDir }.ContentRoot;
-        problem ??= StartChecks.ContentProblem(contentRoot, dataDir);
         if (problem != null)
         {
             Console.Error.WriteLine($"cashline: {problem.Message}");
             return problem.ExitCode;
         }
-        if (!options.Headless && RaylibBackend.NoDisplayReason() is { } noDisplay)
+        var noDisplay = options.Headless ? null : RaylibBackend.NoDisplayReason();
+        // Reading every content file (the first read also compiles the JSON reader's code) takes as
+        // long as opening the window: a windowed start does both at once, the window kept hidden
+        // until the content has passed.
+        var root = contentRoot;
+        var contentCheck = Task.Run(() => StartChecks.ContentProblem(root, dataDir));
+        if (options.Headless || noDisplay != null)
+        {
+            if (contentCheck.GetAwaiter().GetResult() is { } contentProblem)
+            {
+                Console.Error.WriteLine($"cashline: {contentProblem.Message}");
+                return contentProblem.ExitCode;
+            }
+        }
+        if (noDisplay != null)
         {
             Console.Error.WriteLine($"cashline: {noDisplay}");
             return CommandLine.UsageError;
         }
         try
         {
-            return Run(options, new WorldOptions { DataFolder = dataDir, ContentRoot = contentRoot });
+            return Run(options, new WorldOptions { DataFolder = dataDir, ContentRoot = contentRoot }, contentCheck);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -56,12 +69,21 @@ public static class Program
         }
     }
 
-    private static int Run(AppOptions options, WorldOptions worldOptions)
+    private static int Run(AppOptions options, WorldOptions worldOptions, Task<StartProblem?> contentCheck)
     {
         var dataDir = worldOptions.DataFolder;
-        IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(new WindowOptions { ContentRoot = worldOptions.ContentRoot });
+        IBackend backend = options.Headless
+            ? new HeadlessBackend()
+            : new RaylibBackend(new WindowOptions { ContentRoot = worldOptions.ContentRoot, StartHidden = true });
         var terminal = new TerminalLog(Console.Error);
         using var host = new GameHost(backend, worldOptions);
+        if (contentCheck.GetAwaiter().GetResult() is { } problem)
+        {
+            // The window, still hidden, closes with the host.
+            Console.Error.WriteLine($"cashline: {problem.Message}");
+            return problem.ExitCode;
+        }
+        (backend as RaylibBackend)?.Show();
         var world = host.World;
         world.Log.AddListener(terminal.Write);
         // A slow disk must not stall a frame: the once-a-second save is written off the game thread.

@@ -17,6 +17,9 @@ public sealed record WindowOptions
     /// <summary>Draws the frame-time readout in the top-left corner.</summary>
     public bool ShowFrameTime { get; init; } = true;
 
+    /// <summary>Opens the window hidden; <see cref="RaylibBackend.Show"/> shows it (once the start checks have passed).</summary>
+    public bool StartHidden { get; init; }
+
     /// <summary>Folder with fonts/ and sprites/; defaults to content/ beside the binaries.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 }
@@ -33,6 +36,7 @@ public sealed class RaylibBackend : IBackend
     private readonly WindowOptions _options;
     private readonly Stopwatch _clock = new();
     private readonly char[] _readout = new char[64];
+    private readonly Task<FontSet.Rasterised> _fontData;
     private SpriteCache? _sprites;
     private FontSet? _fonts;
     private SceneRenderer? _scene;
@@ -48,7 +52,12 @@ public sealed class RaylibBackend : IBackend
     private float _readoutTimer;
     private int _readoutLength;
 
-    public RaylibBackend(WindowOptions? options = null) => _options = options ?? new WindowOptions();
+    public RaylibBackend(WindowOptions? options = null)
+    {
+        _options = options ?? new WindowOptions();
+        // The fonts' glyphs are rasterised while the window is being made.
+        _fontData = FontSet.Rasterise(_options.ContentRoot);
+    }
 
     /// <summary>Whether a display server is there to open a window on (Raylib would crash without one).</summary>
     public static bool DisplayAvailable() => DisplayProbe.Problem() == null;
@@ -70,6 +79,7 @@ public sealed class RaylibBackend : IBackend
         if (NoDisplayReason() is { } reason) throw new InvalidOperationException(reason);
         var flags = ConfigFlags.ResizableWindow;
         if (world.Application.VSyncCount > 0 && !world.Application.Uncapped) flags |= ConfigFlags.VSyncHint;
+        if (_options.StartHidden) flags |= ConfigFlags.HiddenWindow;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -80,7 +90,7 @@ public sealed class RaylibBackend : IBackend
         Rl.SetExitKey(KeyboardKey.Null);
         Gl.Load();
         _sprites = new SpriteCache(_options.ContentRoot, world.Log);
-        _fonts = new FontSet(_options.ContentRoot, world.Log);
+        _fonts = new FontSet(_fontData.GetAwaiter().GetResult(), world.Log);
         _scene = new SceneRenderer(_sprites, world.Log);
         _overlay = new OverlayRenderer(_sprites, _fonts);
         ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -88,6 +98,12 @@ public sealed class RaylibBackend : IBackend
         _clock.Start();
         _lastTick = _clock.Elapsed.TotalSeconds;
         _announce = true;
+    }
+
+    /// <summary>Shows a window opened hidden.</summary>
+    public void Show()
+    {
+        if (_open && Rl.IsWindowHidden()) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     public bool PollEvents(World world)

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>The regular and bold TTF fonts, rasterised large once and scaled with mipmaps.</summary>
-internal sealed class FontSet : IDisposable
+internal sealed unsafe class FontSet : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
@@ -11,28 +11,82 @@ internal sealed class FontSet : IDisposable
     /// <summary>Atlas glyph height; scaled text stays sharp up to about this size.</summary>
     private const int AtlasSize = 64;
 
-    public FontSet(string contentRoot, Log log)
+    /// <summary>Space around each glyph in the atlas, as raylib leaves it.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// The CPU half of loading both fonts (reading the files, rasterising the glyphs, packing the
+    /// atlases), started off the main thread so it runs while the window opens; needs no window.
+    /// </summary>
+    public static Task<Rasterised> Rasterise(string contentRoot) => Task.Run(() =>
     {
         var folder = Path.Combine(contentRoot, "fonts");
         var codepoints = Codepoints();
-        Regular = Load(Path.Combine(folder, RegularFile), codepoints, log);
-        Bold = File.Exists(Path.Combine(folder, BoldFile)) ? Load(Path.Combine(folder, BoldFile), codepoints, log) : Regular;
+        var regular = RasteriseFile(Path.Combine(folder, RegularFile), codepoints);
+        var boldPath = Path.Combine(folder, BoldFile);
+        return new Rasterised(regular, File.Exists(boldPath) ? RasteriseFile(boldPath, codepoints) : null);
+    });
+
+    /// <summary>Uploads the rasterised atlases; on the window's thread, once the window is open.</summary>
+    public FontSet(Rasterised fonts, Log log)
+    {
+        Regular = Upload(fonts.Regular, log);
+        Bold = fonts.Bold is { } bold ? Upload(bold, log) : Regular;
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
 
-    private static Font Load(string path, int[] codepoints, Log log)
+    /// <summary>Both fonts' glyphs and atlas images, not yet on the GPU.</summary>
+    public sealed record Rasterised(Atlas Regular, Atlas? Bold);
+
+    /// <summary>One font's glyphs and packed atlas image (raylib-owned memory), or why there is none.</summary>
+    public sealed record Atlas(string Path, int Count, nint Glyphs, nint Recs, Image Image, string? Problem);
+
+    private static Atlas RasteriseFile(string path, int[] codepoints)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path)) return new Atlas(path, 0, 0, 0, default, "not found");
+        byte[] data;
+        try
         {
-            log.Warning($"font {path} not found; text falls back to raylib's built-in font");
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Atlas(path, 0, 0, 0, default, "could not be read");
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = codepoints)
+            glyphs = Rl.LoadFontData(d, data.Length, AtlasSize, c, codepoints.Length, FontType.Default);
+        if (glyphs == null) return new Atlas(path, 0, 0, 0, default, "could not be loaded");
+        Rectangle* recs;
+        var image = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        return new Atlas(path, codepoints.Length, (nint)glyphs, (nint)recs, image, null);
+    }
+
+    private static Font Upload(Atlas atlas, Log log)
+    {
+        if (atlas.Problem != null || atlas.Image.Data == null)
+        {
+            log.Warning(atlas.Problem == "not found"
+                ? $"font {atlas.Path} not found; text falls back to raylib's built-in font"
+                : $"font {atlas.Path} could not be loaded; text falls back to raylib's built-in font");
             return Rl.GetFontDefault();
         }
-        var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = Rl.LoadTextureFromImage(atlas.Image),
+            Recs = (Rectangle*)atlas.Recs,
+            Glyphs = (GlyphInfo*)atlas.Glyphs,
+        };
+        Rl.UnloadImage(atlas.Image);
         if (font.Texture.Id == 0)
         {
-            log.Warning($"font {path} could not be loaded; text falls back to raylib's built-in font");
+            log.Warning($"font {atlas.Path} could not be loaded; text falls back to raylib's built-in font");
             return Rl.GetFontDefault();
         }
         Rl.GenTextureMipmaps(ref font.Texture);
