@@ -74,13 +74,27 @@ public sealed class EventSystem
         var first3D = results.Count;
         foreach (var r in _raycasters)
             if (r.IsActiveAndEnabled) r.Raycast(screen, results);
-        if (results.Count - first3D > 1) results.Sort(first3D, results.Count - first3D, DistanceOrder.Instance);
+        SortByDistance(results, first3D);
     }
 
-    private sealed class DistanceOrder : IComparer<UiRaycastResult>
+    /// <summary>
+    /// Orders the 3D hits from <paramref name="start"/> by distance, nearest first, equal ones as they
+    /// came. An insertion sort over the few hits a ray gives: a list's range sort with a comparer
+    /// makes a delegate every call, and the swerve and tap checks ask for hits every frame.
+    /// </summary>
+    private static void SortByDistance(List<UiRaycastResult> results, int start)
     {
-        public static readonly DistanceOrder Instance = new();
-        public int Compare(UiRaycastResult a, UiRaycastResult b) => a.Distance.CompareTo(b.Distance);
+        for (var i = start + 1; i < results.Count; i++)
+        {
+            var hit = results[i];
+            var j = i - 1;
+            while (j >= start && hit.Distance.CompareTo(results[j].Distance) < 0)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = hit;
+        }
     }
 
     internal void Register(IPointerRaycaster r)

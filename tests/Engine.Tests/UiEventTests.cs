@@ -193,6 +193,29 @@ public class UiEventTests
     }
 
     [Fact]
+    public void Hits_list_the_interface_first_then_3d_objects_nearest_first()
+    {
+        using var w = new TestWorld();
+        var camObj = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        camObj.AddComponent<Camera>();
+        // Two raycasters: each adds its own hits, and together they come out by distance.
+        camObj.AddComponent<CameraRaycaster>();
+        camObj.AddComponent<CameraRaycaster>();
+        foreach (var z in new[] { 9f, 3f, 12f, 6f })
+        {
+            var box = new SceneObject("Box " + z);
+            box.Transform.Position = new Vector3(0, 0, z);
+            box.AddComponent<Engine.Physics.BoxCollider>();
+        }
+        var canvas = UiFixture.MakeCanvas();
+        UiFixture.MakeImage(canvas.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+        w.Step();
+        var results = new List<UiRaycastResult>();
+        EventSystem.Current.RaycastAll(w.World.ScreenSize / 2, results);
+        Assert.Equal(["Panel", "Box 3", "Box 3", "Box 6", "Box 6", "Box 9", "Box 9", "Box 12", "Box 12"], results.Select(r => r.SceneObject!.Name));
+    }
+
+    [Fact]
     public void Camera_raycaster_routes_pointers_to_3d_objects_until_switched_off()
     {
         using var w = new TestWorld();
