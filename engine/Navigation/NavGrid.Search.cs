@@ -181,13 +181,14 @@ public sealed partial class NavGrid
             return f.Cells[f.Count - 1];
         }
         var end = -1;
+        var swept = 0;
         // Without a goal, or with one that could not be reached before, the search would walk every cell it can reach
         // and end at the one nearest the target. When a cheap sweep of those cells finds that one clearly nearest, the
         // search stops on reaching it: it has walked the same way up to there, so the path is the same. A goal the
         // sweep reaches (a bake since has opened the way) is searched for as any other.
         if (goal < 0 || IsUnreachableGoal(goal))
         {
-            var nearest = NearestReachable(start, goal, tx, tz);
+            var nearest = NearestReachable(start, goal, tx, tz, out swept);
             if (nearest >= 0) end = Search(start, nearest, tx, tz);
             else if (nearest == GoalReached) ForgetUnreachableGoal(goal);
         }
@@ -196,6 +197,7 @@ public sealed partial class NavGrid
             end = Search(start, goal, tx, tz);
             if (goal >= 0 && end != goal) MarkUnreachableGoal(goal);
         }
+        SearchedCells += LastSearchCells + swept;
         for (var c = end; c != -1; c = _parent[c]) _cells.Add(c);
         _cells.Reverse();
         if (end != goal || goal < 0)
@@ -246,8 +248,9 @@ public sealed partial class NavGrid
     /// else that cell, where a search that cannot reach the goal ends.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int NearestReachable(int start, int goal, int tx, int tz)
+    private int NearestReachable(int start, int goal, int tx, int tz, out int swept)
     {
+        swept = 0;
         var n = Width * Depth;
         if (_reached.Length != n)
         {
@@ -277,7 +280,11 @@ public sealed partial class NavGrid
         while (head < tail)
         {
             var cur = queue[head++];
-            if (cur == goal) return GoalReached;
+            if (cur == goal)
+            {
+                swept = head;
+                return GoalReached;
+            }
             var z = cur / width;
             var h = Heuristic(cur - z * width, z, tx, tz);
             if (h < bestH)
@@ -297,6 +304,7 @@ public sealed partial class NavGrid
                 queue[tail++] = next;
             }
         }
+        swept = tail;
         // The search takes a new nearest only when it is nearer by more than 1e-5; twice that keeps clear of its ties.
         return secondH - bestH > 2e-5f ? best : NoClearNearest;
     }
@@ -314,6 +322,9 @@ public sealed partial class NavGrid
 
     /// <summary>Cells the last path search walked (none when it was answered from one kept).</summary>
     public int LastSearchCells { get; private set; }
+
+    /// <summary>Cells every path search on this grid has walked, with those its sweeps of the reachable cells went over.</summary>
+    public long SearchedCells { get; private set; }
 
     // The last searches that could not reach their goal, reused while the grid is not baked again.
     private readonly Flood?[] _floods = new Flood?[8];

@@ -16,6 +16,10 @@ public sealed class NavMeshSystem : EngineSystem
     private readonly List<(Vector3 Min, Vector3 Max)> _changes = new();
     private int _replansLeft;
     private int _replanCellsLeft;
+    private int _replansTaken;
+    private NavGrid? _frameGrid;
+    private long _frameStartCells;
+    private long _replanStartCells;
 
     /// <summary>Bake again on its own when static colliders come or go; off, the grid changes only when asked.</summary>
     public bool AutoRebake { get; set; } = true;
@@ -30,8 +34,9 @@ public sealed class NavMeshSystem : EngineSystem
     public int ReplansPerFrame { get; set; } = 4;
 
     /// <summary>
-    /// Most cells those searches may walk together in one frame: a replan that walks far (round a long wall, or to a
-    /// place it cannot reach) leaves the rest for later frames. The first replan of a frame always runs, however far it walks.
+    /// Most cells the frame's path searches may walk before replans wait for a later frame: those asked for by scripts
+    /// (an agent arriving plans its next trip at once) count first, then each replan's. The first replan of a frame
+    /// always runs, however far it walks, so replanning never stops.
     /// </summary>
     public int ReplanCellsPerFrame { get; set; } = 4000;
 
@@ -123,6 +128,12 @@ public sealed class NavMeshSystem : EngineSystem
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
+    public override void EarlyUpdate()
+    {
+        _frameGrid = Grid;
+        _frameStartCells = Grid?.SearchedCells ?? 0;
+    }
+
     public override void PreUpdate()
     {
         if (Grid == null || !AutoRebake) return;
@@ -149,19 +160,24 @@ public sealed class NavMeshSystem : EngineSystem
     /// <summary>Whether an agent whose path is older than the grid may plan again this frame.</summary>
     internal bool TakeReplan()
     {
-        if (_replansLeft <= 0 || _replanCellsLeft <= 0) return false;
+        if (_replansLeft <= 0 || (_replanCellsLeft <= 0 && _replansTaken > 0)) return false;
         _replansLeft--;
+        _replansTaken++;
+        _replanStartCells = Grid?.SearchedCells ?? 0;
         return true;
     }
 
     /// <summary>Counts the cells the replan just taken walked against the frame's budget.</summary>
-    internal void SpendReplan() => _replanCellsLeft -= Grid?.LastSearchCells ?? 0;
+    internal void SpendReplan() => _replanCellsLeft -= (int)Math.Clamp((Grid?.SearchedCells ?? 0) - _replanStartCells, 0, int.MaxValue);
 
     public override void PreLateUpdate()
     {
         var dt = World.Time.DeltaTime;
         _replansLeft = Math.Max(1, ReplansPerFrame);
-        _replanCellsLeft = Math.Max(1, ReplanCellsPerFrame);
+        _replansTaken = 0;
+        // What the scripts' searches walked since the frame began comes off the budget.
+        var searched = Grid != null && ReferenceEquals(Grid, _frameGrid) ? Grid.SearchedCells - _frameStartCells : 0;
+        _replanCellsLeft = (int)Math.Max(Math.Max(1, ReplanCellsPerFrame) - searched, int.MinValue);
         for (var i = 0; i < _agents.Count; i++)
         {
             var a = _agents[i];

@@ -108,17 +108,35 @@ public class NavigationRebakeTests
         }
     }
 
-    public static TheoryData<int, int[]> ReplanBudgets => new()
+    public static TheoryData<int, int, int[]> ReplanBudgets => new()
     {
-        // cells the replans of a frame may walk together, agents replanned after each frame
-        { int.MaxValue, [4, 8, 10, 10] },
+        // cells the searches of a frame may walk before replans wait, cells a script's own searches walk first in each
+        // frame, agents replanned after each frame
+        { int.MaxValue, 0, [4, 8, 10, 10] },
         // Each search round the wall walks hundreds of cells: past the budget, the frame's turn ends after one.
-        { 50, [1, 2, 3, 4] },
+        { 50, 0, [1, 2, 3, 4] },
+        // A script that searched as far as the budget already leaves the frame one replan.
+        { 20_000, 20_000, [1, 2, 3, 4] },
     };
+
+    /// <summary>Plans paths across the floor in its Update until its searches have walked <see cref="Cells"/> cells.</summary>
+    private sealed class Planner : Component
+    {
+        public long Cells;
+
+        protected override void Update()
+        {
+            if (Cells == 0 || World.GetSystem<NavMeshSystem>().Grid is not { } grid) return;
+            var path = new NavMeshPath();
+            var start = grid.SearchedCells;
+            for (var i = 0; grid.SearchedCells - start < Cells && i < 1000; i++)
+                grid.CalculatePath(new Vector3(-18, 0, -13 + i % 26), new Vector3(18, 0, 13 - i % 26), NavMesh.AllAreas, path);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(ReplanBudgets))]
-    public void Agents_whose_path_a_change_breaks_plan_again_a_few_per_frame_and_all_of_them_soon(int cells, int[] expected)
+    public void Agents_whose_path_a_change_breaks_plan_again_a_few_per_frame_and_all_of_them_soon(int cells, int scriptCells, int[] expected)
     {
         using var t = new TestWorld();
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 30));
@@ -141,6 +159,7 @@ public class NavigationRebakeTests
 
         // A wall across every straight line: each path must bend round an end of it.
         Box("wall", new Vector3(0, 1, 0), new Vector3(1, 2, 26));
+        new SceneObject("planner").AddComponent<Planner>().Cells = scriptCells;
         int Replanned() => agents.Count(a => a.path.CornerCount > 2);
         var seen = new List<int>();
         for (var f = 0; f < 4; f++)
