@@ -62,6 +62,7 @@ internal sealed unsafe class FontSet : IDisposable
         if (glyphs == null) return new Atlas(path, 0, 0, 0, default, "could not be loaded");
         Rectangle* recs;
         var image = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+        Mipmaps.Build(ref image);
         return new Atlas(path, codepoints.Length, (nint)glyphs, (nint)recs, image, null);
     }
 
@@ -89,7 +90,7 @@ internal sealed unsafe class FontSet : IDisposable
             log.Warning($"font {atlas.Path} could not be loaded; text falls back to raylib's built-in font");
             return Rl.GetFontDefault();
         }
-        Rl.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps == 1) Rl.GenTextureMipmaps(ref font.Texture);
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }

@@ -33,20 +33,16 @@ internal sealed class SpriteCache : IDisposable
 
     public uint GetId(string? name) => Get(name).Id;
 
-    private Texture2D Load(string name)
+    private unsafe Texture2D Load(string name)
     {
         // Names come from scene data: only plain file names inside the sprites folder are looked up.
         var safe = name.Length > 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name != "." && name != "..";
         var path = safe ? Path.Combine(_folder, name + ".png") : null;
         if (path != null && File.Exists(path))
         {
-            var tex = Rl.LoadTexture(path);
-            if (tex.Id != 0)
-            {
-                Rl.GenTextureMipmaps(ref tex);
-                Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
-                return tex;
-            }
+            var image = Rl.LoadImage(path);
+            var tex = image.Data != null ? Upload(image) : default;
+            if (tex.Id != 0) return tex;
             _log.Warning($"sprite \"{name}\": {path} could not be read as PNG; drawing it white");
         }
         else if (GeneratedSprites.TryGet(name, out var generated))
@@ -81,9 +77,17 @@ internal sealed class SpriteCache : IDisposable
                 p[2] = 255;
                 p[3] = (byte)Math.Clamp((int)MathF.Round(a * 255f), 0, 255);
             }
+        return Upload(image);
+    }
+
+    /// <summary>Uploads <paramref name="image"/> with its mipmaps and frees it.</summary>
+    private static unsafe Texture2D Upload(Image image)
+    {
+        Mipmaps.Build(ref image);
         var tex = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
-        Rl.GenTextureMipmaps(ref tex);
+        if (tex.Id == 0) return tex;
+        if (tex.Mipmaps == 1) Rl.GenTextureMipmaps(ref tex);
         Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         return tex;
     }
