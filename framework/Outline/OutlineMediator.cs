@@ -34,8 +34,11 @@ public sealed class OutlineMediator : MediatorBase
     private bool _dataLooked;
 
     /// <summary>The mask and fill instances this outline added (empty while disabled).</summary>
-    public IReadOnlyList<Material> MaskInstances => _maskInstances;
-    public IReadOnlyList<Material> FillInstances => _fillInstances;
+    public IReadOnlyList<Material> MaskInstances => _shown ? _maskInstances : [];
+    public IReadOnlyList<Material> FillInstances => _shown ? _fillInstances : [];
+
+    // Whether the passes are in the renderers' lists now.
+    private bool _shown;
 
     /// <summary>True when <paramref name="mesh"/> already got its smooth normals in the running world.</summary>
     public static bool IsPrepared(Mesh mesh) => PreparedByWorld.TryGetValue(World.Current, out var set) && set.Contains(mesh);
@@ -83,32 +86,47 @@ public sealed class OutlineMediator : MediatorBase
     {
         base.OnEnable();
         if (Data is not { } data) return;
-        foreach (var renderer in _renderers)
+        // The passes are made on the first enable and kept: stations turn their outline on each
+        // time the player's aim comes to them, and a table's dozens of parts would make as many
+        // materials again every time.
+        if (_maskInstances.Count == 0)
         {
-            var mask = new Material(data.outlineMaskMaterial.Template);
-            var fill = new Material(data.outlineFillMaterial.Template);
-            _maskInstances.Add(mask);
-            _fillInstances.Add(fill);
-            renderer.materials.Add(mask);
-            renderer.materials.Add(fill);
+            foreach (var _ in _renderers)
+            {
+                _maskInstances.Add(new Material(data.outlineMaskMaterial.Template));
+                _fillInstances.Add(new Material(data.outlineFillMaterial.Template));
+            }
         }
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            _renderers[i].materials.Add(_maskInstances[i]);
+            _renderers[i].materials.Add(_fillInstances[i]);
+        }
+        _shown = true;
         ApplyLook();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        foreach (var renderer in _renderers)
+        if (!_shown) return;
+        _shown = false;
+        for (var i = 0; i < _renderers.Count; i++)
         {
-            foreach (var m in _maskInstances) renderer.materials.Remove(m);
-            foreach (var m in _fillInstances) renderer.materials.Remove(m);
+            _renderers[i].materials.Remove(_maskInstances[i]);
+            _renderers[i].materials.Remove(_fillInstances[i]);
         }
+    }
+
+    protected override void OnDestroy()
+    {
         foreach (var m in _maskInstances)
             if (!m.IsDestroyed) m.Destroy();
         foreach (var m in _fillInstances)
             if (!m.IsDestroyed) m.Destroy();
         _maskInstances.Clear();
         _fillInstances.Clear();
+        base.OnDestroy();
     }
 
     protected override void Update() => ApplyLook();

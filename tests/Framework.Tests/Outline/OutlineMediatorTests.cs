@@ -101,9 +101,14 @@ public class OutlineMediatorTests
             outline.Enabled = true;
         }
 
-        Assert.Equal(12, made.Distinct().Count());
+        // The passes are made once and put back on each enable; they go when the outline does.
+        Assert.Equal(4, made.Distinct().Count());
         outline.Enabled = false;
+        Assert.All(made, m => Assert.False(m.IsDestroyed));
+        outline.SceneObject.Destroy();
+        world.Step();
         Assert.All(made, m => Assert.True(m.IsDestroyed));
+        Assert.Equal(rootBefore, root.materials);
         Assert.Empty(world.Errors);
     }
 
