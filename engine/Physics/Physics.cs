@@ -34,6 +34,10 @@ public static class Physics
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = Layers.AllMask, bool hitTriggers = false) =>
         Current.CheckSphere(position, radius, layerMask, hitTriggers);
 
+    /// <summary>Whether any accepted collider's bounding box touches the box: never false where a query inside it would find one.</summary>
+    public static bool AnyBoundsOverlap(Vector3 min, Vector3 max, int layerMask = Layers.AllMask, bool hitTriggers = false) =>
+        Current.AnyBoundsOverlap(min, max, layerMask, hitTriggers);
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Current.IgnoreLayerCollision(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Current.GetIgnoreLayerCollision(layer1, layer2);

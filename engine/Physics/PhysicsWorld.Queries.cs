@@ -258,6 +258,25 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    /// <summary>
+    /// Whether any collider the mask and trigger flag accept has its bounding box touching the box from
+    /// <paramref name="min"/> to <paramref name="max"/>: a quick test before finer queries inside the box, which may say
+    /// yes where they find nothing but never no where they would find something.
+    /// </summary>
+    public bool AnyBoundsOverlap(Vector3 min, Vector3 max, int layerMask = Layers.AllMask, bool hitTriggers = false)
+    {
+        GatherNear(min, max);
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var c = _entries[_candidates[i]].Collider!;
+            if (c.isTrigger && !hitTriggers) continue;
+            ref readonly var s = ref c.Shape;
+            if (s.Min.X > max.X || s.Max.X < min.X || s.Min.Y > max.Y || s.Max.Y < min.Y || s.Min.Z > max.Z || s.Max.Z < min.Z) continue;
+            if ((layerMask & (1 << c.Layer)) != 0) return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether the two colliders overlap as placed now; if so, how to move <paramref name="a"/> to part them.</summary>
     public static bool ComputePenetration(Collider a, Collider b, out Vector3 direction, out float distance)
     {

@@ -193,3 +193,58 @@ public class PhysicsRaycastTests
         return o.AddComponent<BoxCollider>();
     }
 }
+
+public class PhysicsBoundsOverlapTests
+{
+    [Fact]
+    public void The_quick_box_test_says_yes_wherever_a_ray_inside_the_box_hits_and_minds_the_mask_and_triggers()
+    {
+        using var t = new TestWorld();
+        var random = new Random(7);
+        var colliders = new List<Collider>();
+        for (var i = 0; i < 40; i++)
+        {
+            var o = new SceneObject($"c{i}");
+            o.Transform.Position = new Vector3(random.Next(-20, 20), random.Next(0, 3), random.Next(-20, 20));
+            o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6f, 0f, 0f);
+            o.Layer = i % 3;
+            Collider c = (i % 3) switch
+            {
+                0 => o.AddComponent<BoxCollider>(),
+                1 => o.AddComponent<SphereCollider>(),
+                _ => o.AddComponent<CapsuleCollider>(),
+            };
+            c.isTrigger = i % 4 == 0;
+            colliders.Add(c);
+        }
+        t.Step();
+
+        var mask = (1 << 0) | (1 << 2);
+        for (var k = 0; k < 300; k++)
+        {
+            var origin = new Vector3(random.NextSingle() * 44f - 22f, random.NextSingle() * 3f, random.NextSingle() * 44f - 22f);
+            var dir = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, (random.NextSingle() - 0.5f) * 0.2f, random.NextSingle() - 0.5f));
+            var end = origin + dir * 3f;
+            var min = Vector3.Min(origin, end) - new Vector3(0.01f);
+            var max = Vector3.Max(origin, end) + new Vector3(0.01f);
+            foreach (var triggers in new[] { false, true })
+            {
+                var hit = Physics.Raycast(origin, dir, out _, 3f, mask, triggers);
+                if (hit) Assert.True(Physics.AnyBoundsOverlap(min, max, mask, triggers), $"ray {k} from {origin} hits, the box test says no");
+            }
+        }
+
+        // Far from everything, on a layer nobody is on, or a trigger alone when triggers are left out: no.
+        Assert.False(Physics.AnyBoundsOverlap(new Vector3(100, 0, 100), new Vector3(101, 1, 101)));
+        var only = colliders[4];
+        var box = only.Bounds;
+        Assert.True(Physics.AnyBoundsOverlap(box.Min, box.Max, 1 << only.SceneObject.Layer, hitTriggers: true));
+        Assert.False(Physics.AnyBoundsOverlap(box.Min, box.Max, 1 << 7, hitTriggers: true));
+        Assert.True(only.isTrigger);
+        var alone = colliders.All(c => c == only || c.isTrigger || c.SceneObject.Layer != only.SceneObject.Layer || !Overlaps(c.Bounds, box));
+        if (alone) Assert.False(Physics.AnyBoundsOverlap(box.Min, box.Max, 1 << only.SceneObject.Layer, hitTriggers: false));
+    }
+
+    private static bool Overlaps(Bounds a, Bounds b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+}

@@ -36,10 +36,35 @@ public sealed class AutoDoor : Component
 
     protected override void Update()
     {
-        shouldBeOpen = Sees(innerRaycastPoint) || Sees(outerRaycastPoint);
+        // Most frames nobody is near: one look over the box the rays sweep spares casting them.
+        shouldBeOpen = AnyoneNear() && (Sees(innerRaycastPoint) || Sees(outerRaycastPoint));
         var step = moveSpeed * World.Time.DeltaTime;
         Slide(leftDoor, shouldBeOpen ? leftDoorOpenPos : leftDoorClosedPos, step);
         Slide(rightDoor, shouldBeOpen ? rightDoorOpenPos : rightDoorClosedPos, step);
+    }
+
+    private bool AnyoneNear()
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var point in (ReadOnlySpan<Transform?>)[innerRaycastPoint, outerRaycastPoint])
+        {
+            if (point == null) continue;
+            var origin = point.Position;
+            var side = point.Right * RaySpread;
+            var reach = point.Forward * raycastDistance;
+            foreach (var corner in (ReadOnlySpan<Vector3>)[origin - side, origin + side, origin - side + reach, origin + side + reach])
+            {
+                min = Vector3.Min(min, corner);
+                max = Vector3.Max(max, corner);
+            }
+        }
+        if (!(min.X <= max.X)) return false;
+        // A ray without end (or a point gone astray) is left to the rays themselves.
+        if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z)) return true;
+        // A little room, so a ray's point rounded past its end still lies inside.
+        var pad = new Vector3(0.01f);
+        return Physics.AnyBoundsOverlap(min - pad, max + pad, detectionLayer, hitTriggers: true);
     }
 
     private bool Sees(Transform? point)
