@@ -28,6 +28,10 @@ public static class AimAllocationCheck
 
     public static bool Run(TextWriter output)
     {
+        // The event hub's slots live for the process: the runs before this one (the allocation
+        // check's other cases) leave their handlers in them, and those would answer this full
+        // bank's events (its washing machines would count as bought and never be put out).
+        Framework.Registry.FrameworkRun.Reset();
         using var b = FullBankBench.Start();
         var world = b.World;
         var host = b.Host;
