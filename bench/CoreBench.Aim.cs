@@ -56,6 +56,15 @@ public static class AimAllocationCheck
         execute.AddListener(after);
         execute.AddListener(raycast.CheckTap);
 
+        // A delivered box lies in the hall, so a box is aimed at too.
+        if (Framework.Registry.ServiceLocator.Instance!.GetService<IDeliveryService>() is DeliveryService delivery
+            && delivery.allShopItems.OfType<Game.Model.Data.EquipmentItemData>().FirstOrDefault() is { } item)
+        {
+            delivery.Order(item);
+            delivery.CompleteDelivery();
+            host.Step(30);
+        }
+
         var failed = false;
         var measured = new HashSet<Type>();
         var expected = new HashSet<Type>();
