@@ -79,16 +79,17 @@ public static class AllocationCheck
         }
     }
 
-    // The full bank after its set-up and ten seconds of play, for the minute in which its stations
-    // serve (with nobody at the tables their queues fill up in about two, and then only walkers come
-    // and go). The frames that build a new object are left out of the figures and held to a share
-    // of their own. What is left allocates on the frames that raise a record (a walker sent on its
-    // way, a customer served): the record, made for each raise since a handler may keep it, and the
-    // fresh command bound to it; and on the frame of the longest path search yet, whose buffers grow.
+    // The full bank after its set-up and ten seconds of play, for a minute of serving (staff at the
+    // tables and the ATM operator keep it serving). The frames that build a new object are left out
+    // of the figures and held to a share of their own. What is left is what the game's events cost:
+    // every raise is a record of its own, since a handler may keep what it is handed, and a raise
+    // bound to a command makes that command afresh. Every frame raises some (the clock's two, the
+    // customers served, the walkers sent on their way), so every frame allocates: the bound holds
+    // the bytes a frame, and so catches anything else that starts to allocate.
     private const int FullBankWarmUp = 600;
     private const int FullBankFrames = 3600;
-    private const double FullBankBytesPerFrame = 48;
-    private const double FullBankAllocatingShare = 0.08;
+    private const double FullBankBytesPerFrame = 240;
+    private const double FullBankAllocatingShare = 1;
 
     // Frames that build an object (a pool with none parked), out of all frames measured.
     private const double BuildingShare = 0.01;
@@ -101,11 +102,12 @@ public static class AllocationCheck
         return FrameBytes.Step(b, FullBankFrames).Print(output, "full bank, 60 walkers", FullBankBytesPerFrame, FullBankAllocatingShare);
     }
 
-    // The game scene with the bank open, held the same way after two minutes of play.
+    // The game scene with the bank open, held the same way after two minutes of play. Nobody plays,
+    // so nothing is served: the clock's two records a frame (24 B each) are what it costs.
     private const int GameSceneWarmUp = 7200;
     private const int GameSceneFrames = 6000;
-    private const double GameSceneBytesPerFrame = 1;
-    private const double GameSceneAllocatingShare = 0.005;
+    private const double GameSceneBytesPerFrame = 56;
+    private const double GameSceneAllocatingShare = 1;
 
     /// <summary>The game scene with the bank open and customers coming and going, frame by frame.</summary>
     private static bool MeasureGameScene(TextWriter output)

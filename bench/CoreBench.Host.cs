@@ -20,6 +20,9 @@ public sealed class BenchHost : IDisposable
         };
         Host = GameHost.CreateHeadless(options);
         _scope = Host.Enter();
+        // The event hub's slots live for the process: a run before this one must leave no handler
+        // in them (its stations would answer this run's events and write into this run's save).
+        Framework.Registry.FrameworkRun.Reset();
     }
 
     public string DataFolder { get; }
@@ -30,6 +33,7 @@ public sealed class BenchHost : IDisposable
     {
         Host.Shutdown();
         _scope.Dispose();
+        Framework.Registry.FrameworkRun.Reset();
         try { Directory.Delete(DataFolder, true); }
         catch (IOException) { }
     }

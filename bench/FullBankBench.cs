@@ -19,7 +19,8 @@ public class FullBankBench
 {
     private BenchHost? _bench;
 
-    public static BenchHost Start()
+    /// <summary>The full bank set up and running; <paramref name="staff"/> false leaves the staff unrented (their ghosts stay to be aimed at).</summary>
+    public static BenchHost Start(bool staff = true)
     {
         var b = new BenchHost();
         var world = b.World;
@@ -27,7 +28,7 @@ public class FullBankBench
         world.Prefs.WriteInBackground = true;
         world.Application.ForceReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         world.Prefs.SetInt(Game.UI.Rating.RateUsMediator.IsNeverAskKey, 1);
-        world.Scenes.Register(SceneRegistry.FullBankSceneIndex, SceneRegistry.FullBankSceneName, FullBankScene.Build);
+        world.Scenes.Register(SceneRegistry.FullBankSceneIndex, SceneRegistry.FullBankSceneName, s => FullBankScene.Build(s, staff));
         world.Scenes.LoadSceneImmediately(SceneRegistry.FullBankSceneIndex);
         for (var i = 0; i < 600 && world.FindFirst<FullBankScene.FullBank>() is not { IsReady: true }; i++) b.Host.Step();
         // Let the figures spread out along their paths.

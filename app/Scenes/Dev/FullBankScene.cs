@@ -13,6 +13,7 @@ using Game.World.Laundry;
 using Game.World.Stations.Atm;
 using Game.World.Stations.Kiosk;
 using Game.World.Stations.Table;
+using Game.World.Staff;
 
 namespace App.Scenes.Dev;
 
@@ -27,19 +28,25 @@ public static class FullBankScene
     /// <summary>
     /// The game scene at a full bank, for measuring it (the hidden --scene flag and the
     /// benchmarks): the last licence, every station placed and upgraded to its top level, the gold
-    /// tables, every ATM filled, and figures walking to the stations. It writes into the data
+    /// tables, every ATM filled, staff rented at every table and the ATM operator, and figures walking to the stations. It writes into the data
     /// folder it runs with; use a fresh one.
     /// </summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, staff: true);
+
+    /// <summary>The full bank; <paramref name="staff"/> false leaves the tables and the ATMs without rented staff.</summary>
+    public static void Build(Scene scene, bool staff)
     {
         GameScene.Build(scene);
-        new SceneObject(scene.World, nameof(FullBank)).AddComponent<FullBank>();
+        new SceneObject(scene.World, nameof(FullBank)).AddComponent<FullBank>().rentStaff = staff;
     }
 
     /// <summary>Sets the full bank up over the first frames; <see cref="IsReady"/> once it is done.</summary>
     public sealed class FullBank : Component
     {
         public bool IsReady { get; private set; }
+
+        /// <summary>Whether the set-up rents the staff at every table and the ATM operator.</summary>
+        public bool rentStaff = true;
 
         protected override void Start() => StartRoutine(Arrange());
 
@@ -95,6 +102,13 @@ public static class FullBankScene
                 for (var i = 0; i < basket.Capacity; i++)
                     GameEvents.Raise(new DirtyMoneyBalanceChangedEvent { stationId = basket.tableId, amount = 50f });
             for (var i = 0; i < 200; i++) GameEvents.Raise(new BankrollTakeEvent { stationId = -1 });
+
+            // Staff at every table and the ATM operator, so the bank keeps serving once the seats fill.
+            if (rentStaff)
+            {
+                foreach (var ghost in World.FindAll<StaffGhostMediator>(true)) ghost.TryRent();
+                yield return null;
+            }
 
             if (World.FindFirst<SwitchMediator>() is { IsOpen: false } sign) sign.Interact();
             _customers = World.FindFirst<CustomerService>();

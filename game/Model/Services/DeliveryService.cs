@@ -171,15 +171,8 @@ public sealed class DeliveryService : DisposableService, IDeliveryService
         if (Current == null || deliveryTime == null) return;
         deliveryTime.value -= World.Time.DeltaTime;
         if (deliveryTime.value <= 0f) CompleteDelivery();
-        else
-        {
-            _timeLeft.seconds = deliveryTime.value;
-            GameEvents.Raise(_timeLeft);
-        }
+        else GameEvents.Raise(new DeliveryTimeChangedEvent { seconds = deliveryTime.value });
     }
-
-    // Raised every frame of a delivery; its one listener reads the seconds and keeps nothing, so one instance serves.
-    private readonly DeliveryTimeChangedEvent _timeLeft = new();
 
     public void CompleteDelivery()
     {

@@ -75,15 +75,9 @@ public sealed class TimeService : DisposableService, ITimeService
         var start = timeStartHour?.value ?? 0f;
         var length = (timeEndHour?.value ?? 0f) - start;
         var hour = start + DayProgress * length;
-        _timeUpdate.progress = DayProgress;
-        GameEvents.Raise(_timeUpdate);
-        _timeChanged.text = Clock(hour);
-        GameEvents.Raise(_timeChanged);
+        GameEvents.Raise(new TimeUpdateEvent { progress = DayProgress });
+        GameEvents.Raise(new TimeChangedEvent { text = Clock(hour) });
     }
-
-    // Raised every frame; their listeners read them and keep nothing, so one instance of each serves.
-    private readonly TimeUpdateEvent _timeUpdate = new();
-    private readonly TimeChangedEvent _timeChanged = new();
 
     // The clock ticks every frame but its text changes once a game minute: built only then.
     private int _clockMinute;

@@ -83,13 +83,8 @@ public sealed class BoxMediator : MediatorBase, IOpenable, IDeliveredBox, IInter
     {
         if (IsBoxHeld) return;
         if (Outline != null) Outline.Enabled = true;
-        _aimed.message = InteractMessage;
-        GameEvents.Raise(_aimed);
+        GameEvents.Raise(new InteractEnterEvent { message = InteractMessage });
     }
-
-    // Raised on every frame the player aims at the box: the prompt keeps only the message, so one event serves.
-    private readonly InteractEnterEvent _aimed = new();
-
     public void OnInteractExit()
     {
         if (IsBoxHeld) return;

@@ -32,14 +32,10 @@ public sealed class SwitchMediator : MediatorBase, ISwitchable
     {
     }
 
-    // Raised on every frame the player aims at the sign: the prompt keeps only the message, so one event serves.
-    private readonly InteractEnterEvent _aimed = new();
-
     public void OnInteractEnter()
     {
         InteractMessage = Offered;
-        _aimed.message = InteractMessage;
-        GameEvents.Raise(_aimed);
+        GameEvents.Raise(new InteractEnterEvent { message = InteractMessage });
         ShowSigns(Pair?.stroke);
     }
 

@@ -23,9 +23,7 @@ public sealed class DryingMachineMediator : LaundryMachineMediator, IDryingMachi
 
     private DryingMachineData? _record;
 
-    // Raised on every frame the player aims at the machine: made once, as is the start callback.
-    private readonly StartDryingEnableEvent _startEnable = new();
-    private readonly DryingMachineSwitchEvent _switched = new();
+    // The start callback is made once: the aim hands it over on every frame.
     private readonly Action _onStart;
 
     public DryingMachineMediator() => _onStart = StartDrying;
@@ -81,19 +79,14 @@ public sealed class DryingMachineMediator : LaundryMachineMediator, IDryingMachi
 
     protected override void RaiseStartEnable(bool offered)
     {
-        _startEnable.onClick = offered ? _onStart : null;
-        _startEnable.isInteractable = offered && CanStartCycle();
-        _startEnable.isVisible = offered;
-        GameEvents.Raise(_startEnable);
+        GameEvents.Raise(new StartDryingEnableEvent { onClick = offered ? _onStart : null, isInteractable = offered && CanStartCycle(), isVisible = offered });
     }
 
     protected override void RaiseStartUpdate(bool canStart) => GameEvents.Raise(new StartDryingEvent { canStart = canStart });
 
     protected override void RaiseSwitch(bool isOpen)
     {
-        _switched.machineId = id;
-        _switched.isOpen = isOpen;
-        GameEvents.Raise(_switched);
+        GameEvents.Raise(new DryingMachineSwitchEvent { machineId = id, isOpen = isOpen });
     }
 
     /// <summary>The safe must hold more than the price, below the top level; a running dry does not stop it.</summary>

@@ -20,9 +20,7 @@ public sealed class WashingMachineMediator : LaundryMachineMediator, IWashingMac
 
     private WashingMachineData? _record;
 
-    // Raised on every frame the player aims at the machine: made once, as is the start callback.
-    private readonly StartWashingEnableEvent _startEnable = new();
-    private readonly WashingMachineSwitchEvent _switched = new();
+    // The start callback is made once: the aim hands it over on every frame.
     private readonly Action _onStart;
 
     public WashingMachineMediator() => _onStart = StartWashing;
@@ -69,19 +67,14 @@ public sealed class WashingMachineMediator : LaundryMachineMediator, IWashingMac
 
     protected override void RaiseStartEnable(bool offered)
     {
-        _startEnable.onClick = offered ? _onStart : null;
-        _startEnable.isInteractable = offered && CanStartCycle();
-        _startEnable.isVisible = offered;
-        GameEvents.Raise(_startEnable);
+        GameEvents.Raise(new StartWashingEnableEvent { onClick = offered ? _onStart : null, isInteractable = offered && CanStartCycle(), isVisible = offered });
     }
 
     protected override void RaiseStartUpdate(bool canStart) => GameEvents.Raise(new StartWashingEvent { canStart = canStart });
 
     protected override void RaiseSwitch(bool isOpen)
     {
-        _switched.machineId = id;
-        _switched.isOpen = isOpen;
-        GameEvents.Raise(_switched);
+        GameEvents.Raise(new WashingMachineSwitchEvent { machineId = id, isOpen = isOpen });
     }
 
     /// <summary>The safe must hold more than the price; no upgrade while washing or at the top level.</summary>

@@ -86,16 +86,12 @@ public sealed class AtmOperatorGhostMediator : StaffGhostMediator
         ApplyHireState();
     }
 
-    // Raised on every frame the player aims at the ghost: the panel copies what it needs, so one event serves.
-    private readonly AtmOperatorGhostUIEnableEvent _panel = new();
-
-    protected override void RaisePanel(bool show)
+    protected override void RaisePanel(bool show) => GameEvents.Raise(new AtmOperatorGhostUIEnableEvent
     {
-        _panel.show = show;
-        _panel.onOpenShop = OpenShopAction;
-        _panel.onRent = RentAction;
-        _panel.isRented = IsRented;
-        _panel.remainingSeconds = RemainingSeconds;
-        GameEvents.Raise(_panel);
-    }
+        show = show,
+        onOpenShop = OpenShopAction,
+        onRent = RentAction,
+        isRented = IsRented,
+        remainingSeconds = RemainingSeconds,
+    });
 }

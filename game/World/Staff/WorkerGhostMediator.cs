@@ -99,17 +99,13 @@ public sealed class WorkerGhostMediator : StaffGhostMediator
         Refresh();
     }
 
-    // Raised on every frame the player aims at the ghost: the panel copies what it needs, so one event serves.
-    private readonly GhostWorkerUIEnableEvent _panel = new();
-
-    protected override void RaisePanel(bool show)
+    protected override void RaisePanel(bool show) => GameEvents.Raise(new GhostWorkerUIEnableEvent
     {
-        _panel.show = show;
-        _panel.tableId = TableId;
-        _panel.onOpenShop = OpenShopAction;
-        _panel.onRent = RentAction;
-        _panel.isRented = IsRented;
-        _panel.remainingSeconds = RemainingSeconds;
-        GameEvents.Raise(_panel);
-    }
+        show = show,
+        tableId = TableId,
+        onOpenShop = OpenShopAction,
+        onRent = RentAction,
+        isRented = IsRented,
+        remainingSeconds = RemainingSeconds,
+    });
 }

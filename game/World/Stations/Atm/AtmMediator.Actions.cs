@@ -10,7 +10,6 @@ public sealed partial class AtmMediator
 {
     // Told on every frame the player aims at the ATM: the buttons' callbacks and the events are made once.
     private readonly ActionPanelArming _panel = new();
-    private readonly AtmSwitchEvent _switched = new();
     private readonly Action _onPlace;
     private readonly Action _onTake;
     private readonly Action _onUpgrade;
@@ -46,9 +45,7 @@ public sealed partial class AtmMediator
     {
         _panel.OfferPlaceTake(IsOpen, _onPlace, CanPlace(), _onTake, CanTake());
         _panel.Aim(InteractMessage);
-        _switched.atmId = id;
-        _switched.isOpen = IsOpen;
-        GameEvents.Raise(_switched);
+        GameEvents.Raise(new AtmSwitchEvent { atmId = id, isOpen = IsOpen });
     }
 
     /// <summary>Every frame the player aims at the ATM.</summary>

@@ -10,25 +10,17 @@ namespace Game.World.Stations.Shared;
 /// callbacks, so no button acts on a station the player has left.
 /// </summary>
 /// <remarks>
-/// The aim calls a station on every frame it rests on it, so the events of the aimed frames are
-/// made once here and filled in afresh, every field, for each raise: the prompt, the buttons and
-/// the card read them while they are raised and keep none of them (a button keeps the callback,
-/// not the event), and none of them raises one of these again from its handler. A station hands
-/// over callbacks it made once, so the aimed frames make nothing.
+/// The aim calls a station on every frame it rests on it. Each raise is a record of its own (a
+/// handler may keep what it is handed); the callbacks in them are the ones the station made once,
+/// so a kept callback always acts on the station that handed it over.
 /// </remarks>
 public sealed class ActionPanelArming
 {
-    private readonly InteractEnterEvent _enter = new();
-    private readonly PlaceEnableEvent _place = new();
-    private readonly TakeEnableEvent _take = new();
-    private readonly UpgradeEnableEvent _upgrade = new();
-    private readonly UpgradableInfoEnableEvent _info = new();
 
     /// <summary>The interaction text while the player aims at the station.</summary>
     public void Aim(string? message)
     {
-        _enter.message = message;
-        GameEvents.Raise(_enter);
+        GameEvents.Raise(new InteractEnterEvent { message = message });
     }
 
     /// <summary>
@@ -37,14 +29,8 @@ public sealed class ActionPanelArming
     /// </summary>
     public void OfferPlaceTake(bool shown, Action onPlace, bool canPlace, Action onTake, bool canTake)
     {
-        _place.onClick = shown ? onPlace : null;
-        _place.isInteractable = shown && canPlace;
-        _place.isVisible = shown;
-        GameEvents.Raise(_place);
-        _take.onClick = shown ? onTake : null;
-        _take.isInteractable = shown && canTake;
-        _take.isVisible = shown;
-        GameEvents.Raise(_take);
+        GameEvents.Raise(new PlaceEnableEvent { onClick = shown ? onPlace : null, isInteractable = shown && canPlace, isVisible = shown });
+        GameEvents.Raise(new TakeEnableEvent { onClick = shown ? onTake : null, isInteractable = shown && canTake, isVisible = shown });
     }
 
     /// <summary>After a place or take: whether Place and Take can still be pressed.</summary>
@@ -57,25 +43,29 @@ public sealed class ActionPanelArming
     /// <summary>Shows the upgrade button for this station, or hides it at the top level (<paramref name="onUpgrade"/> null).</summary>
     public void OfferUpgrade(Action? onUpgrade, float price, int stationId, bool canUpgrade, string kind)
     {
-        _upgrade.onClick = onUpgrade;
-        _upgrade.price = price;
-        _upgrade.stationId = stationId;
-        _upgrade.canUpgrade = onUpgrade != null && canUpgrade;
-        _upgrade.kind = kind;
-        _upgrade.isVisible = onUpgrade != null;
-        GameEvents.Raise(_upgrade);
+        GameEvents.Raise(new UpgradeEnableEvent
+        {
+            onClick = onUpgrade,
+            price = price,
+            stationId = stationId,
+            canUpgrade = onUpgrade != null && canUpgrade,
+            kind = kind,
+            isVisible = onUpgrade != null,
+        });
     }
 
     /// <summary>Shows the station's info card with these figures, or hides it (<paramref name="show"/> false).</summary>
     public void ShowInfo(bool show, string? kind, object? saveData = null, float time = 0f, float current = 0f, float capacity = 0f)
     {
-        _info.current = current;
-        _info.capacity = capacity;
-        _info.saveData = saveData;
-        _info.kind = kind;
-        _info.time = time;
-        _info.show = show;
-        GameEvents.Raise(_info);
+        GameEvents.Raise(new UpgradableInfoEnableEvent
+        {
+            current = current,
+            capacity = capacity,
+            saveData = saveData,
+            kind = kind,
+            time = time,
+            show = show,
+        });
     }
 
     /// <summary>The aim left the station: the interaction text, Upgrade, Place and Take all go.</summary>
