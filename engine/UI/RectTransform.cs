@@ -220,7 +220,10 @@ public sealed class RectTransform : Component
     {
         var s = Transform.LocalScale;
         var rot = Transform.LocalRotation;
-        var angle = MathF.Atan2(2f * (rot.W * rot.Z + rot.X * rot.Y), 1f - 2f * (rot.Y * rot.Y + rot.Z * rot.Z));
+        // Most elements are not turned: the angle of a rotation without X, Y or Z is exactly 0.
+        var angle = rot.X == 0f && rot.Y == 0f && rot.Z == 0f
+            ? 0f
+            : MathF.Atan2(2f * (rot.W * rot.Z + rot.X * rot.Y), 1f - 2f * (rot.Y * rot.Y + rot.Z * rot.Z));
         if (s.X == 1f && s.Y == 1f && angle == 0f) return Matrix3x2.Identity;
         return Matrix3x2.CreateTranslation(-pivotPoint) * Matrix3x2.CreateScale(s.X, s.Y) *
                Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(pivotPoint);
