@@ -21,6 +21,10 @@ public sealed class RectTransform : Component
     internal UiRect FrameRect;                 // own rectangle in its own frame (which shares units with the parent's)
     internal Matrix3x2 ToCanvas = Matrix3x2.Identity;
     internal Matrix3x2 FromCanvas = Matrix3x2.Identity;
+    // What the layout last made the two from: the same inputs, bit for bit, give the same matrices.
+    internal Matrix3x2 LastLocal;
+    internal Matrix3x2 LastParentToCanvas;
+    internal bool HasLastMatrices;
     internal Canvas? LaidOutCanvas;
     internal int LayoutStamp = -1;
     internal int NodeIndex;

@@ -208,6 +208,7 @@ public sealed class UiSystem : EngineSystem
             rect = ctx.Rect;
             rt.ToCanvas = Matrix3x2.Identity;
             rt.FromCanvas = Matrix3x2.Identity;
+            rt.HasLastMatrices = false;
         }
         else
         {
@@ -220,8 +221,15 @@ public sealed class UiSystem : EngineSystem
             var pivotPos = aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition + new Vector2(offset.X, offset.Y);
             rect = new UiRect(pivotPos.X - rt.pivot.X * size.X, pivotPos.Y - rt.pivot.Y * size.Y, size.X, size.Y);
             var local = rt.LocalMatrix(pivotPos);
-            rt.ToCanvas = local * ctx.ToCanvas;
-            Matrix3x2.Invert(rt.ToCanvas, out rt.FromCanvas);
+            // Laid out twice a frame, most elements get the same matrices again: inverting is the costly part.
+            if (!rt.HasLastMatrices || !SameBits(local, rt.LastLocal) || !SameBits(ctx.ToCanvas, rt.LastParentToCanvas))
+            {
+                rt.ToCanvas = local * ctx.ToCanvas;
+                Matrix3x2.Invert(rt.ToCanvas, out rt.FromCanvas);
+                rt.LastLocal = local;
+                rt.LastParentToCanvas = ctx.ToCanvas;
+                rt.HasLastMatrices = true;
+            }
         }
         rt.FrameRect = rect;
 
@@ -304,6 +312,12 @@ public sealed class UiSystem : EngineSystem
             Visit(t, ctx, root, redo: true);
         }
     }
+
+    private static bool SameBits(in Matrix3x2 a, in Matrix3x2 b) =>
+        Bits(a.M11) == Bits(b.M11) && Bits(a.M12) == Bits(b.M12) && Bits(a.M21) == Bits(b.M21) &&
+        Bits(a.M22) == Bits(b.M22) && Bits(a.M31) == Bits(b.M31) && Bits(a.M32) == Bits(b.M32);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private static void ApplyFitter(RectTransform rt, ContentSizeFitter fit, UiRect parent)
     {
