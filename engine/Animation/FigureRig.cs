@@ -37,6 +37,12 @@ public static class FigureRig
     public static IReadOnlyList<string> Parts { get; } = [Body, Head, ArmL, ArmR, LegL, LegR];
 
     /// <summary>Builds the rig from primitives under a new root object named <paramref name="name"/>.</summary>
+    // A figure's head and limbs are a few tens of pixels across at the most: rounder meshes than
+    // these cost the rasteriser more triangles than they show. Shared by every figure, so they
+    // stay in one batch each.
+    private static readonly Mesh HeadMesh = MeshBuilder.Sphere(12, 8, "FigureHead");
+    private static readonly Mesh LimbMesh = MeshBuilder.Capsule(12, 4, "FigureLimb");
+
     public static SceneObject Build(string name, FigureLook? look = null, Transform? parent = null)
     {
         look ??= FigureLook.Default;
@@ -51,17 +57,17 @@ public static class FigureRig
             Part(world, "BodyMesh", body, Mesh.Box, new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.62f, 0.28f), look.Shirt);
 
             var head = Pivot(world, "Head", body, new Vector3(0, 0.6f, 0));
-            Part(world, "HeadMesh", head, Mesh.Sphere, new Vector3(0, 0.17f, 0), new Vector3(0.32f), look.Skin);
+            Part(world, "HeadMesh", head, HeadMesh, new Vector3(0, 0.17f, 0), new Vector3(0.32f), look.Skin);
 
             foreach (var (pivotName, x) in new[] { ("ArmL", -0.32f), ("ArmR", 0.32f) })
             {
                 var arm = Pivot(world, pivotName, body, new Vector3(x, 0.55f, 0));
-                Part(world, pivotName + "Mesh", arm, Mesh.Capsule, new Vector3(0, -0.28f, 0), new Vector3(0.13f, 0.3f, 0.13f), look.Shirt);
+                Part(world, pivotName + "Mesh", arm, LimbMesh, new Vector3(0, -0.28f, 0), new Vector3(0.13f, 0.3f, 0.13f), look.Shirt);
             }
             foreach (var (pivotName, x) in new[] { ("LegL", -0.12f), ("LegR", 0.12f) })
             {
                 var leg = Pivot(world, pivotName, root.Transform, new Vector3(x, HipHeight, 0));
-                Part(world, pivotName + "Mesh", leg, Mesh.Capsule, new Vector3(0, -0.45f, 0), new Vector3(0.18f, 0.45f, 0.18f), look.Trousers);
+                Part(world, pivotName + "Mesh", leg, LimbMesh, new Vector3(0, -0.45f, 0), new Vector3(0.18f, 0.45f, 0.18f), look.Trousers);
             }
             return root;
         }
