@@ -119,7 +119,6 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
     // ---- the action buttons ----------------------------------------------------------------
 
     // Told on every frame the player aims at the basket: the buttons' callbacks and the events are made once.
-    private readonly ActionPanelArming _panel = new();
     private readonly Action _onPlace;
     private readonly Action _onTake;
 
@@ -146,7 +145,7 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
         return t.CanTake && StackCount > 0 && StoredAmount >= StackValue && CarriesNothingOrDirty && t.HasRoomFor(1);
     }
 
-    public void RefreshActions() => _panel.OfferPlaceTake(true, _onPlace, CanPlace(), _onTake, CanTake());
+    public void RefreshActions() => ActionPanelArming.OfferPlaceTake(true, _onPlace, CanPlace(), _onTake, CanTake());
 
     public void OnInteractEnter()
     {
@@ -158,7 +157,7 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
     public void OnInteractExit()
     {
         if (outlineMediator != null) outlineMediator.Enabled = false;
-        _panel.OfferPlaceTake(false, _onPlace, false, _onTake, false);
+        ActionPanelArming.OfferPlaceTake(false, _onPlace, false, _onTake, false);
         GameEvents.Raise(new InteractExitEvent());
         ShowInfo(false);
     }
@@ -174,8 +173,8 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
 
     private void ShowInfo(bool show)
     {
-        if (show) _panel.ShowInfo(true, LaundryTexts.LaundryBasketKind, Data.saveData, current: StoredAmount);
-        else _panel.ShowInfo(false, LaundryTexts.LaundryBasketKind);
+        if (show) ActionPanelArming.ShowInfo(true, LaundryTexts.LaundryBasketKind, Data.saveData, current: StoredAmount);
+        else ActionPanelArming.ShowInfo(false, LaundryTexts.LaundryBasketKind);
     }
 
     public void OnPlace()

@@ -153,7 +153,7 @@ public abstract partial class LaundryMachineMediator
         Record.saveData.Level = Level + 1;
         ShowUpgradableInfo(true);
         AfterUpgrade();
-        if (Level >= LaundryTexts.TopLevel) _panel.OfferUpgrade(null, 0f, Record.saveData.id, false, StationKind);
+        if (Level >= LaundryTexts.TopLevel) ActionPanelArming.OfferUpgrade(null, 0f, Record.saveData.id, false, StationKind);
     }
 
     protected virtual void AfterUpgrade()

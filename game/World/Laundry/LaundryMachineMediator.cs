@@ -31,7 +31,6 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     private LaundryMachineRefHolder? _refHolder;
 
     // Told on every frame the player aims at the machine: the buttons' callbacks and the events are made once.
-    private readonly ActionPanelArming _panel = new();
     private readonly Action _onPlace;
     private readonly Action _onTake;
     private readonly Action _onUpgrade;
@@ -213,8 +212,8 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
         if (Outline != null) Outline.Enabled = true;
         if (OffersStationButtons)
         {
-            _panel.Aim(InteractMessage);
-            if (Level < LaundryTexts.TopLevel) _panel.OfferUpgrade(_onUpgrade, UpgradePrice, Record.saveData.id, CanAffordUpgrade(), StationKind);
+            ActionPanelArming.Aim(InteractMessage);
+            if (Level < LaundryTexts.TopLevel) ActionPanelArming.OfferUpgrade(_onUpgrade, UpgradePrice, Record.saveData.id, CanAffordUpgrade(), StationKind);
         }
         ShowUpgradableInfo(true);
         RefreshActions();
@@ -231,16 +230,16 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public void RefreshActions()
     {
         var open = CountsAsOpen;
-        _panel.OfferPlaceTake(open, _onPlace, CanPlace(), _onTake, CanTake());
+        ActionPanelArming.OfferPlaceTake(open, _onPlace, CanPlace(), _onTake, CanTake());
         RaiseStartEnable(StartOffered);
-        if (OffersStationButtons) _panel.Aim(InteractMessage);
+        if (OffersStationButtons) ActionPanelArming.Aim(InteractMessage);
         RaiseSwitch(open);
     }
 
     public void ShowUpgradableInfo(bool show)
     {
-        if (show) _panel.ShowInfo(true, StationKind, Record.saveData, CycleTime, StoredAmount, GetCapacity());
-        else _panel.ShowInfo(false, StationKind);
+        if (show) ActionPanelArming.ShowInfo(true, StationKind, Record.saveData, CycleTime, StoredAmount, GetCapacity());
+        else ActionPanelArming.ShowInfo(false, StationKind);
     }
 
     // ---- the queue operations are not a machine's ------------------------------------------

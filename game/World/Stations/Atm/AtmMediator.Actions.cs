@@ -9,7 +9,6 @@ namespace Game.World.Stations.Atm;
 public sealed partial class AtmMediator
 {
     // Told on every frame the player aims at the ATM: the buttons' callbacks and the events are made once.
-    private readonly ActionPanelArming _panel = new();
     private readonly Action _onPlace;
     private readonly Action _onTake;
     private readonly Action _onUpgrade;
@@ -43,8 +42,8 @@ public sealed partial class AtmMediator
     /// <summary>Place and Take are offered only while the door is open.</summary>
     public void RefreshActions()
     {
-        _panel.OfferPlaceTake(IsOpen, _onPlace, CanPlace(), _onTake, CanTake());
-        _panel.Aim(InteractMessage);
+        ActionPanelArming.OfferPlaceTake(IsOpen, _onPlace, CanPlace(), _onTake, CanTake());
+        ActionPanelArming.Aim(InteractMessage);
         GameEvents.Raise(new AtmSwitchEvent { atmId = id, isOpen = IsOpen });
     }
 
@@ -53,9 +52,9 @@ public sealed partial class AtmMediator
     {
         if (!IsBought()) return;
         if (Outline != null) Outline.Enabled = true;
-        _panel.Aim(InteractMessage);
+        ActionPanelArming.Aim(InteractMessage);
         ShowUpgradableInfo(true);
-        if (Level <= TopLevel - 1) _panel.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
+        if (Level <= TopLevel - 1) ActionPanelArming.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
         RefreshActions();
     }
 
@@ -68,8 +67,8 @@ public sealed partial class AtmMediator
 
     public void ShowUpgradableInfo(bool show)
     {
-        if (show) _panel.ShowInfo(true, StationKinds.Atm, GetSaveData(), GetServiceTime(), GetBalance(), GetMaxBalance());
-        else _panel.ShowInfo(false, StationKinds.Atm);
+        if (show) ActionPanelArming.ShowInfo(true, StationKinds.Atm, GetSaveData(), GetServiceTime(), GetBalance(), GetMaxBalance());
+        else ActionPanelArming.ShowInfo(false, StationKinds.Atm);
     }
 
     // ---- money with the player ----------------------------------------------------------------
@@ -137,8 +136,8 @@ public sealed partial class AtmMediator
         if (e.stationId != id || e.kind != StationKinds.Atm || _record == null) return;
         var upgradeId = UpgradeIdPrefix + StationId.ToString(CultureInfo.InvariantCulture) + UpgradeIdSuffix;
         GameAnalytics.Current.Upgrade(upgradeId, false, 0, _record.GetPriceAtLevel(atmUpgradeFactor?.value ?? 1f, Level - 1));
-        if (Level > TopLevel - 1) _panel.OfferUpgrade(null, 0f, id, false, StationKinds.Atm);
-        else _panel.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
+        if (Level > TopLevel - 1) ActionPanelArming.OfferUpgrade(null, 0f, id, false, StationKinds.Atm);
+        else ActionPanelArming.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), StationKinds.Atm);
     }
 
     // ---- quest fill and model hand-over -------------------------------------------------------

@@ -24,7 +24,6 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
     public Vector3Var? queueDirection;
 
     // Told on every frame the player aims at the kiosk: the upgrade callback and the events are made once.
-    private readonly ActionPanelArming _panel = new();
     private readonly Action _onUpgrade;
 
     private Collider? _collider;
@@ -151,14 +150,14 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
 
     public void ShowUpgradableInfo(bool show)
     {
-        if (show) _panel.ShowInfo(true, KioskNames.Kind, _data?.saveData, GetServiceTime());
-        else _panel.ShowInfo(false, KioskNames.Kind);
+        if (show) ActionPanelArming.ShowInfo(true, KioskNames.Kind, _data?.saveData, GetServiceTime());
+        else ActionPanelArming.ShowInfo(false, KioskNames.Kind);
     }
     public void OnInteractEnter()
     {
         if (!IsBought()) return;
         if (Outline != null) Outline.Enabled = true;
-        _panel.Aim(InteractMessage);
+        ActionPanelArming.Aim(InteractMessage);
         ShowUpgradableInfo(true);
         RaiseUpgradeEnable();
     }
@@ -177,7 +176,7 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
     }
 
     private void RaiseUpgradeEnable() =>
-        _panel.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), KioskNames.Kind);
+        ActionPanelArming.OfferUpgrade(_onUpgrade, GetUpgradePrice(), id, CanAffordUpgrade(), KioskNames.Kind);
 
     /// <summary>The upgrade button's callback: pay from the safe and go up a level.</summary>
     public void OnUpgrade()

@@ -2,7 +2,7 @@ namespace Game.World.Stations.Shared;
 
 /// <summary>
 /// How a station drives the action panel and its info card; stations never hold the buttons.
-/// Each station keeps one. While the player aims at a station it calls <see cref="Aim"/> and
+/// While the player aims at a station it calls <see cref="Aim"/> and
 /// <see cref="OfferPlaceTake"/> (and <see cref="OfferUpgrade"/> when it can be upgraded, and
 /// <see cref="ShowInfo"/>), handing over its own callbacks; after its state changes it calls
 /// <see cref="RefreshPlaceTake"/>, which only updates whether the buttons can be pressed; when the
@@ -14,11 +14,10 @@ namespace Game.World.Stations.Shared;
 /// handler may keep what it is handed); the callbacks in them are the ones the station made once,
 /// so a kept callback always acts on the station that handed it over.
 /// </remarks>
-public sealed class ActionPanelArming
+public static class ActionPanelArming
 {
-
     /// <summary>The interaction text while the player aims at the station.</summary>
-    public void Aim(string? message)
+    public static void Aim(string? message)
     {
         GameEvents.Raise(new InteractEnterEvent { message = message });
     }
@@ -27,7 +26,7 @@ public sealed class ActionPanelArming
     /// Shows Place and Take armed with the station's callbacks when <paramref name="shown"/>;
     /// otherwise hides both with no callback (a closed station offers nothing).
     /// </summary>
-    public void OfferPlaceTake(bool shown, Action onPlace, bool canPlace, Action onTake, bool canTake)
+    public static void OfferPlaceTake(bool shown, Action onPlace, bool canPlace, Action onTake, bool canTake)
     {
         GameEvents.Raise(new PlaceEnableEvent { onClick = shown ? onPlace : null, isInteractable = shown && canPlace, isVisible = shown });
         GameEvents.Raise(new TakeEnableEvent { onClick = shown ? onTake : null, isInteractable = shown && canTake, isVisible = shown });
@@ -41,7 +40,7 @@ public sealed class ActionPanelArming
     }
 
     /// <summary>Shows the upgrade button for this station, or hides it at the top level (<paramref name="onUpgrade"/> null).</summary>
-    public void OfferUpgrade(Action? onUpgrade, float price, int stationId, bool canUpgrade, string kind)
+    public static void OfferUpgrade(Action? onUpgrade, float price, int stationId, bool canUpgrade, string kind)
     {
         GameEvents.Raise(new UpgradeEnableEvent
         {
@@ -55,7 +54,7 @@ public sealed class ActionPanelArming
     }
 
     /// <summary>Shows the station's info card with these figures, or hides it (<paramref name="show"/> false).</summary>
-    public void ShowInfo(bool show, string? kind, object? saveData = null, float time = 0f, float current = 0f, float capacity = 0f)
+    public static void ShowInfo(bool show, string? kind, object? saveData = null, float time = 0f, float current = 0f, float capacity = 0f)
     {
         GameEvents.Raise(new UpgradableInfoEnableEvent
         {

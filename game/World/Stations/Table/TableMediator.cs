@@ -43,7 +43,6 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     public int withdrawCount;
 
     // Told on every frame the player aims at the table: the upgrade callback and the events are made once.
-    private readonly Shared.ActionPanelArming _panel = new();
     private readonly Action _onUpgrade;
 
     public TableMediator() => _onUpgrade = OnUpgrade;
@@ -135,8 +134,8 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
 
     public void ShowUpgradableInfo(bool show)
     {
-        if (show) _panel.ShowInfo(true, TableNames.Kind, _data?.saveData, GetServiceTime());
-        else _panel.ShowInfo(false, TableNames.Kind);
+        if (show) Shared.ActionPanelArming.ShowInfo(true, TableNames.Kind, _data?.saveData, GetServiceTime());
+        else Shared.ActionPanelArming.ShowInfo(false, TableNames.Kind);
     }
 
     /// <summary>The worker's path: the amount is drawn, announced, and booked after the processing time.</summary>
@@ -177,7 +176,7 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     public void OnInteractEnter()
     {
         if (Outline != null) Outline.Enabled = true;
-        if (!HasWorker) _panel.Aim(InteractMessage);
+        if (!HasWorker) Shared.ActionPanelArming.Aim(InteractMessage);
         RaiseUpgradeEnable();
         ShowUpgradableInfo(true);
     }
@@ -205,7 +204,7 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     }
 
     private void RaiseUpgradeEnable() =>
-        _panel.OfferUpgrade(_onUpgrade, GetUpgradePrice(), _data?.saveData.id ?? id, CanAffordUpgrade(), TableNames.Kind);
+        Shared.ActionPanelArming.OfferUpgrade(_onUpgrade, GetUpgradePrice(), _data?.saveData.id ?? id, CanAffordUpgrade(), TableNames.Kind);
 
     /// <summary>The upgrade button's callback: pay from the safe and go up a level.</summary>
     public void OnUpgrade()

@@ -32,7 +32,6 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
     private IQuestService? _quests;
 
     // Told on every frame the player aims at the door: the prompt's event is made once.
-    private readonly Shared.ActionPanelArming _panel = new();
 
     public string InteractMessage { get; set; } = "";
     public bool IsOpen { get; set; }
@@ -73,7 +72,7 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
         if (Locked) return;
         if (outline != null) outline.Enabled = true;
         SetMessage();
-        _panel.Aim(InteractMessage);
+        Shared.ActionPanelArming.Aim(InteractMessage);
     }
 
     public void Interact()
@@ -104,7 +103,7 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
         TurnDoor();
     }
 
-    public void RefreshActions() => _panel.Aim(InteractMessage);
+    public void RefreshActions() => Shared.ActionPanelArming.Aim(InteractMessage);
 
     /// <summary>Shut goes open and anything else goes shut, whatever <see cref="IsOpen"/> says.</summary>
     private void TurnDoor()

@@ -26,7 +26,6 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     private int _safeCount;
 
     // Told on every frame the player aims at the table: the buttons' callbacks and the events are made once.
-    private readonly Shared.ActionPanelArming _panel = new();
     private readonly Action _onPlace;
     private readonly Action _onTake;
     private ITransportService? _transport;
@@ -77,8 +76,8 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     {
         if (TransportMediator.isPlayerCarry is not (CharactersHolding.Null or CharactersHolding.Money)) return;
         if (outline != null) outline.Enabled = true;
-        _panel.Aim(InteractMessage);
-        _panel.OfferPlaceTake(true, _onPlace, CanPlace(), _onTake, CanTake());
+        Shared.ActionPanelArming.Aim(InteractMessage);
+        Shared.ActionPanelArming.OfferPlaceTake(true, _onPlace, CanPlace(), _onTake, CanTake());
     }
 
     public void Interact()
