@@ -118,7 +118,7 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
 
     // ---- the action buttons ----------------------------------------------------------------
 
-    // Told on every frame the player aims at the basket: the buttons' callbacks and the events are made once.
+    // Told on every frame the player aims at the basket: the buttons' callbacks are made once, so the ones it hands over stay the same.
     private readonly Action _onPlace;
     private readonly Action _onTake;
 

@@ -30,7 +30,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
 
     private LaundryMachineRefHolder? _refHolder;
 
-    // Told on every frame the player aims at the machine: the buttons' callbacks and the events are made once.
+    // Told on every frame the player aims at the machine: the buttons' callbacks are made once, so the ones it hands over stay the same.
     private readonly Action _onPlace;
     private readonly Action _onTake;
     private readonly Action _onUpgrade;

@@ -8,8 +8,8 @@ namespace Game.Tests.World;
 
 /// <summary>
 /// The aim tells the station it rests on so on every frame, and the station tells the card and
-/// the buttons again each time. Listeners here copy what they are told, as the card and the
-/// buttons do: a station fills the same event in again for each frame.
+/// the buttons again each time, handing over the callbacks it made once. Listeners here copy what
+/// they are told, as the card and the buttons do.
 /// </summary>
 public sealed class AimedStationTests
 {

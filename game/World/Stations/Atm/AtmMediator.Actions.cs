@@ -8,7 +8,7 @@ namespace Game.World.Stations.Atm;
 // The door, the aim and the player's buttons: place, take and upgrade.
 public sealed partial class AtmMediator
 {
-    // Told on every frame the player aims at the ATM: the buttons' callbacks and the events are made once.
+    // Told on every frame the player aims at the ATM: the buttons' callbacks are made once, so the ones it hands over stay the same.
     private readonly Action _onPlace;
     private readonly Action _onTake;
     private readonly Action _onUpgrade;

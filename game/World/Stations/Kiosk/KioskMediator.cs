@@ -23,7 +23,7 @@ public sealed class KioskMediator : MediatorBase, IKiosk, IInteractable, IIntera
     public FloatVar? kioskUpgradeFactor;
     public Vector3Var? queueDirection;
 
-    // Told on every frame the player aims at the kiosk: the upgrade callback and the events are made once.
+    // Told on every frame the player aims at the kiosk: the upgrade callback is made once, so the one it hands over stays the same.
     private readonly Action _onUpgrade;
 
     private Collider? _collider;

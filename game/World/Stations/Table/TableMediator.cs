@@ -42,7 +42,7 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
 
     public int withdrawCount;
 
-    // Told on every frame the player aims at the table: the upgrade callback and the events are made once.
+    // Told on every frame the player aims at the table: the upgrade callback is made once, so the one it hands over stays the same.
     private readonly Action _onUpgrade;
 
     public TableMediator() => _onUpgrade = OnUpgrade;

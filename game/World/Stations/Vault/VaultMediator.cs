@@ -31,8 +31,6 @@ public sealed class VaultMediator : MediatorBase, ISwitchable, IInteractableKind
     public OutlineMediator? outline;
     private IQuestService? _quests;
 
-    // Told on every frame the player aims at the door: the prompt's event is made once.
-
     public string InteractMessage { get; set; } = "";
     public bool IsOpen { get; set; }
     public InteractableKind Kind => InteractableKind.Vault;

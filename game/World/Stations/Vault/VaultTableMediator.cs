@@ -25,7 +25,7 @@ public sealed class VaultTableMediator : MediatorBase, IInteractable, ITransport
     public OutlineMediator? outline;
     private int _safeCount;
 
-    // Told on every frame the player aims at the table: the buttons' callbacks and the events are made once.
+    // Told on every frame the player aims at the table: the buttons' callbacks are made once, so the ones it hands over stay the same.
     private readonly Action _onPlace;
     private readonly Action _onTake;
     private ITransportService? _transport;
