@@ -75,13 +75,16 @@ public sealed class Preferences
     private Utf8JsonWriter? _writer;
     private readonly List<string> _sortedKeys = new();
     private bool _keysChanged = true;
-    private string? _tempPath;
-    private string? _folder;
+    // Where the file is written first, and its folder (the write may run on a worker).
+    private readonly string _tempPath;
+    private readonly string _folder;
 
     internal Preferences(World world, string path)
     {
         _world = world;
         FilePath = path;
+        _tempPath = path + ".tmp";
+        _folder = Path.GetDirectoryName(path)!;
     }
 
     public string FilePath { get; }
@@ -742,8 +745,8 @@ public sealed class Preferences
 
     private void WriteAtomically(ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(_folder ??= Path.GetDirectoryName(FilePath)!);
-        var temp = _tempPath ??= FilePath + ".tmp";
+        Directory.CreateDirectory(_folder);
+        var temp = _tempPath;
         using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             RandomAccess.Write(handle, bytes, 0);
