@@ -67,15 +67,15 @@ public static class AllocationCheck
         public double PerFrame => Frames == 0 ? 0 : Total / (double)Frames;
         public double Share => Frames == 0 ? 0 : Allocating / (double)Frames;
 
-        public bool Print(TextWriter output, string name, double boundBytes, double boundShare)
+        public bool Print(TextWriter output, string name, double boundBytes)
         {
             var building = Building / (double)(Frames + Building);
             output.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "{0}: {1:0.#} B/frame, {2:0.##}% of frames allocate, worst frame {3} B (bound {4} B/frame, {5:0.#}% of frames); " +
-                "left out: {6} frames that built new objects ({7:0.##}%, bound {8:0.#}%), {9:0} B each",
-                name, PerFrame, Share * 100, Worst, boundBytes, boundShare * 100,
+                "{0}: {1:0.#} B/frame, {2:0.##}% of frames allocate, worst frame {3} B (bound {4} B/frame); " +
+                "left out: {5} frames that built new objects ({6:0.##}%, bound {7:0.#}%), {8:0} B each",
+                name, PerFrame, Share * 100, Worst, boundBytes,
                 Building, building * 100, BuildingShare * 100, Building == 0 ? 0 : BuildingTotal / (double)Building));
-            return PerFrame > boundBytes || Share > boundShare || building > BuildingShare;
+            return PerFrame > boundBytes || building > BuildingShare;
         }
     }
 
@@ -89,7 +89,6 @@ public static class AllocationCheck
     private const int FullBankWarmUp = 600;
     private const int FullBankFrames = 3600;
     private const double FullBankBytesPerFrame = 240;
-    private const double FullBankAllocatingShare = 1;
 
     // Frames that build an object (a pool with none parked), out of all frames measured.
     private const double BuildingShare = 0.01;
@@ -99,7 +98,7 @@ public static class AllocationCheck
     {
         using var b = FullBankBench.Start();
         b.Host.Step(FullBankWarmUp);
-        return FrameBytes.Step(b, FullBankFrames).Print(output, "full bank, 60 walkers", FullBankBytesPerFrame, FullBankAllocatingShare);
+        return FrameBytes.Step(b, FullBankFrames).Print(output, "full bank, 60 walkers", FullBankBytesPerFrame);
     }
 
     // The game scene with the bank open, held the same way after two minutes of play. Nobody plays,
@@ -107,7 +106,6 @@ public static class AllocationCheck
     private const int GameSceneWarmUp = 7200;
     private const int GameSceneFrames = 6000;
     private const double GameSceneBytesPerFrame = 56;
-    private const double GameSceneAllocatingShare = 1;
 
     /// <summary>The game scene with the bank open and customers coming and going, frame by frame.</summary>
     private static bool MeasureGameScene(TextWriter output)
@@ -125,7 +123,7 @@ public static class AllocationCheck
         b.Host.Step(GameSceneWarmUp);
         var m = FrameBytes.Step(b, GameSceneFrames);
         var customers = world.FindAll<Game.World.Customers.CustomerMediator>().Count;
-        return m.Print(output, $"game scene, bank open, {customers} customers", GameSceneBytesPerFrame, GameSceneAllocatingShare);
+        return m.Print(output, $"game scene, bank open, {customers} customers", GameSceneBytesPerFrame);
     }
 
     private static bool Measure(TextWriter output, string name, Func<(Action Step, Action Cleanup)> make)
