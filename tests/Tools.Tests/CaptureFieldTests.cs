@@ -166,7 +166,7 @@ public sealed class CaptureFieldTests
     }
 
     [Fact]
-    public void A_hidden_group_fades_out_and_lets_clicks_through()
+    public void A_hidden_group_fades_out_and_its_buttons_still_take_presses()
     {
         using var run = new ToolsWorld();
         // A station in reach would show the take button; show it by hand.
@@ -180,17 +180,17 @@ public sealed class CaptureFieldTests
         run.Tool.ToggleSecondGroup();
         run.Step();
         Assert.False(run.Tool.IsSecondGroupShown);
+        Assert.All(run.Tool.ui2List, o => Assert.Equal(0f, o!.GetComponent<CanvasGroup>()!.alpha));
         var hits = new List<UiRaycastResult>();
         using (run.Host.Enter()) EventSystem.Current.RaycastAll(at, hits);
-        Assert.DoesNotContain(hits, h => h.SceneObject != null && h.SceneObject.Transform.IsChildOf(take.Transform));
+        Assert.Contains(hits, h => h.SceneObject != null && h.SceneObject.Transform.IsChildOf(take.Transform));
         run.Backend.Click(at);
         run.Step(2);
-        Assert.Equal(0, clicks);
-        Assert.True(take.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, clicks);
 
         run.Tool.ToggleSecondGroup();
         run.Host.ClickUi(take.Name);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed partial class CpiToolManager : MonoServiceBase
     private Routine? _bankLevelRoutine;
     private float _resetArmedAt = float.NegativeInfinity;
     private bool _started;
-    private readonly Dictionary<CanvasGroup, (float Alpha, bool BlocksRaycasts)> _beforeHiding = new();
+    private readonly Dictionary<CanvasGroup, float> _beforeHiding = new();
 
     public bool IsPlayerView => _isPlayerView;
     public bool IsPanelShown => _isPanelShown;
@@ -245,9 +245,9 @@ public sealed partial class CpiToolManager : MonoServiceBase
     }
 
     /// <summary>
-    /// Fades a group out or in. The objects stay active, but a hidden group lets pointer rays
-    /// through, so nobody clicks a button they cannot see. A group an object already had gets its
-    /// own values back when shown.
+    /// Fades a group out or in. The objects stay active and keep taking touches, so footage can
+    /// show a hand pressing a button that is not drawn. A group an object already had gets its own
+    /// opacity back when shown.
     /// </summary>
     private void ApplyGroup(List<SceneObject?> group, bool shown)
     {
@@ -257,15 +257,12 @@ public sealed partial class CpiToolManager : MonoServiceBase
             var canvasGroup = obj.GetComponent<CanvasGroup>() ?? obj.AddComponent<CanvasGroup>();
             if (shown)
             {
-                var (alpha, blocks) = _beforeHiding.Remove(canvasGroup, out var saved) ? saved : (1f, true);
-                canvasGroup.alpha = alpha;
-                canvasGroup.blocksRaycasts = blocks;
+                canvasGroup.alpha = _beforeHiding.Remove(canvasGroup, out var saved) ? saved : 1f;
             }
             else
             {
-                _beforeHiding.TryAdd(canvasGroup, (canvasGroup.alpha, canvasGroup.blocksRaycasts));
+                _beforeHiding.TryAdd(canvasGroup, canvasGroup.alpha);
                 canvasGroup.alpha = 0f;
-                canvasGroup.blocksRaycasts = false;
             }
         }
     }

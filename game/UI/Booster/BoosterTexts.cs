@@ -7,8 +7,8 @@ public static class BoosterTexts
     public const string FastDeliveryPlacement = "fast_delivery";
     public const string SpeedBoosterAdvantage = "speed_booster";
 
-    /// <summary>Minutes and seconds left.</summary>
-    public const string TimerFormat = "{0:00}:{1:00}";
+    /// <summary>Minutes and seconds left, m:ss, as on the staff panels.</summary>
+    public const string TimerFormat = Staff.StaffPanelTexts.TimerFormat;
     /// <summary>Shown for a booster that does not count down.</summary>
     public const string NoTimerText = "--:--";
     /// <summary>The speed-up on the button: "x2" for an effect of 0.5.</summary>

@@ -9,7 +9,7 @@ namespace Game.UI.Rating;
 /// <summary>
 /// Asks once per run, two and a half minutes into play, for a rating of one to five stars. Four
 /// or five stars open the in-app review; fewer, or "don't ask again", end the asking for good;
-/// "later" closes it for this run. Rate can be pressed only once a star is chosen.
+/// "later" closes it for this run. Rate pressed before any star is chosen counts as one star.
 /// </summary>
 public sealed class RateUsMediator : Singleton<RateUsMediator>, IEscapeClosable
 {
@@ -29,8 +29,8 @@ public sealed class RateUsMediator : Singleton<RateUsMediator>, IEscapeClosable
     /// <summary>The in-app review; without one a high rating closes the prompt, which asks again in a later run.</summary>
     public IReviewFlow? review;
 
-    /// <summary>The chosen rating; 0 until a star is pressed.</summary>
-    private int _rating;
+    /// <summary>The chosen rating; one star until a star is pressed.</summary>
+    private int _rating = 1;
     private Sequence? _closing;
 
     public int Rating => _rating;
@@ -61,17 +61,18 @@ public sealed class RateUsMediator : Singleton<RateUsMediator>, IEscapeClosable
 
     public void SetStar(int rating)
     {
-        _rating = Math.Clamp(rating, 0, stars.Count);
-        for (var i = 0; i < stars.Count; i++) stars[i].graphic?.SetActive(false);
-        for (var i = 0; i < _rating; i++) stars[i].graphic?.SetActive(true);
-        if (rateButton != null) rateButton.interactable = _rating > 0;
+        _rating = rating;
+        var lit = Math.Clamp(rating, 0, stars.Count);
+        for (var i = 0; i < stars.Count; i++) stars[i].graphic?.SetActive(i < lit);
     }
 
     public void Show()
     {
         if (!ShouldAsk(World.Prefs) || parent == null) return;
         _closing?.Kill();
+        // A fresh prompt has no star lit and reads as one star until one is chosen.
         SetStar(0);
+        _rating = 1;
         if (parent.GetComponent<CanvasGroup>() is { } group) group.alpha = 1f;
         parent.GetComponent<Animator>()?.SetBool(ClosingParameter, false);
         parent.SetActive(true);
@@ -90,10 +91,8 @@ public sealed class RateUsMediator : Singleton<RateUsMediator>, IEscapeClosable
 
     public void CloseByEscape() => Close();
 
-    // Without a chosen star there is no rating to act on: the press is ignored.
     private void Rate()
     {
-        if (_rating <= 0) return;
         if (_rating >= ReviewFrom)
         {
             RequestReview();

@@ -112,9 +112,7 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
         var unlocked = CurrentLevel >= licence.unlockLevel;
         var canBuy = unlocked && Money >= licence.price;
         if (GetService<ILevelService>().GetBankLevel() >= licence.level) return ShopCardState.Refused(ShopNames.Texts.LicenceOwned, Icon.Check);
-        var text = !unlocked ? Format(ShopNames.Texts.LicenceUnlockFormat, licence.unlockLevel)
-            : canBuy ? Format(ShopNames.Texts.LicencePriceFormat, licence.price)
-            : Format(ShopNames.Texts.ShortOfMoneyFormat, licence.price);
+        var text = unlocked ? Format(ShopNames.Texts.LicencePriceFormat, licence.price) : Format(ShopNames.Texts.LicenceUnlockFormat, licence.unlockLevel);
         return new ShopCardState(canBuy, canBuy ? BuyLicence : null, text, unlocked ? Icon.Coin : Icon.Lock);
     }
 

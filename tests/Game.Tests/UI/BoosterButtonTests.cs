@@ -53,12 +53,12 @@ public sealed class BoosterButtonTests
         Assert.False(button.interactable);
         Assert.True(scene.Shown(BoosterLayout.TimerRoot));
         Assert.False(scene.Shown(BoosterLayout.AdRoot));
-        Assert.Equal("02:05", scene.TextOf(BoosterLayout.TimerText));
+        Assert.Equal("2:05", scene.TextOf(BoosterLayout.TimerText));
         var used = analytics.Named(RecordingAnalytics.AdvantageUsedName).Single();
         Assert.Equal([BoosterTexts.SpeedBoosterAdvantage, info.effectValue, true, 0f, 0], used.Args);
 
         scene.Game.Advance(66.5f);
-        Assert.Equal("00:59", scene.TextOf(BoosterLayout.TimerText));
+        Assert.Equal("0:59", scene.TextOf(BoosterLayout.TimerText));
 
         // Run out: the button hides for the cooldown, which runs on the wall clock.
         scene.Game.Advance(60f);
@@ -172,9 +172,13 @@ public sealed class BoosterButtonTests
     }
 
     [Theory]
-    [InlineData(125.7f, "02:05")]
-    [InlineData(59.9f, "00:59")]
-    [InlineData(0.4f, "00:00")]
-    public void The_countdown_shows_whole_minutes_and_seconds(float seconds, string shown) =>
+    [InlineData(125.7f, "2:05")]
+    [InlineData(59.9f, "0:59")]
+    [InlineData(61.5f, "1:01")]
+    [InlineData(0.4f, "0:00")]
+    public void The_countdown_shows_whole_minutes_and_seconds_as_the_staff_panels_do(float seconds, string shown)
+    {
         Assert.Equal(shown, BoosterTexts.Timer(seconds));
+        if (seconds >= 1f) Assert.Equal(Game.UI.Staff.StaffPanelMediator.TimerText(seconds), BoosterTexts.Timer(seconds));
+    }
 }

@@ -55,31 +55,31 @@ public sealed class RatingTests
     }
 
     [Fact]
-    public void Rate_needs_a_chosen_star_and_a_press_without_one_changes_nothing()
+    public void A_chosen_star_lights_the_stars_up_to_it()
     {
         using var p = new Prompt();
         p.ShowNow();
-        var rate = p.Mediator.rateButton!;
-        Assert.False(rate.interactable);
-        p.Click(RatingLayout.RateButton);
-        p.Game.Advance(0.3f);
-        Assert.True(p.Open);
-        Assert.True(RateUsMediator.ShouldAsk(p.Game.Prefs));
-
         p.Click(Star(2));
         Assert.Equal(2, p.Mediator.Rating);
         Assert.Equal([true, true, false, false, false], p.Mediator.stars.Select(s => s.graphic!.ActiveSelf));
-        Assert.True(rate.interactable);
     }
 
     [Theory]
+    [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_low_rating_or_never_ends_the_asking_for_good_without_a_review(int stars)
+    public void A_low_rating_or_rate_without_a_star_ends_the_asking_for_good_without_a_review(int stars)
     {
         using var p = new Prompt();
         p.ShowNow();
-        p.Click(Star(stars));
+        if (stars > 0) p.Click(Star(stars));
+        else
+        {
+            // No star chosen: none is lit and Rate counts as one star.
+            Assert.All(p.Mediator.stars, s => Assert.False(s.graphic!.ActiveSelf));
+            Assert.True(p.Mediator.rateButton!.interactable);
+            Assert.Equal(1, p.Mediator.Rating);
+        }
         p.Click(RatingLayout.RateButton);
         p.Game.Advance(0.3f);
         Assert.False(p.Open);

@@ -107,7 +107,9 @@ public sealed class ShopPurchaseTests
         using var scene = new ShopScene(17);
         scene.SetSafe(2499f);
         scene.OpenOn(1);
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopNames.Texts.ShortOfMoneyFormat, 2500), scene.BuyText("Banking Licence 2"));
+        // Unlocked but short of money: the licence's own price text, on a button that cannot be pressed.
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopNames.Texts.LicencePriceFormat, 2500), scene.BuyText("Banking Licence 2"));
+        Assert.False(scene.Card("Banking Licence 2").clickableButton!.Button!.interactable);
         scene.ClickBuy("Banking Licence 2");
         Assert.Equal(2499f, scene.Account.GetSafeBalance());
         Assert.Equal(1, scene.Game.Service<ILevelService>().GetBankLevel());
