@@ -22,6 +22,13 @@ public sealed class SwerveService : DisposableService, ISwerveService
 
     internal const string WarningPrefix = "swerve: ";
 
+    /// <summary>
+    /// Turns a drag in pixels into degrees before the speed and the sensitivity. A fixed factor (the
+    /// frame time of 60 fps, the turn the game was tuned at), not the frame time: one drag then turns
+    /// the same at any frame rate or game speed.
+    /// </summary>
+    public const float DragFactor = 1f / 60f;
+
     public StateBehaviour? gameState;
     public BoolVar? isInTransaction;
     public BoolVar? isListenSwerve;
@@ -116,7 +123,7 @@ public sealed class SwerveService : DisposableService, ISwerveService
                 case TouchPhase.Stationary:
                     if (lastPosition == null || prevPosition == null) break;
                     lastPosition.value = touch.Position;
-                    var delta = (lastPosition.value - prevPosition.value) * World.Time.DeltaTime * (swerveSpeed?.value ?? 1f) * _sensitivity;
+                    var delta = (lastPosition.value - prevPosition.value) * DragFactor * (swerveSpeed?.value ?? 1f) * _sensitivity;
                     GameEvents.Raise(new SwerveEvent { delta = delta });
                     prevPosition.value = lastPosition.value;
                     break;
