@@ -85,8 +85,15 @@ public sealed class KeyValueArray
     {
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-        if (!root.TryGetProperty(PairsMember, out var list) || list.ValueKind == JsonValueKind.Null)
+        if (!root.TryGetProperty(PairsMember, out var list))
+        {
+            // Every store written has its pairs member: one that has other members instead is damaged
+            // (a changed byte in the name), not empty, and must not read as a store with nothing in it.
+            foreach (var member in root.EnumerateObject())
+                throw new FormatException($"the top level has no \"{PairsMember}\" member but \"{member.Name}\"");
             return new KeyValueArray();
+        }
+        if (list.ValueKind == JsonValueKind.Null) return new KeyValueArray();
         if (list.ValueKind != JsonValueKind.Array) throw new FormatException($"\"{PairsMember}\" is not an array");
         var result = new List<KeyValueData>(list.GetArrayLength());
         var index = 0;

@@ -1,0 +1,147 @@
+using Framework.Preferences;
+
+namespace Framework.Tests.Preferences;
+
+/// <summary>
+/// A save with progress in it, damaged in its store's shape or its first-start flag: the first start's
+/// defaults never land on that progress, and a store that cannot be read is kept aside whole.
+/// </summary>
+public class DamagedProgressTests
+{
+    private static readonly Type[] Game = [typeof(StoringSafeService), .. FrameworkTypes.All];
+
+    private const float Money = 12345.5f;
+    private const float Safe = 12000f;
+    private const int Day = 7;
+    private const int Level = 3;
+    private const int Energy = 420;
+
+    /// <summary>The store text of a player well into the game, as the game itself writes it.</summary>
+    private static string ProgressStore(bool? flag)
+    {
+        using var world = new FrameworkTestWorld([typeof(PreferenceService)]);
+        var prefs = world.StartRegistry().GetService<IPreferenceService>();
+        if (flag is { } f) prefs.SetValue(PreferenceKeys.FirstStart, f);
+        prefs.SetValue(PreferenceKeys.TotalMoney, Money);
+        prefs.SetValue(PreferenceKeys.DayNumber, Day);
+        prefs.SetValue(PreferenceKeys.Energy, Energy);
+        prefs.SetValue(PreferenceKeys.BankLevel, Level);
+        prefs.SetValue(StoringSafeService.SafeKey, Safe);
+        return world.World.Prefs.GetString(PreferenceService.StoreKey);
+    }
+
+    private static string Damaged(string store, string from, string to)
+    {
+        Assert.Contains(from, store, StringComparison.Ordinal);
+        return store.Replace(from, to, StringComparison.Ordinal);
+    }
+
+    public enum Outcome
+    {
+        /// <summary>The progress reads as stored; the first start writes nothing.</summary>
+        ProgressKept,
+
+        /// <summary>The store is kept aside byte for byte and the game starts anew beside it.</summary>
+        StoreKeptAside,
+    }
+
+    // The damage, the flag the save was written with (none: no flag at all), the bytes changed in it
+    // (none: as written), and what the next start keeps.
+    public static TheoryData<string, bool?, string, string, Outcome> Damages => new()
+    {
+        { "a changed byte in the pairs member's name", true, "\"pairs\"", "\"pairz\"", Outcome.StoreKeptAside },
+        { "the pairs member's name in capitals", true, "\"pairs\"", "\"Pairs\"", Outcome.StoreKeptAside },
+        { "a changed byte in a pair's key member", true, "\"key\"", "\"kez\"", Outcome.StoreKeptAside },
+        { "a changed byte in the first-start flag's key", true, PreferenceKeys.FirstStart, "FirstStartDonf", Outcome.ProgressKept },
+        { "the first-start flag stored false", false, "", "", Outcome.ProgressKept },
+        { "no first-start flag at all", null, "", "", Outcome.ProgressKept },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Damage_next_to_stored_progress_never_puts_the_first_start_values_over_it(string damage, bool? flag, string from, string to, Outcome outcome)
+    {
+        Assert.NotEmpty(damage);
+        var store = ProgressStore(flag);
+        if (from.Length > 0) store = Damaged(store, from, to);
+        var folder = Directory.CreateTempSubdirectory("cashline-progress-").FullName;
+        try
+        {
+            using (var world = new FrameworkTestWorld(Game, dataFolder: folder))
+            {
+                world.World.Prefs.SetString(PreferenceService.StoreKey, store);
+                var prefs = world.StartRegistry().GetService<IPreferenceService>();
+                world.Step();
+
+                if (outcome == Outcome.ProgressKept)
+                {
+                    Assert.Equal(Money, prefs.GetValue<float>(PreferenceKeys.TotalMoney));
+                    Assert.Equal(Safe, prefs.GetValue<float>(StoringSafeService.SafeKey));
+                    Assert.Equal(Day, prefs.GetValue<int>(PreferenceKeys.DayNumber));
+                    Assert.Equal(Level, prefs.GetValue<int>(PreferenceKeys.BankLevel));
+                    Assert.Equal(Energy, prefs.GetValue<int>(PreferenceKeys.Energy));
+                    Assert.False(world.World.Prefs.HasKey(PreferenceService.UnreadableStoreKey));
+                    Assert.Contains(world.Logged, e => e.Message.StartsWith(InitializePrefCommand.ProgressWithoutFlagMessage, StringComparison.Ordinal));
+                }
+                else
+                {
+                    // Said in one line; the game goes on from a new store beside the kept one.
+                    Assert.Equal(store, world.World.Prefs.GetString(PreferenceService.UnreadableStoreKey));
+                    Assert.Single(world.Logged, e => e.Message.StartsWith(PreferenceService.UnreadableStoreMessage, StringComparison.Ordinal));
+                    Assert.Single(world.Errors);
+                    Assert.Equal(InitializePrefCommand.StartingMoney, prefs.GetValue<float>(StoringSafeService.SafeKey));
+                }
+            }
+
+            // On disk too, and at the next start: the kept store is still there, and nothing resets again.
+            using var next = new FrameworkTestWorld(Game, dataFolder: folder);
+            var again = next.StartRegistry().GetService<IPreferenceService>();
+            next.Step();
+            if (outcome == Outcome.ProgressKept)
+            {
+                Assert.Equal(Money, again.GetValue<float>(PreferenceKeys.TotalMoney));
+                Assert.Equal(Safe, again.GetValue<float>(StoringSafeService.SafeKey));
+                Assert.Equal(Day, again.GetValue<int>(PreferenceKeys.DayNumber));
+            }
+            else
+            {
+                Assert.Equal(store, next.World.Prefs.GetString(PreferenceService.UnreadableStoreKey));
+                Assert.Equal(InitializePrefCommand.StartingMoney, again.GetValue<float>(StoringSafeService.SafeKey));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    public static TheoryData<string, string> FreshStores => new()
+    {
+        { "no store", "" },
+        { "an empty object", "{}" },
+        { "an empty pairs list", "{\"pairs\":[]}" },
+        { "a pairs member that is null", "{\"pairs\":null}" },
+        {
+            // What the services that read the values before the first start leave behind.
+            "zeros stored by the readers",
+            "{\"pairs\":[{\"key\":\"" + PreferenceKeys.TotalMoney + "\",\"value\":\"" + NrbfBytes.Base64(NrbfBytes.Boxed("System.Single", 11, 0, 0, 0, 0)) + "\"}," +
+            "{\"key\":\"" + PreferenceKeys.DayNumber + "\",\"value\":\"" + NrbfBytes.Base64(NrbfBytes.Int32(0)) + "\"}]}"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreshStores))]
+    public void A_store_with_no_progress_at_all_still_gets_its_first_start(string what, string store)
+    {
+        Assert.NotEmpty(what);
+        using var world = new FrameworkTestWorld(Game);
+        if (store.Length > 0) world.World.Prefs.SetString(PreferenceService.StoreKey, store);
+        var prefs = world.StartRegistry().GetService<IPreferenceService>();
+
+        Assert.Equal(InitializePrefCommand.StartingMoney, prefs.GetValue<float>(StoringSafeService.SafeKey));
+        Assert.Equal(InitializePrefCommand.StartingDay, prefs.GetValue<int>(PreferenceKeys.DayNumber));
+        Assert.True(prefs.GetValue<bool>(PreferenceKeys.FirstStart));
+        Assert.False(world.World.Prefs.HasKey(PreferenceService.UnreadableStoreKey));
+        Assert.Empty(world.Errors);
+    }
+}
