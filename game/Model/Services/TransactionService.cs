@@ -147,6 +147,7 @@ public sealed class TransactionService : DisposableService, ITransactionService
                 return;
             }
             data.Current = ConvertUtils.FormatAmount(current + note);
+            data.CountedNotes.Add(note);
         }
         GameEvents.Raise(new CurrentChangedEvent { isNew = false, current = data.Current });
     }
@@ -154,8 +155,21 @@ public sealed class TransactionService : DisposableService, ITransactionService
     public void BackTransaction(int customerId)
     {
         if (Find(customerId) is not { } data) return;
-        if (string.IsNullOrEmpty(data.Current)) return;
-        data.Current = data.Current[..^1];
+        if (data.IsDeposit)
+        {
+            if (string.IsNullOrEmpty(data.Current)) return;
+            data.Current = data.Current[..^1];
+        }
+        else
+        {
+            // A withdrawal is counted in notes, not typed: Back takes the last note back (the
+            // counter takes it off too), where dropping a character would change the amount by
+            // something no note is worth.
+            if (data.CountedNotes.Count == 0 || !ConvertUtils.TryParseAmount(data.Current, out var counted)) return;
+            var last = data.CountedNotes[^1];
+            data.CountedNotes.RemoveAt(data.CountedNotes.Count - 1);
+            data.Current = ConvertUtils.FormatCents(ConvertUtils.CentsOf(counted) - ConvertUtils.CentsOf(last));
+        }
         GameEvents.Raise(new CurrentChangedEvent { isNew = false, current = data.Current });
     }
 
@@ -213,6 +227,7 @@ public sealed class TransactionService : DisposableService, ITransactionService
         if (Find(customerId) is not { } data) return;
         data.Current = 0.ToString(CultureInfo.InvariantCulture);
         data.IsFresh = true;
+        data.CountedNotes.Clear();
         GameEvents.Raise(new CurrentChangedEvent { isNew = false, current = data.Current });
         if (close)
         {

@@ -17,6 +17,12 @@ public static class ConvertUtils
     public static string FormatAmount(float a) =>
         a.ToString(AmountFormat, CultureInfo.InvariantCulture).Replace(InvariantSeparator, DisplaySeparator, StringComparison.Ordinal);
 
+    /// <summary>An amount in whole hundredths (halves to even), for sums that must come out exact.</summary>
+    public static int CentsOf(float a) => (int)Math.Round(a * 100.0);
+
+    /// <summary>An amount of hundredths as displayed: no hundredths at all show as 0,00, never as a negative zero.</summary>
+    public static string FormatCents(int cents) => FormatAmount(cents / 100f);
+
     /// <summary>Reads a displayed or invariant amount, to the nearest hundredth (halves to even).</summary>
     public static float ParseAmount(string text)
     {

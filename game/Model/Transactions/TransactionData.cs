@@ -32,6 +32,12 @@ public sealed class TransactionData
     /// <summary>Set by the money tap once the transaction has started.</summary>
     public bool IsStarted { get; set; }
 
+    /// <summary>
+    /// The notes and coins counted out for a withdrawal, in the order they were laid on the counter,
+    /// so that taking one back takes off exactly what it added.
+    /// </summary>
+    public List<float> CountedNotes { get; } = new();
+
     /// <summary>The displayed texts match exactly (not their values).</summary>
     public bool IsCorrect() => string.Equals(Current, Required, StringComparison.Ordinal);
 }

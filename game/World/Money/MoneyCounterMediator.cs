@@ -12,8 +12,10 @@ namespace Game.World.Money;
 /// <summary>
 /// The money counter on a table: notes counted out for a withdrawal stack up on it, and when the
 /// entry is right they slide one after another to the customer's side while its display counts
-/// them up; the last arrival ends the customer's transaction. A counter acts only while the player
-/// sits at its own table, so several tables never share one count.
+/// them up; the last arrival ends the customer's transaction. While notes are counted out its
+/// display shows what lies on it, and notes taken off the entry (Back, Reset) leave it, last laid
+/// first, so the counter, its display and the counted total always agree. A counter acts only
+/// while the player sits at its own table, so several tables never share one count.
 /// </summary>
 public sealed class MoneyCounterMediator : MediatorBase
 {
@@ -52,6 +54,7 @@ public sealed class MoneyCounterMediator : MediatorBase
         GameEvents.Subscribe(OnTransactionClear);
         GameEvents.Subscribe(OnTransactionSuccess);
         GameEvents.Subscribe(OnPlayerSit);
+        GameEvents.Subscribe(OnCurrentChanged);
     }
 
     public override void RemoveListeners()
@@ -60,6 +63,7 @@ public sealed class MoneyCounterMediator : MediatorBase
         GameEvents.Unsubscribe(OnTransactionClear);
         GameEvents.Unsubscribe(OnTransactionSuccess);
         GameEvents.Unsubscribe(OnPlayerSit);
+        GameEvents.Unsubscribe(OnCurrentChanged);
     }
 
     private void OnPlayerSit(PlayerSitEvent e)
@@ -84,6 +88,40 @@ public sealed class MoneyCounterMediator : MediatorBase
         if (moneySpawnPivot != null) copy.Transform.SetParent(moneySpawnPivot, true);
         _waiting.Add(copy);
         PlaceWaiting(_waiting.Count - 1);
+        ShowWaitingTotal();
+    }
+
+    /// <summary>
+    /// The entry is the count: when it falls below what lies on the counter (a note taken back, a
+    /// reset), the last notes laid go back to the pool until both agree. Notes already on their
+    /// way to the customer are not touched.
+    /// </summary>
+    private void OnCurrentChanged(CurrentChangedEvent e)
+    {
+        if (!ForMyTable || e.isNew || IsCounting || _waiting.Count == 0) return;
+        var counted = ConvertUtils.TryParseAmount(e.current, out var amount) ? ConvertUtils.CentsOf(amount) : 0;
+        var pool = GetService<IPoolService>();
+        while (_waiting.Count > 0 && WaitingCents() > counted)
+        {
+            var note = _waiting[^1];
+            _waiting.RemoveAt(_waiting.Count - 1);
+            if (note.GetComponent<MoneyMediator>() is not { } m) continue;
+            m.State = NoteState.Display;
+            pool.Despawn(m.PoolName, note);
+        }
+        ShowWaitingTotal();
+    }
+
+    private int WaitingCents()
+    {
+        var cents = 0;
+        foreach (var note in _waiting) cents += ConvertUtils.CentsOf(ValueOf(note));
+        return cents;
+    }
+
+    private void ShowWaitingTotal()
+    {
+        if (tmpTotalCount != null) tmpTotalCount.text = ConvertUtils.FormatCents(WaitingCents());
     }
 
     private void PlaceWaiting(int index)
@@ -97,7 +135,9 @@ public sealed class MoneyCounterMediator : MediatorBase
     private void OnTransactionClear(TransactionClearEvent e)
     {
         // The waiting notes take themselves back to the pool.
-        if (ForMyTable) _waiting.Clear();
+        if (!ForMyTable) return;
+        _waiting.Clear();
+        if (!IsCounting) ShowWaitingTotal();
     }
 
     private void OnTransactionSuccess(TransactionSuccessEvent e)

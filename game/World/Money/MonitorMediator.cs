@@ -98,7 +98,8 @@ public sealed class MonitorMediator : MediatorBase
     {
         if (!ForMyTable || e.isNew || _depositMode || tmpTotal == null) return;
         if (!ConvertUtils.TryParseAmount(F(tmpTotal.text), out var total) || !ConvertUtils.TryParseAmount(e.current, out var given)) return;
-        SetText(tmpGiving, CurrencyPrefix + e.current);
+        // Written as every other amount: a reset entry reads "0", which shows as the start did.
+        SetText(tmpGiving, CurrencyPrefix + ConvertUtils.FormatAmount(given));
         var remain = total - given;
         SetText(tmpRemain, CurrencyPrefix + ConvertUtils.FormatAmount(remain));
         if (tmpRemain != null) tmpRemain.color = remain == 0f ? RemainDone : RemainOpen;
