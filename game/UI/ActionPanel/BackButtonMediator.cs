@@ -1,6 +1,6 @@
 namespace Game.UI.ActionPanel;
 
-/// <summary>Removes the last character of the entered amount.</summary>
+/// <summary>Takes the last typed character off a deposit, or the last counted note back in a withdrawal.</summary>
 public sealed class BackButtonMediator : KeypadButtonMediator
 {
     protected override void Press(int customerId)

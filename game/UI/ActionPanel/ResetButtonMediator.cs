@@ -1,6 +1,6 @@
 namespace Game.UI.ActionPanel;
 
-/// <summary>Clears the entered amount back to zero.</summary>
+/// <summary>Clears the entered amount back to zero; the notes counted out go back too.</summary>
 public sealed class ResetButtonMediator : KeypadButtonMediator
 {
     protected override void Press(int customerId)
