@@ -225,10 +225,23 @@ public sealed class TableData : PricedStationData
 
     private SaveKeyCache _kindKey;
 
+    /// <summary>
+    /// Bought by its flag, or by its level when the flag does not read 1 (a damaged save): only a
+    /// bought table ever gets a level, so the rest of the save decides.
+    /// </summary>
+    [JsonIgnore] public bool IsBought => saveData.IsPurchased || saveData.Level > 0;
+
+    /// <summary>Sets the bought flag and gives a table without a level level 1; a level it has stays.</summary>
+    public void MarkBought()
+    {
+        if (!saveData.IsPurchased) saveData.IsPurchased = true;
+        if (saveData.Level < 1) saveData.Level = 1;
+    }
+
     /// <summary>-1 for a table not yet placed; 0 for a placed table without a stored kind.</summary>
     public int TableKind
     {
-        get => StoredValues.GetInt(_kindKey.Of(name, SaveKeys.TableKindSuffix), saveData.IsPurchased ? 0 : -1);
+        get => StoredValues.GetInt(_kindKey.Of(name, SaveKeys.TableKindSuffix), IsBought ? 0 : -1);
         set => StoredValues.SetInt(_kindKey.Of(name, SaveKeys.TableKindSuffix), value);
     }
 

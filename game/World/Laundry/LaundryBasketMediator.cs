@@ -99,7 +99,7 @@ public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteract
     private void RefreshModel()
     {
         if (!IsAlive || model == null) return;
-        model.SetActive(Table?.saveData.IsPurchased ?? true);
+        model.SetActive(Table?.IsBought ?? true);
     }
 
     /// <summary>

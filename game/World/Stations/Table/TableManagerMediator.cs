@@ -65,7 +65,7 @@ public sealed class TableManagerMediator : MediatorBase
     {
         ApplyLevelRule(GetService<ILevelService>().GetBankLevel());
         if (Record is not { } record) return;
-        if (!record.saveData.IsPurchased && propId != 0) return;
+        if (!record.IsBought && propId != 0) return;
         var kind = record.TableKind;
         if (propId == 0 && kind == -1) kind = 0;
         Model(kind)?.SceneObject.SetActive(true);
@@ -85,17 +85,13 @@ public sealed class TableManagerMediator : MediatorBase
     {
         if (e.value != TableNames.TableValue || e.id != propId || Record is not { } record) return;
         var oldKind = record.TableKind;
-        var first = oldKind == -1 || !record.saveData.IsPurchased;
+        var first = oldKind == -1 || !record.IsBought;
         var oldTable = oldKind >= 0 ? Model(oldKind) : null;
         if (oldTable is { SceneObject.ActiveSelf: false }) oldTable = null;
         record.TableKind = e.type;
         GameEvents.Raise(new QuestIsEvent { actionId = TableNames.LocatedActionId });
         GameAnalytics.Current.ProductPlaced(TableNames.ProductPrefix + oldKind.ToString(CultureInfo.InvariantCulture), 1f);
-        if (first)
-        {
-            record.saveData.IsPurchased = true;
-            record.saveData.Level = 1;
-        }
+        if (first) record.MarkBought();
         if (oldKind >= 0) Model(oldKind)?.SceneObject.SetActive(false);
         var newTable = Model(e.type);
         newTable?.SceneObject.SetActive(true);

@@ -75,7 +75,8 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
         InteractMessage = tableInteractMessage?.value ?? "";
         Outline = GetComponent<OutlineMediator>();
         Customers = new List<ICustomerFigure>();
-        if (IsBought()) Register();
+        // Buying again sets a flag the save lost beside the table's level, and keeps that level.
+        if (IsBought()) Buy();
         // The first table is free.
         if (_data?.saveData.id == 0 && !IsBought()) Buy();
         // A table that stands in a level piece of the floor comes with that level.
@@ -101,7 +102,7 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     public bool HasCapacity() => Customers.Count < QueueBase;
     public int GetMaxCapacity() => QueueBase;
     public bool CanServe() => HasCapacity() && IsBought();
-    public bool IsBought() => _data?.saveData.IsPurchased ?? false;
+    public bool IsBought() => _data?.IsBought ?? false;
     public SaveData GetSaveData() => _data?.saveData ?? new SaveData { id = id };
 
     /// <summary>Joins the destination list unless it is there already (a model shown again after a swap joins anew).</summary>
@@ -115,8 +116,7 @@ public sealed class TableMediator : MediatorBase, ITable, IInteractable, IIntera
     public void Buy()
     {
         if (_data == null) return;
-        _data.saveData.IsPurchased = true;
-        _data.saveData.Level += 1;
+        _data.MarkBought();
         Register();
     }
 
