@@ -100,6 +100,8 @@ public static class Program
             // The sound device opens only once the window exists; without a sound card it stays silent.
             if (!options.Headless) world.GetSystem<Engine.Audio.AudioSystem>().UseDevice(new Engine.Raylib.Audio.RaylibAudioDevice());
             if (!options.Headless && world.Application.TargetFrameRate <= 0) world.Application.TargetFrameRate = 60;
+            // Without a window nobody can close an advertisement: game time would stand still under it.
+            if (options.Headless) Publisher.Sdk.StandIns.Current.Ads.CardsCloseThemselves = true;
             world.Application.Uncapped = options.Uncapped;
             GameScene.WithDevTools = options.DevTools;
             SceneRegistry.RegisterAll(world);

@@ -112,9 +112,8 @@ public static class AllocationCheck
     {
         using var b = new BenchHost();
         var world = b.World;
-        // The connectivity poll asks the operating system every few seconds and allocates doing
-        // so; the check stands in a fixed answer, as the tests do.
-        world.Application.ForceReachability(Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork);
+        // The connectivity poll is the real one: the system's check runs on a worker, and the game
+        // thread only reads its answer.
         world.Prefs.SetInt(Game.UI.Rating.RateUsMediator.IsNeverAskKey, 1);
         world.Scenes.Register(App.Scenes.SceneRegistry.GameSceneIndex, App.Scenes.SceneRegistry.GameSceneName, App.Scenes.GameScene.Build);
         world.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.GameSceneIndex);

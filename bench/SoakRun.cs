@@ -87,10 +87,12 @@ public static class SoakRun
         world.Scenes.Register(SceneRegistry.GameSceneIndex, SceneRegistry.GameSceneName, GameScene.Build);
         world.Scenes.LoadSceneImmediately(SceneRegistry.GameSceneIndex);
         host.Step(3);
-        // The start scene brings the advertisements up before the game; the run loads the game directly.
+        // The start scene brings the advertisements and the remote values (which switch them on)
+        // up before the game; the run loads the game directly.
         Publisher.Ads.MediationHelper.Initialize(null);
+        Publisher.RemoteConfig.RemoteConfigHelper.Initialize();
         var rewardedId = Publisher.Settings.CorvaneSettings.Instance.RewardedId;
-        for (var i = 0; i < 600 && !Publisher.Sdk.StandIns.Current.Ads.IsRewardedAdReady(rewardedId); i++) host.Step();
+        for (var i = 0; i < 600 && !(Publisher.Sdk.StandIns.Current.Ads.IsRewardedAdReady(rewardedId) && Publisher.RemoteConfig.RemoteConfigHelper.IsRemoteConfigDataFetched); i++) host.Step();
 
         var services = Framework.Registry.ServiceLocator.Instance!;
         var account = services.GetService<IAccountService>();

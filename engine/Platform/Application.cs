@@ -44,6 +44,12 @@ public sealed class Application
     private readonly World _world;
     private string? _deviceId;
     private NetworkReachability? _reachabilityOverride;
+    private readonly Lock _reachabilityLock = new();
+    private Func<NetworkReachability> _reachabilityCheck = SystemReachability;
+    private float _reachabilityPollSeconds = DefaultReachabilityPollSeconds;
+    private Timer? _reachabilityPoll;
+    // The last answer of the system's check as an int (-1: not asked yet), written by the poll's thread.
+    private volatile int _reachability = -1;
 
     internal Application(World world) => _world = world;
 
@@ -101,24 +107,100 @@ public sealed class Application
         return ok;
     }
 
-    /// <summary>Whether the internet looks reachable; tests and the debug tools can force it.</summary>
+    /// <summary>Real seconds between two runs of the system's network check.</summary>
+    public const float DefaultReachabilityPollSeconds = 5f;
+
+    /// <summary>
+    /// Whether the internet looks reachable; tests and the debug tools can force it. The system's
+    /// check walks every network interface, allocating and taking its time: it runs on a worker
+    /// every few seconds and this reads its last answer. Only the first read, at start, runs it on
+    /// the caller's thread, so a start without a connection is known at once.
+    /// </summary>
     public NetworkReachability InternetReachability
     {
         get
         {
             if (_reachabilityOverride is { } r) return r;
-            try
-            {
-                return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-            }
-            catch (NetworkInformationException)
-            {
-                return NetworkReachability.NotReachable;
-            }
+            var known = _reachability;
+            return known >= 0 ? (NetworkReachability)known : StartReachabilityPoll();
         }
     }
 
     public void ForceReachability(NetworkReachability? reachability) => _reachabilityOverride = reachability;
+
+    /// <summary>The system's network check the poll runs; replaceable to see where and how often it runs.</summary>
+    public Func<NetworkReachability> ReachabilityCheck
+    {
+        get => _reachabilityCheck;
+        set => _reachabilityCheck = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Real seconds between two runs of the check; a change applies from the next start of the poll.</summary>
+    public float ReachabilityPollSeconds
+    {
+        get => _reachabilityPollSeconds;
+        set => _reachabilityPollSeconds = float.IsFinite(value) && value > 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "the poll needs a period above zero");
+    }
+
+    private static NetworkReachability SystemReachability()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+        catch (NetworkInformationException)
+        {
+            return NetworkReachability.NotReachable;
+        }
+    }
+
+    private NetworkReachability StartReachabilityPoll()
+    {
+        lock (_reachabilityLock)
+        {
+            if (_reachability >= 0) return (NetworkReachability)_reachability;
+            var first = RunReachabilityCheck();
+            if (!IsQuitting)
+            {
+                var period = TimeSpan.FromSeconds(_reachabilityPollSeconds);
+                _reachabilityPoll = new Timer(static app => ((Application)app!).PollReachability(), this, period, period);
+            }
+            return first;
+        }
+    }
+
+    private void PollReachability()
+    {
+        if (IsQuitting) return;
+        RunReachabilityCheck();
+    }
+
+    private NetworkReachability RunReachabilityCheck()
+    {
+        NetworkReachability now;
+        try
+        {
+            now = _reachabilityCheck();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A check that cannot tell counts as offline, as the system's own does.
+            now = NetworkReachability.NotReachable;
+        }
+        _reachability = (int)now;
+        return now;
+    }
+
+    private void StopReachabilityPoll()
+    {
+        lock (_reachabilityLock)
+        {
+            _reachabilityPoll?.Dispose();
+            _reachabilityPoll = null;
+        }
+    }
 
     /// <summary>Memory the process may use, in megabytes.</summary>
     public int SystemMemorySizeMb => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
@@ -166,6 +248,7 @@ public sealed class Application
 
     internal void RaiseQuitting()
     {
+        StopReachabilityPoll();
         try { Quitting?.Invoke(); }
         catch (Exception e) { _world.Log.Exception(e); }
     }

@@ -7,7 +7,8 @@ namespace Publisher.RemoteConfig;
 /// <summary>
 /// Installs the remote defaults, fetches and activates the remote values once per run, copies the
 /// advertising values into the stored settings and answers typed look-ups. Until the values are
-/// fetched (or when the fetch failed) every look-up gives the settings' default for its key.
+/// fetched (or when the fetch failed) every look-up gives its fallback: false, 0, an empty text or
+/// none. Offline the switches therefore read off: no interstitial, no rewarded offer.
 /// </summary>
 public sealed class RemoteConfigHelper : HelperBase
 {
@@ -21,8 +22,8 @@ public sealed class RemoteConfigHelper : HelperBase
     internal const string ApplyLine = "remote config: applying values";
     internal const string Separator = " = ";
     internal const string UnusedKeyWarning = "remote config: no game setting for key ";
-    internal const string NotInstalledWarning = "remote config: defaults not installed yet; reading the settings' defaults";
-    internal const string NotFetchedWarning = "remote config: values not fetched; reading the defaults";
+    internal const string NotInstalledWarning = "remote config: defaults not installed yet; reading the fallback";
+    internal const string NotFetchedWarning = "remote config: values not fetched; reading the fallback";
     internal const string BadDefaultWarning = "remote config: default of {0} is not a {1}: \"{2}\"; keeping it as text";
     internal const string RefusedPeriodWarning = "remote config: refused interstitial period {0}: keeping {1} s";
 
@@ -35,8 +36,6 @@ public sealed class RemoteConfigHelper : HelperBase
         public bool Started;
         public bool IsRemoteConfigReady;
         public bool IsRemoteConfigDataFetched;
-        public bool WarnedNotInstalled;
-        public bool WarnedNotFetched;
         public Dictionary<string, object>? Defaults;
     }
 
@@ -176,32 +175,18 @@ public sealed class RemoteConfigHelper : HelperBase
         return rawValue;
     }
 
-    /// <summary>True when the fetched values are in use; otherwise warns once which step is missing.</summary>
+    /// <summary>True when the fetched values are in use; otherwise warns which step is missing.</summary>
     public static bool CheckReady()
     {
         var state = S;
         if (state.IsRemoteConfigReady && state.IsRemoteConfigDataFetched) return true;
-        if (!state.IsRemoteConfigReady)
-        {
-            if (!state.WarnedNotInstalled) W.Log.Warning(NotInstalledWarning);
-            state.WarnedNotInstalled = true;
-        }
-        else
-        {
-            if (!state.WarnedNotFetched) W.Log.Warning(NotFetchedWarning);
-            state.WarnedNotFetched = true;
-        }
+        W.Log.Warning(state.IsRemoteConfigReady ? NotFetchedWarning : NotInstalledWarning);
         return false;
     }
 
-    /// <summary>The service's value once fetched, else the settings' default for the key.</summary>
-    private static ConfigValue Value(string dataID)
-    {
-        if (CheckReady()) return Sdk.GetValue(dataID);
-        if (Defaults().TryGetValue(dataID ?? "", out var def))
-            return new ConfigValue(def is bool b ? (b ? "true" : "false") : def is IFormattable f ? f.ToString(null, CultureInfo.InvariantCulture) : def.ToString(), ConfigValueSource.Default);
-        return new ConfigValue(null, ConfigValueSource.Static);
-    }
+    /// <summary>The service's value once fetched; before that no value, which converts to each getter's fallback.</summary>
+    private static ConfigValue Value(string dataID) =>
+        CheckReady() ? Sdk.GetValue(dataID) : new ConfigValue(null, ConfigValueSource.Static);
 
     public static bool GetDataAsBoolean(string dataID) => Value(dataID).BooleanValue;
 
@@ -216,5 +201,5 @@ public sealed class RemoteConfigHelper : HelperBase
 
     public static float GetDataAsFloat(string dataID) => (float)GetDataAsDouble(dataID);
 
-    public static object? GetDataAsObject(string dataID) => Value(dataID);
+    public static object? GetDataAsObject(string dataID) => CheckReady() ? Sdk.GetValue(dataID) : null;
 }

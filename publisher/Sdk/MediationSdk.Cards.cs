@@ -25,6 +25,12 @@ public sealed partial class MediationSdk
     private AdCard? _card;
     private float _timeScaleBeforeCard = 1f;
 
+    /// <summary>
+    /// Cards close themselves once their countdown has ended (a rewarded one as watched to the end),
+    /// for a run without a window, where nobody can press Close and game time would stand still.
+    /// </summary>
+    public bool CardsCloseThemselves { get; set; }
+
     /// <summary>True while an interstitial or rewarded card covers the window.</summary>
     public bool IsShowingAd => _card != null;
 
@@ -115,7 +121,12 @@ public sealed partial class MediationSdk
 
         protected override void Update()
         {
-            if (CountdownEnded) return;
+            if (CountdownEnded)
+            {
+                // A frame after the countdown, so the reward is heard before the card goes.
+                if (_sdk is { CardsCloseThemselves: true } sdk && sdk._card == this) sdk.CloseAd();
+                return;
+            }
             _remaining -= Time.UnscaledDeltaTime;
             if (_remaining <= 0f) EndCountdown();
             else Refresh();

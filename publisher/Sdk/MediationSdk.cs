@@ -5,7 +5,9 @@ namespace Publisher.Sdk;
 /// cards drawn over everything, with a countdown and a close button (a rewarded one pays when its
 /// countdown ends); the banner is a strip at the bottom. Every callback comes on the main thread in
 /// a later frame. While a card is up the game's time is held and the earlier time scale comes back
-/// when it closes, as a phone does while an advertisement covers the game.
+/// when it closes, as a phone does while an advertisement covers the game. Without a connection
+/// (as the application's connectivity check tells) there is no fill: loads fail and nothing loaded
+/// earlier can be shown.
 /// </summary>
 public sealed partial class MediationSdk
 {
@@ -98,9 +100,12 @@ public sealed partial class MediationSdk
         });
     }
 
-    public bool IsInterstitialReady(string unit) => _readyInterstitials.Contains(unit ?? "");
+    public bool IsInterstitialReady(string unit) => IsOnline && _readyInterstitials.Contains(unit ?? "");
 
-    public bool IsRewardedAdReady(string unit) => _readyRewarded.Contains(unit ?? "");
+    public bool IsRewardedAdReady(string unit) => IsOnline && _readyRewarded.Contains(unit ?? "");
+
+    /// <summary>Whether the device can reach the network the advertisements come from.</summary>
+    public bool IsOnline => World.Application.InternetReachability != NetworkReachability.NotReachable;
 
     public void LoadInterstitial(string unit) => Load(unit ?? "", AdFormat.Interstitial);
 
@@ -138,6 +143,7 @@ public sealed partial class MediationSdk
     {
         if (!IsInitialized) return new AdError(AdErrorCode.SdkNotInitialized, "the mediation stand-in has not started");
         if (string.IsNullOrWhiteSpace(unit)) return new AdError(AdErrorCode.InvalidAdUnit, "the ad unit identifier is empty");
+        if (!IsOnline) return new AdError(AdErrorCode.NetworkError, "no internet connection");
         if (Loading.Fails) return new AdError(AdErrorCode.NoFill, "no fill (the stand-in is set to fail)");
         return null;
     }
@@ -162,6 +168,7 @@ public sealed partial class MediationSdk
         AdError? error = null;
         if (_card != null || _opening) error = new AdError(AdErrorCode.AdAlreadyShowing, "another advertisement is on screen");
         else if (!ready.Contains(unit)) error = new AdError(AdErrorCode.AdNotReady, "no advertisement is loaded for this unit");
+        else if (!IsOnline) error = new AdError(AdErrorCode.NetworkError, "no internet connection");
         else if (Display.Fails)
         {
             ready.Remove(unit);

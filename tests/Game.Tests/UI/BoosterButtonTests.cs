@@ -6,6 +6,7 @@ using Game.Tests.World;
 using Game.UI.Booster;
 using Game.UI.Hud;
 using Publisher.Ads;
+using Publisher.RemoteConfig;
 using Publisher.Sdk;
 using Publisher.Settings;
 
@@ -15,11 +16,14 @@ public sealed class BoosterButtonTests
 {
     private static MediationSdk Ads => StandIns.Current.Ads;
 
+    /// <summary>Starts the advertisements and fetches the remote values, as the start scene does before the game.</summary>
     private static void StartAds(GameSceneWorld scene)
     {
         MediationHelper.Initialize(null);
-        for (var i = 0; i < 600 && !Ads.IsRewardedAdReady(CorvaneSettings.Instance.RewardedId); i++) scene.Game.Step();
+        RemoteConfigHelper.Initialize();
+        for (var i = 0; i < 600 && !(Ads.IsRewardedAdReady(CorvaneSettings.Instance.RewardedId) && RemoteConfigHelper.IsRemoteConfigDataFetched); i++) scene.Game.Step();
         Assert.True(Ads.IsRewardedAdReady(CorvaneSettings.Instance.RewardedId), "no rewarded advertisement loaded");
+        Assert.True(RemoteConfigHelper.IsRemoteConfigDataFetched, "the remote values were not fetched");
     }
 
     /// <summary>Presses the booster, watches the advertisement to its reward and closes it.</summary>

@@ -55,7 +55,7 @@ public sealed class RemoteValueTests : IDisposable
     [InlineData("fetch fails")]
     [InlineData("offline")]
     [InlineData("not fetched yet")]
-    public void Without_fetched_values_the_getters_give_the_defaults_and_warn_once(string path)
+    public void Without_fetched_values_the_getters_give_their_fallbacks_and_warn_each_time(string path)
     {
         UseDefaults(
             Entry("flag", "true", RemoteConfigValueTypes.Boolean),
@@ -67,15 +67,18 @@ public sealed class RemoteValueTests : IDisposable
         if (path != "not fetched yet") Fetch();
 
         Assert.False(RemoteConfigHelper.IsRemoteConfigDataFetched);
+        var warnings = _t.Warnings.Count();
         for (var i = 0; i < 3; i++)
         {
-            Assert.True(CorvaneSDK.GetRemoteConfigDataAsBoolean("flag"));
-            Assert.Equal(7L, CorvaneSDK.GetRemoteConfigDataAsInteger("count"));
-            Assert.Equal(2.5, CorvaneSDK.GetRemoteConfigDataAsDouble("ratio"));
-            Assert.Equal("bank", CorvaneSDK.GetRemoteConfigDataAsString("name"));
-            Assert.False(CorvaneSDK.GetRemoteConfigDataAsBoolean("unknown"));
+            Assert.False(CorvaneSDK.GetRemoteConfigDataAsBoolean("flag"));
+            Assert.Equal(0L, CorvaneSDK.GetRemoteConfigDataAsInteger("count"));
+            Assert.Equal(0d, CorvaneSDK.GetRemoteConfigDataAsDouble("ratio"));
+            Assert.Equal(0f, RemoteConfigHelper.GetDataAsFloat("ratio"));
+            Assert.Equal("", CorvaneSDK.GetRemoteConfigDataAsString("name"));
+            Assert.Null(CorvaneSDK.GetRemoteConfigDataAsObject("name"));
         }
-        Assert.Single(_t.Warnings, w => w == RemoteConfigHelper.NotFetchedWarning || w == RemoteConfigHelper.NotInstalledWarning);
+        Assert.Equal(3 * 6, _t.Warnings.Count() - warnings);
+        Assert.All(_t.Warnings.Skip(warnings), w => Assert.Equal(path == "not fetched yet" ? RemoteConfigHelper.NotInstalledWarning : RemoteConfigHelper.NotFetchedWarning, w));
         if (path != "not fetched yet") Assert.Contains(_t.Errors, e => e.StartsWith(RemoteConfigHelper.FetchFailedPrefix, StringComparison.Ordinal));
     }
 
@@ -136,7 +139,7 @@ public sealed class RemoteValueTests : IDisposable
         var error = Assert.Single(_t.Errors, e => e.StartsWith(RemoteConfigHelper.FetchFailedPrefix, StringComparison.Ordinal));
         Assert.Contains(RemoteConfigSdk.FileName, error);
         Assert.Contains(message, error);
-        Assert.Equal(1L, CorvaneSDK.GetRemoteConfigDataAsLong("a"));
+        Assert.Equal(0L, CorvaneSDK.GetRemoteConfigDataAsLong("a"));
     }
 
     [Fact]
