@@ -48,6 +48,7 @@ public static class BuildingLayout
     /// <summary>Builds the whole building under a new root object; returns its places.</summary>
     public static BuildingPoints Build(Transform? parent = null)
     {
+        Layers.Define(BuildingNames.WallLayer, BuildingNames.WallLayerName);
         var root = new SceneObject(BuildingNames.Root);
         if (parent != null) root.Transform.SetParent(parent, false);
         var points = root.AddComponent<BuildingPoints>();
@@ -135,8 +136,9 @@ public static class BuildingLayout
         b.WallX("WallSouth", walls, HallMinX, -7f, HallMinZ, WallColor);
         b.WallX("WallSouth", walls, -4f, 4f, HallMinZ, WallColor);
         b.WallX("WallSouth", walls, 7f, HallMaxX, HallMinZ, WallColor);
-        b.Box("Lintel", walls, new Vector3(-5.5f, h - 0.3f, HallMinZ), new Vector3(3f, 0.6f, t), WallColor, solid: false);
-        b.Box("Lintel", walls, new Vector3(5.5f, h - 0.3f, HallMinZ), new Vector3(3f, 0.6f, t), WallColor, solid: false);
+        // Lintels are solid too, high above any figure: the camera keeps clear of them as of the walls.
+        b.Box("Lintel", walls, new Vector3(-5.5f, h - 0.3f, HallMinZ), new Vector3(3f, 0.6f, t), WallColor);
+        b.Box("Lintel", walls, new Vector3(5.5f, h - 0.3f, HallMinZ), new Vector3(3f, 0.6f, t), WallColor);
         b.Box("Sign", walls, new Vector3(0, h - 0.6f, HallMinZ - 0.2f), new Vector3(5f, 0.9f, 0.1f), TrimColor, solid: false);
         b.Box("SignGold", walls, new Vector3(0, h - 0.6f, HallMinZ - 0.26f), new Vector3(4.2f, 0.35f, 0.02f), GoldColor, solid: false);
         b.WallX("WallNorth", walls, HallMinX, HallMaxX, HallMaxZ, WallColor);
@@ -146,8 +148,8 @@ public static class BuildingLayout
         b.WallX("WallBack", walls, HallMinX, -6f, BackWallZ, WallColor);
         b.WallX("WallBack", walls, -3.5f, 4.5f, BackWallZ, WallColor);
         b.WallX("WallBack", walls, 7f, HallMaxX, BackWallZ, WallColor);
-        b.Box("Lintel", walls, new Vector3(-4.75f, h - 0.3f, BackWallZ), new Vector3(2.5f, 0.6f, t), WallColor, solid: false);
-        b.Box("Lintel", walls, new Vector3(5.75f, h - 0.3f, BackWallZ), new Vector3(2.5f, 0.6f, t), WallColor, solid: false);
+        b.Box("Lintel", walls, new Vector3(-4.75f, h - 0.3f, BackWallZ), new Vector3(2.5f, 0.6f, t), WallColor);
+        b.Box("Lintel", walls, new Vector3(5.75f, h - 0.3f, BackWallZ), new Vector3(2.5f, 0.6f, t), WallColor);
         b.WallZ("WallPartition", walls, BackWallZ, HallMaxZ, 0f, WallColor);
         // A dark skirting band makes the walls read against the pale floor.
         b.Box("Skirting", walls, new Vector3(0, 0.12f, HallMaxZ - t / 2f - 0.02f), new Vector3(24, 0.24f, 0.04f), TrimColor, solid: false);
@@ -165,6 +167,14 @@ public static class BuildingLayout
         var door = b.Box(BuildingNames.LaundryDoor, walls, new Vector3(5.75f, 1.3f, BackWallZ), new Vector3(2.5f, 2.6f, 0.12f), DoorColor);
         b.Box("DoorHandle", door.Transform, new Vector3(-0.38f, 0f, -0.8f), new Vector3(0.04f, 0.05f, 2.5f), GoldColor, solid: false, local: true);
         points.laundryDoor = door.SceneObject;
+        OnWallLayer(walls);
+    }
+
+    /// <summary>Puts every drawn piece under <paramref name="root"/> on the wall layer; empty points keep theirs, so what is built on them later does not inherit it.</summary>
+    public static void OnWallLayer(Transform root)
+    {
+        if (root.SceneObject.GetComponent<MeshRenderer>() != null) root.SceneObject.Layer = BuildingNames.WallLayer;
+        foreach (var child in root.Children) OnWallLayer(child);
     }
 
     private static void BuildBankFloor(Builder b, BuildingPoints points)
@@ -240,6 +250,8 @@ public static class BuildingLayout
         door.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
         b.Cylinder("VaultWheel", hinge, new Vector3(VaultDoorRadius, 0f, -0.13f), new Vector3(0.7f, 0.05f, 0.7f), GoldColor, solid: false, local: true)
             .Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
+        // The strongroom is a wall of the vault room, its door a door.
+        OnWallLayer(vault);
         points.vault = vault;
         points.vaultDoorHinge = hinge;
 

@@ -3,6 +3,10 @@ namespace Game.World.Building;
 /// <summary>Names of the building's objects, so stations and tests find their places by one text each.</summary>
 public static class BuildingNames
 {
+    /// <summary>Walls, lintels and doors: what the camera keeps clear of the line to the player.</summary>
+    public const int WallLayer = 16;
+    public const string WallLayerName = "Wall";
+
     public const string Root = "Building";
     public const string Outside = "Outside";
     public const string Floors = "Floors";

@@ -21,6 +21,9 @@ public sealed class CameraMediator : MediatorBase
     /// <summary>Flights still running; each runs out its own duration, a new one never stops an old one.</summary>
     public int RunningFlights { get; private set; }
 
+    /// <summary>Whether the flight that ended last brought the camera home (true before any flight).</summary>
+    public bool AtHome { get; private set; } = true;
+
     public override void AddListeners()
     {
         GameEvents.Subscribe(OnCameraMove);
@@ -93,6 +96,7 @@ public sealed class CameraMediator : MediatorBase
                 yield return null;
             }
             Transform.SetPositionAndRotation(target.Position, target.Rotation);
+            AtHome = ReferenceEquals(target, cameraDestination);
         }
         finally
         {

@@ -60,6 +60,14 @@ public static class LaundryDoorPrefab
         StationParts.Box("HandleBack", model.Transform, new Vector3(toward * (leafWidth - 0.12f), height * 0.47f, 0.06f), new Vector3(0.04f, 0.3f, 0.04f), LaundryParts.Gold);
         StationParts.Solid(hinge, new Vector3(cx, height / 2f, 0f), new Vector3(leafWidth, height, 0.08f));
         helper.outlineMediator = StationParts.Outline(model);
+        // A door, as the walls are: the camera keeps clear of it.
+        SetLayer(hinge.Transform, Building.BuildingNames.WallLayer);
         return helper;
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.SceneObject.Layer = layer;
+        foreach (var child in t.Children) SetLayer(child, layer);
     }
 }

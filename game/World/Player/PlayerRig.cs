@@ -60,6 +60,10 @@ public sealed class PlayerRig
         camera.fieldOfView = 60f;
         camera.nearClip = 0.1f;
         camera.farClip = 300f;
+        // Walls and doors near the player pull the camera in along its line to the head.
+        var clearance = camObj.AddComponent<Game.World.CameraRig.CameraClearance>();
+        clearance.player = root.Transform;
+        clearance.home = home;
 
         return new PlayerRig
         {

@@ -1,0 +1,98 @@
+using Engine.Rendering;
+
+namespace Game.Tests.World;
+
+/// <summary>No wall or door stands between the camera and the player, nor holds the camera.</summary>
+public sealed class CameraClearanceTests
+{
+    /// <summary>Where the segment from <paramref name="a"/> to <paramref name="b"/> enters the box, or null when it misses it.</summary>
+    private static bool Crosses(Vector3 a, Vector3 b, Bounds box)
+    {
+        // A centimetre in from every face: a line that only grazes a wall's face does not pass through it.
+        var min = box.Min + new Vector3(0.01f);
+        var max = box.Max - new Vector3(0.01f);
+        var d = b - a;
+        float t0 = 0f, t1 = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = a[axis];
+            var v = d[axis];
+            if (MathF.Abs(v) < 1e-7f)
+            {
+                if (o < min[axis] || o > max[axis]) return false;
+                continue;
+            }
+            var ta = (min[axis] - o) / v;
+            var tb = (max[axis] - o) / v;
+            if (ta > tb) (ta, tb) = (tb, ta);
+            t0 = MathF.Max(t0, ta);
+            t1 = MathF.Min(t1, tb);
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
+
+    private static string Blocking(Vector3 a, Vector3 b, IEnumerable<(string Name, Bounds Bounds, Transform Transform)> walls) =>
+        string.Join(", ", walls.Where(w => Crosses(a, b, w.Bounds)).Select(w => w.Name));
+
+    [Fact]
+    public void At_every_station_the_camera_sees_the_player_and_the_station_past_no_wall_or_door_whichever_way_the_player_faces()
+    {
+        using var floor = new StationViews();
+        var views = floor.Views();
+        Assert.True(views.Count >= 24, $"only {views.Count} views");
+        var camera = floor.Scene.Camera;
+        var faults = new List<string>();
+        foreach (var view in views)
+        {
+            // The station's own door is what the player looks at, not a wall in the way.
+            var walls = floor.Walls().Where(w => !w.Transform.IsChildOf(view.Station)).ToList();
+            foreach (var turn in new[] { 0f, 90f, 180f, 270f })
+            {
+                floor.Stand(view, view.Yaw + turn);
+                var eye = camera.Transform.Position;
+                var head = floor.Head;
+                var near = camera.GetComponent<Camera>()!.nearClip;
+                var held = walls.Where(w => new Bounds(w.Bounds.Center, w.Bounds.Size + new Vector3(2f * near)).Contains(eye)).Select(w => w.Name).ToList();
+                if (held.Count > 0) faults.Add($"{view.Name} turned {turn}: the camera is inside {string.Join(", ", held)}");
+                var toHead = Blocking(eye, head, walls);
+                if (toHead.Length > 0) faults.Add($"{view.Name} turned {turn}: {toHead} between the camera and the player");
+                if (turn == 0f)
+                {
+                    var toStation = Blocking(eye, view.Target, walls);
+                    if (toStation.Length > 0) faults.Add($"{view.Name}: {toStation} between the camera and the station");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Empty(floor.Game.Errors);
+    }
+
+    [Fact]
+    public void Away_from_walls_the_camera_rests_at_its_home_point_and_comes_back_out_after_a_wall()
+    {
+        using var floor = new StationViews();
+        var camera = floor.Scene.Camera;
+        var player = floor.Scene.Player.Transform;
+        var clearance = camera.GetComponent<global::Game.World.CameraRig.CameraClearance>()!;
+        var open = new StationViews.View("Open floor", new Vector3(0f, 0f, 5f), 0f, player, Vector3.Zero);
+        floor.Stand(open);
+        Assert.Equal(clearance.FullDistance, clearance.Distance, 3);
+        Assert.True(Mathf.PointsEqual(camera.Transform.Position, player.TransformPoint(global::Game.World.Player.PlayerRig.CameraHomePosition)));
+
+        // Back to the south wall: pulled in at once, along the line to the head.
+        var wall = open with { Stand = new Vector3(0f, 0f, 1.2f) };
+        floor.Stand(wall, frames: 1);
+        Assert.True(clearance.Distance < clearance.FullDistance - 1f, $"pulled in only to {clearance.Distance}");
+        var head = floor.Head;
+        var home = player.TransformPoint(global::Game.World.Player.PlayerRig.CameraHomePosition);
+        var onLine = Vector3.Normalize(camera.Transform.Position - head);
+        Assert.True(Vector3.Dot(onLine, Vector3.Normalize(home - head)) > 0.9999f);
+
+        // Walked away again: it eases back out to the home point within a second.
+        floor.Stand(open, frames: 1);
+        Assert.True(clearance.Distance < clearance.FullDistance);
+        floor.Game.Advance(1f);
+        Assert.Equal(clearance.FullDistance, clearance.Distance, 3);
+    }
+}
