@@ -123,12 +123,16 @@ public static class AimAllocationCheck
     /// <summary>Stands the player before the target from each side and further off until the reticle rests on it.</summary>
     private static bool AimAt(GameHost host, RaycastService raycast, Component target, Collider body)
     {
-        foreach (var distance in new[] { 2.2f, 1.6f, 3f })
+        // A low station is aimed at with the view tilted down, as a player's vertical drag does.
+        foreach (var tilt in new[] { 0f, 12f })
         {
-            foreach (var yaw in new[] { 0f, 180f, 90f, 270f })
+            foreach (var distance in new[] { 2.2f, 1.6f, 3f })
             {
-                StandBefore(host, target.Transform, body.Bounds.Center, yaw, distance);
-                if (Aims(raycast, target)) return true;
+                foreach (var yaw in new[] { 0f, 180f, 90f, 270f })
+                {
+                    StandBefore(host, target.Transform, body.Bounds.Center, yaw, distance, tilt);
+                    if (Aims(raycast, target)) return true;
+                }
             }
         }
         return false;
@@ -152,7 +156,7 @@ public static class AimAllocationCheck
             && ReferenceEquals(raycast.GetInteractable(hit), target);
     }
 
-    private static void StandBefore(GameHost host, Transform target, Vector3 center, float yaw, float distance)
+    private static void StandBefore(GameHost host, Transform target, Vector3 center, float yaw, float distance, float tilt)
     {
         var player = host.World.FindFirst<Game.World.Player.PlayerMediator>()!;
         var forward = Vector3.Transform(target.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
@@ -164,6 +168,9 @@ public static class AimAllocationCheck
         player.Transform.Position = at;
         body.velocity = Vector3.Zero;
         player.Transform.Rotation = Mathf.Euler(0f, lookYaw, 0f);
-        host.Step(3);
+        var camera = host.World.FindFirst<Game.World.CameraRig.CameraMediator>()!.Transform;
+        camera.LocalRotation = Mathf.Euler(Game.World.Player.PlayerRig.CameraHomePitch + tilt, 0f, 0f);
+        // Long enough for the camera to settle where walls let it be.
+        host.Step(40);
     }
 }
