@@ -59,6 +59,14 @@ public sealed class PublisherTestWorld : IDisposable
         }
     }
 
+    /// <summary>Starts the run as the game does, from the start scene, and steps until the game scene has taken over.</summary>
+    public void StartGame()
+    {
+        App.Scenes.SceneRegistry.RegisterAll(World);
+        World.Scenes.LoadSceneImmediately(App.Scenes.SceneRegistry.StartSceneIndex);
+        StepUntil(() => World.Scenes.ActiveScene.BuildIndex == App.Scenes.SceneRegistry.GameSceneIndex, what: "the game scene");
+    }
+
     /// <summary>The lines of analytics.jsonl so far.</summary>
     public IReadOnlyList<JsonElement> Lines => StandIns.EventLog.ReadLines();
 

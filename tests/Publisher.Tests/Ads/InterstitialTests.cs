@@ -1,4 +1,3 @@
-using App.Scenes;
 using Engine.UI;
 using Framework.Registry;
 using Game.Model.Services;
@@ -19,9 +18,7 @@ public sealed class InterstitialTests : IDisposable
     [Fact]
     public void In_the_game_a_card_appears_on_its_timer_holds_the_joystick_and_closes()
     {
-        SceneRegistry.RegisterAll(_t.World);
-        _t.World.Scenes.LoadSceneImmediately(SceneRegistry.StartSceneIndex);
-        _t.StepUntil(() => _t.World.Scenes.ActiveScene.BuildIndex == SceneRegistry.GameSceneIndex, what: "the game scene");
+        _t.StartGame();
         var joystick = (JoystickService)ServiceLocator.Instance!.GetService<IJoystickService>();
         _t.World.Time.TimeScale = 10f;
 

@@ -1,4 +1,3 @@
-using App.Scenes;
 using Publisher.Ads;
 using Publisher.Analytics;
 using Publisher.RemoteConfig;
@@ -26,17 +25,10 @@ public sealed class OfflineAdvertisingTests : IDisposable
         .Select(e => e.Message[(e.Message.LastIndexOf("in ", StringComparison.Ordinal) + 3)..].TrimEnd(' ', 's'))
         .ToList();
 
-    private void StartGame()
-    {
-        SceneRegistry.RegisterAll(_t.World);
-        _t.World.Scenes.LoadSceneImmediately(SceneRegistry.StartSceneIndex);
-        _t.StepUntil(() => _t.World.Scenes.ActiveScene.BuildIndex == SceneRegistry.GameSceneIndex, what: "the game scene");
-    }
-
     [Fact]
     public void A_game_started_offline_shows_no_interstitial_offers_no_reward_and_keeps_retrying_the_loads()
     {
-        StartGame();
+        _t.StartGame();
         Assert.False(RemoteConfigHelper.IsRemoteConfigDataFetched);
         Assert.False(CorvaneSDK.IsRewardedEnabled);
         _t.World.Time.TimeScale = 10f;

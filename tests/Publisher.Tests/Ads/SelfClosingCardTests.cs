@@ -1,4 +1,3 @@
-using App.Scenes;
 using Publisher.Ads;
 using Publisher.Analytics;
 using Publisher.Settings;
@@ -19,9 +18,7 @@ public sealed class SelfClosingCardTests : IDisposable
     [Fact]
     public void A_new_game_plays_on_past_its_first_interstitial()
     {
-        SceneRegistry.RegisterAll(_t.World);
-        _t.World.Scenes.LoadSceneImmediately(SceneRegistry.StartSceneIndex);
-        _t.StepUntil(() => _t.World.Scenes.ActiveScene.BuildIndex == SceneRegistry.GameSceneIndex, what: "the game scene");
+        _t.StartGame();
         _t.World.Time.TimeScale = 10f;
         _t.StepUntil(() => Ads.IsShowingAd, 20f, "the automatic interstitial");
         var heldAt = _t.World.Time.Time;
