@@ -20,12 +20,13 @@ public static class CommandLine
     public static readonly Option<bool> DevTools = new("--dev-tools") { Hidden = true };
     public static readonly Option<bool> Uncapped = new("--uncapped") { Hidden = true };
 
+    // Both numbers follow one rule: digits as written, no sign and no spaces around them.
     static CommandLine()
     {
         Seconds.CustomParser = r =>
         {
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s > 0f) return s;
+            if (float.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s > 0f) return s;
             r.AddError($"--seconds needs a positive number of seconds, not \"{text}\"");
             return null;
         };

@@ -4,8 +4,9 @@ using Engine.Raylib;
 namespace App;
 
 /// <summary>
-/// Entry point. Exit codes: 0 done, 1 the game failed while running or cannot start (content that
-/// does not read, no data folder), 2 a bad command line or no display to open the window on.
+/// Entry point. Exit codes: 0 done, 1 the game failed while running, could not save the progress, was
+/// stopped by force (a second signal) or cannot start (content missing or that does not read, no data
+/// folder), 2 a bad command line, a data folder another game is running on, or no display to open the window on.
 /// </summary>
 public static class Program
 {
@@ -15,10 +16,34 @@ public static class Program
     private const int WarmUpFrames = 60;
     private static readonly TimeSpan ForcedSaveWait = TimeSpan.FromSeconds(2);
 
-    public static int Main(string[] args) => Start(args);
+    public static void Main(string[] args)
+    {
+        // Before anything else: a signal from the first instant on stops the game the way it promises.
+        var signals = QuitSignals.Register();
+        // The run's end sets the exit code (a signal may still change it while the process closes).
+        Start(args, signals: signals);
+    }
 
-    /// <summary>Runs the game; <paramref name="contentRoot"/> replaces the content beside the binaries (tests).</summary>
-    public static int Start(string[] args, string? contentRoot = null)
+    /// <summary>
+    /// Runs the game; <paramref name="contentRoot"/> replaces the content beside the binaries (tests),
+    /// <paramref name="signals"/> are the process's signals (none heard when null).
+    /// </summary>
+    public static int Start(string[] args, string? contentRoot = null, QuitSignals? signals = null)
+    {
+        signals ??= new QuitSignals();
+        DataFolderLock? folderLock = null;
+        try
+        {
+            // The exit code is settled while the data folder is still held.
+            return signals.End(Launch(args, contentRoot, signals, ref folderLock));
+        }
+        finally
+        {
+            folderLock?.Dispose();
+        }
+    }
+
+    private static int Launch(string[] args, string? contentRoot, QuitSignals signals, ref DataFolderLock? folderLock)
     {
         var options = CommandLine.Parse(args, out var error, out var helpShown);
         if (helpShown) return Ok;
@@ -38,6 +63,12 @@ public static class Program
         {
             Console.Error.WriteLine($"cashline: {problem.Message}");
             return problem.ExitCode;
+        }
+        // Two games on one folder would each write their own progress over the other's.
+        if (DataFolderLock.Take(dataDir, out folderLock) is { } held)
+        {
+            Console.Error.WriteLine($"cashline: {held.Message}");
+            return held.ExitCode;
         }
         var noDisplay = options.Headless ? null : RaylibBackend.NoDisplayReason();
         // Reading every content file (the first read also compiles the JSON reader's code) takes as
@@ -60,7 +91,7 @@ public static class Program
         }
         try
         {
-            return Run(options, new WorldOptions { DataFolder = dataDir, ContentRoot = contentRoot }, contentCheck);
+            return Run(options, new WorldOptions { DataFolder = dataDir, ContentRoot = contentRoot }, contentCheck, signals);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -69,7 +100,7 @@ public static class Program
         }
     }
 
-    private static int Run(AppOptions options, WorldOptions worldOptions, Task<StartProblem?> contentCheck)
+    private static int Run(AppOptions options, WorldOptions worldOptions, Task<StartProblem?> contentCheck, QuitSignals signals)
     {
         var dataDir = worldOptions.DataFolder;
         IBackend backend = options.Headless
@@ -90,9 +121,7 @@ public static class Program
         world.Prefs.WriteInBackground = true;
 
         // Signals end the run through the normal shutdown, which saves; a stuck one is cut short.
-        // They are heard before the first line is logged, so whoever waits for that line can signal.
-        using var signals = new QuitSignals(world.Application.Quit, reason => ForceExit(world, reason));
-        signals.Register();
+        signals.Attach(world.Application.Quit, reason => ForceExit(world, reason));
         world.Log.Info($"data folder: {dataDir}");
 
         using (host.Enter())
@@ -145,6 +174,13 @@ public static class Program
         }
         world.Log.Info($"stopped after {frames} frames ({CommandLine.Format(world.Time.UnscaledTime)} s)");
         host.Shutdown();
+        signals.Detach();
+        if (world.Prefs.LastWriteFailed)
+        {
+            // The game ran, but what it earned is not on disk: that is no success.
+            Console.Error.WriteLine($"cashline: the progress could not be saved to {world.Prefs.FilePath}");
+            return Failure;
+        }
         return Ok;
     }
 
@@ -155,6 +191,7 @@ public static class Program
         // The main thread may be stuck anywhere, even in a write: wait for the save only so long.
         var saved = Task.Run(world.Prefs.Flush).Wait(ForcedSaveWait);
         if (!saved) Console.Error.WriteLine("cashline: the preferences could not be saved in time");
+        else if (world.Prefs.LastWriteFailed) Console.Error.WriteLine($"cashline: the progress could not be saved to {world.Prefs.FilePath}");
         Environment.Exit(Failure);
     }
 

@@ -56,6 +56,12 @@ public static class StartChecks
     /// <summary>Reads the game's content from <paramref name="contentRoot"/> the way the game will; the first problem found, if any.</summary>
     public static StartProblem? ContentProblem(string contentRoot, string dataDir)
     {
+        // A file the game reads one of many of (a shop item, a shared value) would otherwise go unnoticed.
+        foreach (var file in ShippedContent)
+        {
+            var path = Path.Combine(contentRoot, file);
+            if (!File.Exists(path)) return new StartProblem(Program.Failure, $"content file {path}: the file is missing");
+        }
         var world = new World(new WorldOptions { DataFolder = dataDir, ContentRoot = contentRoot });
         using (world.Enter())
         {
@@ -87,10 +93,52 @@ public static class StartChecks
         return null;
     }
 
+    /// <summary>The content files the game ships, relative to the content folder with '/' between folders (listed when the game is built).</summary>
+    public static IReadOnlyList<string> ShippedContent { get; } = ReadShippedContent();
+
+    private static string[] ReadShippedContent()
+    {
+        using var list = typeof(StartChecks).Assembly.GetManifestResourceStream("content-files.txt")
+                         ?? throw new InvalidOperationException("the list of content files is not built into the game");
+        using var reader = new StreamReader(list);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
     private static StartProblem Problem(string? flag, string message) =>
         flag == null
             ? new StartProblem(Program.Failure, $"{message}; choose another folder with --data-dir")
             : new StartProblem(CommandLine.UsageError, $"{flag}: {message}");
+
+    /// <summary>Removes the write checks a killed start left behind (those of games still starting stay).</summary>
+    internal static void ClearStaleProbes(string dir)
+    {
+        try
+        {
+            foreach (var probe in Directory.EnumerateFiles(dir, ProbePrefix + "*"))
+            {
+                var pid = Path.GetFileName(probe).AsSpan(ProbePrefix.Length);
+                if (int.TryParse(pid, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && IsRunning(id)) continue;
+                File.Delete(probe);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for a later start: they are only empty files.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Null when a file can be made and removed in <paramref name="dir"/>, else why not.</summary>
     private static string? CannotWriteIn(string dir, bool create)
@@ -104,6 +152,7 @@ public static class StartChecks
                 fs.WriteByte(0);
                 fs.Flush(true);
             }
+            ClearStaleProbes(dir);
             return null;
         }
         catch (UnauthorizedAccessException)

@@ -92,6 +92,15 @@ public sealed class Preferences
     /// <summary>Writes attempted so far (successful or not).</summary>
     public int WriteCount { get; private set; }
 
+    /// <summary>Whether the last write failed and none has landed since: changes are in memory only.</summary>
+    public bool LastWriteFailed
+    {
+        get
+        {
+            lock (_lock) return _failing;
+        }
+    }
+
     /// <summary>
     /// Called before each write with its number (counting from 1), on the thread that writes. A test
     /// throws an <see cref="IOException"/> from it to make that write fail as a full disk or a kill would.

@@ -1,6 +1,6 @@
 namespace App.Tests;
 
-// Program.Main writes to the process's error stream; these cases swap it, so they never run beside each other.
+// Program.Start writes to the process's error stream; these cases swap it, so they never run beside each other.
 [Collection(nameof(CommandLineTests))]
 [CollectionDefinition(nameof(CommandLineTests), DisableParallelization = true)]
 public class CommandLineTests
@@ -12,6 +12,12 @@ public class CommandLineTests
     [InlineData("--frames", new[] { "--frames", "-3" })]
     [InlineData("--seconds", new[] { "--seconds", "-1" })]
     [InlineData("--seconds", new[] { "--seconds", "NaN" })]
+    [InlineData("--seconds", new[] { "--seconds", " 5" })]
+    [InlineData("--frames", new[] { "--frames", " 5" })]
+    [InlineData("--seconds", new[] { "--seconds", "5 " })]
+    [InlineData("--frames", new[] { "--frames", "5 " })]
+    [InlineData("--seconds", new[] { "--seconds", "+5" })]
+    [InlineData("--frames", new[] { "--frames", "+5" })]
     [InlineData("--screenshot", new[] { "--screenshot", " " })]
     [InlineData("--data-dir", new[] { "--data-dir", "" })]
     [InlineData("--screenshot", new[] { "--headless", "--screenshot", "shot.png" })]
@@ -47,6 +53,7 @@ public class CommandLineTests
         { [], new AppOptions() },
         { ["--headless", "--frames", "600"], new AppOptions { Headless = true, Frames = 600 } },
         { ["--seconds", "2.5", "--screenshot", "docs/shot.png"], new AppOptions { Seconds = 2.5f, Screenshot = "docs/shot.png" } },
+        { ["--seconds", "1e1", "--frames", "5"], new AppOptions { Seconds = 10f, Frames = 5 } },
         { ["--data-dir", "/tmp/x", "--scene", "Demo", "--report-allocations"], new AppOptions { DataDir = "/tmp/x", Scene = "Demo", ReportAllocations = true } },
         { ["--uncapped", "--frames", "10"], new AppOptions { Uncapped = true, Frames = 10 } },
         { ["--check-screenshot", "a.png"], new AppOptions { CheckScreenshot = "a.png" } },
@@ -87,7 +94,7 @@ public class CommandLineTests
         Console.SetError(err);
         try
         {
-            return (Program.Main(args), err.ToString());
+            return (Program.Start(args), err.ToString());
         }
         finally
         {

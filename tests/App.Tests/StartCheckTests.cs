@@ -50,27 +50,19 @@ public sealed class StartCheckTests : IDisposable
     public enum Damage
     {
         NumberTooLarge,
-        MissingQuestGroup,
-        NoShopFiles,
         NoQuests,
         TornVariable,
         UnknownField,
-        MissingState,
         UnknownFileNotJson,
-        MissingFont,
         DamagedFont,
     }
 
     [Theory]
     [InlineData(Damage.NumberTooLarge)]
-    [InlineData(Damage.MissingQuestGroup)]
-    [InlineData(Damage.NoShopFiles)]
     [InlineData(Damage.NoQuests)]
     [InlineData(Damage.TornVariable)]
     [InlineData(Damage.UnknownField)]
-    [InlineData(Damage.MissingState)]
     [InlineData(Damage.UnknownFileNotJson)]
-    [InlineData(Damage.MissingFont)]
     [InlineData(Damage.DamagedFont)]
     public void Content_that_does_not_read_stops_the_start_with_one_line_naming_file_line_and_field(Damage damage)
     {
@@ -83,14 +75,6 @@ public sealed class StartCheckTests : IDisposable
                 var line = LineOf(quests, "\"exp\"");
                 File.WriteAllText(quests, File.ReadAllText(quests).Replace("\"exp\": 5.0", "\"exp\": 1e400"));
                 expected = [$"quests/quest-group.json:{line}", "$.quests[0].questData.exp", "1e400"];
-                break;
-            case Damage.MissingQuestGroup:
-                File.Delete(quests);
-                expected = ["quests/", RequiredContent.NoFileReason];
-                break;
-            case Damage.NoShopFiles:
-                Directory.Delete(Data("shop"), true);
-                expected = ["shop/", RequiredContent.NoFileReason];
                 break;
             case Damage.NoQuests:
                 File.WriteAllText(quests, "{ \"quests\": [] }");
@@ -105,18 +89,10 @@ public sealed class StartCheckTests : IDisposable
                 File.WriteAllText(atms, File.ReadAllText(atms).Replace("\"startPrice\"", "\"startPrise\""));
                 expected = ["groups/atms/atm-group.json:", "$.atms[0]", "startPrise"];
                 break;
-            case Damage.MissingState:
-                File.Delete(Data("state/game-state.json"));
-                expected = ["state/game-state.json", "missing"];
-                break;
             case Damage.UnknownFileNotJson:
                 Directory.CreateDirectory(Data("notes"));
                 File.WriteAllText(Data("notes/todo.json"), "{\n  \"a\": 1,\n  oops\n}");
                 expected = ["notes/todo.json:3"];
-                break;
-            case Damage.MissingFont:
-                File.Delete(Path.Combine(content, "fonts", "DejaVuSans-Bold.ttf"));
-                expected = ["font ", "DejaVuSans-Bold.ttf", "missing"];
                 break;
             default:
                 File.WriteAllBytes(Path.Combine(content, "fonts", "DejaVuSans.ttf"), [1, 2, 3, 4, 5, 6, 7, 8]);
@@ -130,6 +106,50 @@ public sealed class StartCheckTests : IDisposable
         var message = Assert.Single(lines); // nothing ran: no "data folder" line, no frames
         Assert.StartsWith("cashline: ", message, StringComparison.Ordinal);
         foreach (var part in expected) Assert.Contains(part, message, StringComparison.Ordinal);
+    }
+
+    /// <summary>One shipped file of each folder of the content (the game reads many folders one file or more at a time).</summary>
+    public static TheoryData<string> OneFileOfEachFolder()
+    {
+        var data = new TheoryData<string>();
+        foreach (var folder in StartChecks.ShippedContent.GroupBy(f => f[..Math.Max(0, f.LastIndexOf('/'))], StringComparer.Ordinal))
+            data.Add(folder.Order(StringComparer.Ordinal).Last());
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OneFileOfEachFolder))]
+    public void A_missing_content_file_stops_the_start_with_one_line_naming_it(string file)
+    {
+        var content = CopyContent();
+        File.Delete(Path.Combine(content, file));
+
+        var (code, lines) = Run(["--headless", "--frames", "5", "--data-dir", Path.Combine(_work, "saves")], content);
+
+        Assert.Equal(Program.Failure, code);
+        var message = Assert.Single(lines);
+        Assert.Equal($"cashline: content file {Path.Combine(content, file)}: the file is missing", message);
+    }
+
+    [Fact]
+    public void A_missing_content_folder_stops_the_start_naming_a_file_of_it()
+    {
+        var content = CopyContent();
+        Directory.Delete(Data("shop"), true);
+
+        var (code, lines) = Run(["--headless", "--frames", "5", "--data-dir", Path.Combine(_work, "saves")], content);
+
+        Assert.Equal(Program.Failure, code);
+        Assert.Contains(Path.Combine(content, "data", "shop") + "/", Assert.Single(lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_list_of_shipped_content_is_the_content_folder()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "content");
+        var files = Directory.GetFiles(root, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'));
+        Assert.Equal(files.Order(StringComparer.Ordinal), StartChecks.ShippedContent.Order(StringComparer.Ordinal));
+        Assert.Contains("data/shop/13-plant.json", StartChecks.ShippedContent);
     }
 
     [Fact]
