@@ -33,6 +33,13 @@ public sealed class RaylibBackend : IBackend
 {
     public const string NoDisplayMessage = "no display found: set DISPLAY or run with --headless";
 
+    /// <summary>
+    /// The smallest window the game lets itself be sized to: half the interface's reference size, so its
+    /// texts stay legible; the screen canvases keep the whole reference layout at any shape above it.
+    /// </summary>
+    public const int MinimumWindowWidth = 960;
+    public const int MinimumWindowHeight = 540;
+
     private readonly WindowOptions _options;
     private readonly Stopwatch _clock = new();
     private readonly char[] _readout = new char[64];
@@ -85,7 +92,7 @@ public sealed class RaylibBackend : IBackend
         Rl.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be created (is the display usable?)");
         _open = true;
-        Rl.SetWindowMinSize(320, 240);
+        Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
         // Escape belongs to the game, not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Gl.Load();

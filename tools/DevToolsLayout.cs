@@ -53,7 +53,11 @@ public sealed class DevToolsLayout
     private const float PanelWidth = 640f;
     private const float Margin = 20f;
     private const float FontSize = 28f;
-    private const float PanelTop = 160f;
+    public const string CardName = "CaptureCard";
+    private const float ToggleFontSize = 24f;
+    private static readonly Vector2 ToggleSize = new(220f, RowHeight);
+    private static readonly Vector2 ToggleAt = new(Game.UI.Shop.ShopLayout.OpenButtonsAt.X + Game.UI.Shop.ShopLayout.OpenButtonSize.X + 20f, -24f);
+    private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.35f);
     private static readonly Vector2 ConsoleSize = new(880f, 560f);
 
     public required CpiToolManager Tool { get; init; }
@@ -70,18 +74,23 @@ public sealed class DevToolsLayout
         var canvas = DefaultControls.CreateCanvas(CanvasName, SortingOrder);
         var canvasRoot = canvas.SceneObject.Transform;
         RectTransform.Of(canvas.SceneObject);
+        Game.UI.Hud.ScreenFit.On(canvas);
 
         var freeCamera = BuildFreeCamera(world, targets.PlayerCamera);
         var console = BuildConsole(world, canvasRoot);
 
         var toolObj = new SceneObject(world, ToolName);
         var tool = toolObj.AddComponent<CpiToolManager>();
-        var toggle = DefaultControls.CreateButton(canvasRoot, PanelToggleName, CaptureTexts.PanelHidden, new Vector2(300f, RowHeight));
-        // At the bottom left, above the table's keypad and below the joystick's ring.
-        toggle.RectTransform.Place(Vector2.Zero, new Vector2(Margin, 180f), new Vector2(300f, RowHeight));
-        Shrink(toggle);
-        var panel = DefaultControls.CreatePanel(canvasRoot, PanelName, Vector2.Zero);
-        var rows = new Rows(panel.Transform);
+        var toggle = DefaultControls.CreateButton(canvasRoot, PanelToggleName, CaptureTexts.PanelHidden, ToggleSize);
+        // Along the top edge between the shop button and the end-of-day button: over nothing the game lets the player press.
+        toggle.RectTransform.Place(new Vector2(0f, 1f), ToggleAt, ToggleSize);
+        Shrink(toggle, ToggleFontSize);
+        // The panel dims the game and takes its presses while it is up (F1 or the toggle close it),
+        // so its rows never lie over a button of the game's.
+        var panel = DefaultControls.CreateImage(canvasRoot, PanelName, Vector2.Zero, BackdropColor);
+        panel.RectTransform.Stretch();
+        var card = DefaultControls.CreatePanel(panel.Transform, CardName, Vector2.Zero);
+        var rows = new Rows(card.Transform);
 
         rows.Title("Capture tool");
         tool.timeScaleInput = rows.Field("Game speed", TimeScaleName);
@@ -104,8 +113,10 @@ public sealed class DevToolsLayout
 
         rows.Gap();
         tool.resetGameButton = rows.Button(ResetButtonName, CaptureTexts.Reset);
-        // Below the game's buttons in the top right corner.
-        panel.RectTransform.Place(Vector2.One, new Vector2(-Margin, -PanelTop), new Vector2(PanelWidth, rows.Height));
+        // In the middle, clear of the frame-time readout along the bottom edge.
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, rows.Height));
+        // The toggle stays pressable over the panel's backdrop.
+        toggle.SceneObject.Transform.SetAsLastSibling();
 
         tool.uiPanelToggleButton = toggle;
         tool.cpiToolUIPanel = panel.SceneObject;
@@ -188,10 +199,10 @@ public sealed class DevToolsLayout
         return source;
     }
 
-    private static void Shrink(Button button)
+    private static void Shrink(Button button, float size = FontSize)
     {
         var text = button.GetComponentInChildren<Text>(includeInactive: true);
-        if (text != null) text.fontSize = FontSize;
+        if (text != null) text.fontSize = size;
     }
 
     /// <summary>Lays the panel's rows out from the top, one fixed step each.</summary>

@@ -6,15 +6,20 @@ namespace Game.UI.ActionPanel;
 
 /// <summary>
 /// Builds the action panel on the screen canvas: the station and box buttons in two columns at the
-/// lower right, clear of the joystick's share of the screen; the end-of-day button at the top, the
-/// leave button at the top left and the monitor keypad along the bottom (both only while seated).
+/// lower right, above the bottom strip and clear of the joystick's share of the screen; the
+/// end-of-day button at the top, the leave button at the top left and the monitor keypad at the
+/// bottom centre (both only while seated).
 /// Every button starts hidden; the panel shows it.
 /// </summary>
 public static class ActionPanelLayout
 {
-    public static readonly Vector2 ButtonSize = new(300f, 120f);
-    private const float Gap = 24f;
-    private const float Margin = 48f;
+    public static readonly Vector2 ButtonSize = new(300f, 110f);
+    private const float Gap = 20f;
+    private const float Margin = 40f;
+    private const float TopMargin = 48f;
+
+    /// <summary>Canvas units from the bottom edge up to the top of the highest station button (the station card lies above).</summary>
+    public static float GridHeight => HudLayout.BottomStrip + 5 * ButtonSize.Y + 4 * Gap;
 
     private static readonly Color TakeColor = new(0.20f, 0.62f, 0.30f);
     private static readonly Color PlaceColor = new(0.18f, 0.45f, 0.80f);
@@ -53,7 +58,7 @@ public static class ActionPanelLayout
 
         // Column 0 is at the right edge; rows count up from the bottom and stay below the end-of-day button.
         var right = new Vector2(1f, 0f);
-        Vector2 Slot(int column, int row) => new(-Margin - column * (ButtonSize.X + Gap), Margin + row * (ButtonSize.Y + Gap));
+        Vector2 Slot(int column, int row) => new(-Margin - column * (ButtonSize.X + Gap), HudLayout.BottomStrip + row * (ButtonSize.Y + Gap));
 
         var panel = panelObj.AddComponent<ActionButtonPanelMediator>();
         panel.takeButtonMediator = Make<TakeButtonMediator>(ActionPanelNames.Take, Labels.Take, TakeColor, p, right, Slot(0, 0));
@@ -67,11 +72,11 @@ public static class ActionPanelLayout
         panel.openButtonMediator = Make<OpenButtonMediator>(ActionPanelNames.Open, Labels.Open, BoxColor, p, right, Slot(1, 2));
         panel.throwButtonMediator = Make<ThrowButtonMediator>(ActionPanelNames.Throw, Labels.Throw, BoxColor, p, right, Slot(1, 3));
         panel.endTheDayButtonMediator = Make<EndTheDayButtonMediator>(ActionPanelNames.EndTheDay, Labels.EndTheDay, DayColor, p,
-            new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(420f, 130f));
+            new Vector2(0.5f, 1f), new Vector2(0f, -TopMargin), new Vector2(420f, 130f));
         panel.leaveButtonMediator = Make<LeaveButtonMediator>(ActionPanelNames.Leave, Labels.Leave, LeaveColor, p,
-            new Vector2(0f, 1f), new Vector2(Margin, -Margin));
+            new Vector2(0f, 1f), new Vector2(TopMargin, -TopMargin));
 
-        var keypadRect = HudLayout.Element(ActionPanelNames.Keypad, p).Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin),
+        var keypadRect = HudLayout.Element(ActionPanelNames.Keypad, p).Place(new Vector2(0.5f, 0f), new Vector2(0f, HudLayout.BottomStrip),
             new Vector2(3 * ButtonSize.X + 2 * Gap, ButtonSize.Y));
         keypad = keypadRect.SceneObject;
         Key<ResetButtonMediator>(ActionPanelNames.Reset, Labels.Reset, keypadRect.Transform, new Vector2(0f, 0.5f));

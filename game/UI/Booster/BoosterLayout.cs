@@ -1,12 +1,13 @@
 using Engine.UI;
 using Game.Model.Boosters;
 using Game.UI.Icons;
+using Game.UI.Readouts;
 using Game.UI.Screens;
 
 namespace Game.UI.Booster;
 
 /// <summary>
-/// The speed-booster button at the upper right under the settings gear (a bolt with its speed-up
+/// The speed-booster button at the top right left of the clock (a bolt with its speed-up
 /// and the advertisement's play mark, or the countdown while it runs), and the free-delivery
 /// button beside the delivery message's energy button.
 /// </summary>
@@ -30,7 +31,8 @@ public sealed class BoosterLayout
     /// <param name="deliveryButtons">The row of the delivery message's buttons.</param>
     public static BoosterLayout Build(Transform canvas, Transform deliveryButtons, IRewardedAds? ads)
     {
-        var root = ScreenKit.Element(canvas, Root, Vector2.One, new Vector2(-24f, -196f), ButtonSize);
+        // Along the top edge left of the day and clock: clear of the station card and the table's entry keys below.
+        var root = ScreenKit.Element(canvas, Root, Vector2.One, new Vector2(-(ReadoutLayout.GearRoom + ReadoutLayout.PillSize.X + 16f), -ReadoutLayout.Margin), ButtonSize);
         var booster = root.SceneObject.AddComponent<SpeedBoosterMediator>();
         var rect = ScreenKit.Element(root.Transform, Button, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Stretch();
         var ground = rect.SceneObject.AddComponent<Image>();

@@ -7,7 +7,8 @@ namespace Game.UI.Readouts;
 /// <summary>
 /// Places the readouts on the screen canvas: money, energy and levels down the upper left (below
 /// the seat's leave button), the day and clock and the customer count at the upper right beside
-/// the settings gear. None of them takes the joystick's touches except the two readout buttons.
+/// the settings gear, and the station card under them, above the station buttons. The left column
+/// ends above the joystick's area.
 /// </summary>
 public sealed class ReadoutLayout
 {
@@ -95,8 +96,8 @@ public sealed class ReadoutLayout
         capacity.tmpCurrent = current;
         capacity.tmpTotal = total;
 
-        // The station card at the foot of the left column, below the delivery message's place.
-        var card = StationCardLayout(r, ColumnBottom + 190f);
+        // The station card at the upper right under the customers, above the station buttons it goes with.
+        var card = StationCardLayout(r, Margin + 2f * rightPill.Y + 18f);
 
         return new ReadoutLayout
         {
@@ -114,22 +115,26 @@ public sealed class ReadoutLayout
 
     public static readonly string[] CardKeys = ["Level", "Time, s", "Holds", "Capacity"];
 
+    /// <summary>Height of one row of the station card.</summary>
+    public const float CardRowHeight = 38f;
+    public static readonly Vector2 CardSize = new(PillSize.X, 62f + CardRowHeight * 4f);
+
     private static UpgradableInfoMediator StationCardLayout(Transform parent, float top)
     {
-        const float rowHeight = 44f;
-        var host = ScreenKit.Element(parent, ReadoutNames.StationCard + "Host", new Vector2(0f, 1f), new Vector2(Margin, -top), new Vector2(PillSize.X, 1f), new Vector2(0f, 1f));
-        var card = ScreenKit.Pill(host.Transform, ReadoutNames.StationCard, new Vector2(0f, 1f), Vector2.Zero, new Vector2(PillSize.X, 64f + rowHeight * 4f));
+        const float rowHeight = CardRowHeight;
+        var host = ScreenKit.Element(parent, ReadoutNames.StationCard + "Host", Vector2.One, new Vector2(-Margin, -top), new Vector2(PillSize.X, 1f), Vector2.One);
+        var card = ScreenKit.Pill(host.Transform, ReadoutNames.StationCard, new Vector2(0f, 1f), Vector2.Zero, CardSize);
         card.RectTransform.pivot = new Vector2(0f, 1f);
         var c = card.Transform;
-        var name = ScreenKit.Label(c, ReadoutNames.StationName, "", 29f, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(20f, -8f),
-            new Vector2(PillSize.X - 40f, 52f), new Vector2(0f, 1f), bold: true);
+        var name = ScreenKit.Label(c, ReadoutNames.StationName, "", 29f, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(20f, -6f),
+            new Vector2(PillSize.X - 40f, 50f), new Vector2(0f, 1f), bold: true);
         var mediator = host.SceneObject.AddComponent<UpgradableInfoMediator>();
         mediator.obj = card.SceneObject;
         mediator.tmpName = name;
         for (var i = 0; i < CardKeys.Length; i++)
         {
             var row = ScreenKit.Element(c, ReadoutNames.CardRow + i.ToString(CultureInfo.InvariantCulture), new Vector2(0.5f, 1f),
-                new Vector2(0f, -60f - i * rowHeight), new Vector2(PillSize.X - 40f, rowHeight), new Vector2(0.5f, 1f));
+                new Vector2(0f, -56f - i * rowHeight), new Vector2(PillSize.X - 40f, rowHeight), new Vector2(0.5f, 1f));
             var key = ScreenKit.FillLabel(row.Transform, ReadoutNames.CardKey, CardKeys[i], 30f, TextAnchor.MiddleLeft);
             key.color = ScreenKit.Muted;
             var value = ScreenKit.FillLabel(row.Transform, ReadoutNames.CardValue, "", 32f, TextAnchor.MiddleRight, bold: true);

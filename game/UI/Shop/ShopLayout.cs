@@ -68,6 +68,8 @@ public sealed class ShopLayout
         ArgumentNullException.ThrowIfNull(items);
         var open = HudButton(screen, ShopNames.OpenButton, ShopNames.Texts.OpenShop, Icon.Cart, OpenColor, OpenButtonsAt);
         open.SceneObject.AddComponent<ShopEnableButtonMediator>().enable = true;
+        // Drawn with the readouts, so the settings and the rating prompt, built before it, still lie over it.
+        if (screen.Find(Readouts.ReadoutNames.Root) is { } readouts) open.SceneObject.Transform.SetSiblingIndex(readouts.GetSiblingIndex() + 1);
         moneyShopButton?.SceneObject.AddComponent<OpenMoneyShopMediator>();
 
         var canvasObj = new SceneObject(ShopNames.Canvas) { Layer = Layers.UI };
@@ -76,6 +78,7 @@ public sealed class ShopLayout
         canvas.matchWidthOrHeight = 1f;
         canvas.sortingOrder = SortingOrder;
         RectTransform.Of(canvasObj);
+        ScreenFit.On(canvas);
         var root = canvasObj.Transform;
 
         // The backdrop takes every pointer ray, so nothing behind the shop is touched while it is open.

@@ -1,12 +1,15 @@
 using Engine.UI;
+using Game.UI.ActionPanel;
 using Game.UI.Booster;
+using Game.UI.Hud;
 using Game.UI.Icons;
 using Game.UI.Screens;
 
 namespace Game.UI.Staff;
 
 /// <summary>
-/// The two staff panels, low in the middle of the screen under the reticle: a title, "Shop" and
+/// The two staff panels, at the bottom centre under the reticle, between the joystick's area and the
+/// station buttons: a title, "Shop" and
 /// "Watch ad to rent", or the rent's countdown in place of the second button.
 /// </summary>
 public static class StaffPanelLayout
@@ -18,7 +21,8 @@ public static class StaffPanelLayout
     public const string TimerSuffix = "Timer";
     public const string TimerTextSuffix = "TimerText";
 
-    public static readonly Vector2 PanelSize = new(620f, 200f);
+    /// <summary>As wide as the room kept at the bottom centre between the joystick's area and the station buttons.</summary>
+    public static readonly Vector2 PanelSize = new(2f * HudLayout.CentreHalfWidth, 200f);
     public static readonly Vector2 ButtonSize = new(280f, 96f);
     private static readonly Color ShopColor = new(0.2f, 0.55f, 0.95f);
     private static readonly Color RentColor = new(0.2f, 0.62f, 0.3f);
@@ -46,7 +50,8 @@ public static class StaffPanelLayout
 
     private static T BuildPanel<T>(Transform canvas, string name, string title, IRewardedAds? ads) where T : StaffPanelMediator, new()
     {
-        var holder = ScreenKit.Element(canvas, name + "Holder", new Vector2(0.5f, 0f), new Vector2(0f, 150f), PanelSize);
+        // Above the keypad's row, so a panel shown while seated leaves the keys free.
+        var holder = ScreenKit.Element(canvas, name + "Holder", new Vector2(0.5f, 0f), new Vector2(0f, HudLayout.BottomStrip + ActionPanelLayout.ButtonSize.Y + 20f), PanelSize);
         var root = ScreenKit.Element(holder.Transform, name, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
         var ground = root.SceneObject.AddComponent<Image>();
         ground.sprite = BuiltinSprites.RoundedRect;

@@ -24,7 +24,7 @@ public sealed class TableEntryLayout
     public static readonly Vector2 NoteSize = new(230f, 100f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private const float Gap = 16f;
-    private const float Margin = 48f;
+    private const float Margin = 40f;
     private static readonly Color ScreenColor = new(0.10f, 0.12f, 0.16f, 0.72f);
     private static readonly Color KeyColor = new(0.25f, 0.28f, 0.34f);
 

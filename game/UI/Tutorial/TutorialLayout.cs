@@ -43,6 +43,7 @@ public sealed class TutorialLayout
         canvas.referenceResolution = HudLayout.ReferenceResolution;
         canvas.matchWidthOrHeight = 1f;
         RectTransform.Of(canvas.SceneObject);
+        ScreenFit.On(canvas);
 
         var mask = HudLayout.Element(TutorialNames.Mask, canvas.Transform).Stretch();
         var hole = HudLayout.Element(TutorialNames.Hole, mask.Transform);

@@ -39,7 +39,7 @@ public sealed class ScreenLayoutTests
         {
             var r = RectOf(name);
             Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"{name} at {r} is off the {width}x{height} screen");
-            Assert.True(r.Height >= height * 0.08f, $"{name} is too small to press at {width}x{height}");
+            Assert.True(r.Height >= Pressable.MinHeight(width, height), $"{name} is too small to press at {width}x{height}");
         }
         foreach (var group in new[] { Walking, Seated })
             for (var i = 0; i < group.Length; i++)

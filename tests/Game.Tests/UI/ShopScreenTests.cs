@@ -204,7 +204,7 @@ public sealed class ShopScreenTests
                 Assert.False(RectOf(controls[i]).Overlaps(RectOf(controls[j])), $"{controls[i]} covers {controls[j]} at {width}x{height}");
         // A card's name and its button sit side by side.
         Assert.False(RectOf(ShopNames.Buy("ATM")).Overlaps(RectTransformOf(scene, ShopNames.Card("ATM")).Transform.Find(ShopNames.Title)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect));
-        Assert.True(RectOf(ShopNames.Buy("ATM")).Height >= height * 0.08f);
+        Assert.True(RectOf(ShopNames.Buy("ATM")).Height >= Pressable.MinHeight(width, height));
         foreach (var name in new[] { ShopNames.Buy("ATM"), ShopNames.Tab(3), ShopNames.CloseButton })
             scene.Host.ClickUi(name);
     }
@@ -232,7 +232,7 @@ public sealed class ShopScreenTests
         Assert.Contains(others, o => o.Name == NotificationNames.QuestBanner);
         var r = RectTransformOf(scene, ShopNames.OpenButton).ScreenRect;
         Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"the shop button at {r} is off the {width}x{height} screen");
-        Assert.True(r.Height >= height * 0.08f, $"the shop button is too small to press at {width}x{height}");
+        Assert.True(r.Height >= Pressable.MinHeight(width, height), $"the shop button is too small to press at {width}x{height}");
         foreach (var (name, rect) in others)
             Assert.False(rect.Overlaps(r), $"the shop button covers {name} at {width}x{height}");
     }
