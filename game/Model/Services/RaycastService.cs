@@ -50,6 +50,17 @@ public sealed class RaycastService : DisposableService, IRaycastService
         _tickState?.OnExecute?.RemoveListener(CheckTap);
     }
 
+    /// <summary>What the aim rests on and may be used, or null: the only station a tap acts on.</summary>
+    public IInteractable? Aimed => _lastInteractable != null && PlayerCarry.CanInteract(_lastInteractable, PlayerCarry.Holding) ? _lastInteractable : null;
+
+    /// <summary>
+    /// True only while the aim tells the station it rests on so. A station's prompt and card show
+    /// from that call alone (it comes every aimed frame), so one raised at any other time (a
+    /// machine's cycle ending, a refresh after the aim left) never puts a card up for a station
+    /// that is not aimed at.
+    /// </summary>
+    public bool IsTellingAimed { get; private set; }
+
     public IInteractable? GetInteractable(RaycastHit hit) =>
         hit.Collider?.SceneObject.GetComponentInParent<IInteractable>();
 
@@ -83,7 +94,7 @@ public sealed class RaycastService : DisposableService, IRaycastService
             if (interactable != null)
             {
                 var usable = PlayerCarry.CanInteract(interactable, PlayerCarry.Holding);
-                if (usable) interactable.OnInteractEnter();
+                if (usable) TellAimed(interactable);
                 knob?.SetActive(usable);
                 knobCantHandInteract?.SetActive(!usable);
             }
@@ -97,6 +108,19 @@ public sealed class RaycastService : DisposableService, IRaycastService
             ResetReticle();
             if (isPrevHit != null) isPrevHit.value = false;
             _lastInteractable = null;
+        }
+    }
+
+    private void TellAimed(IInteractable interactable)
+    {
+        IsTellingAimed = true;
+        try
+        {
+            interactable.OnInteractEnter();
+        }
+        finally
+        {
+            IsTellingAimed = false;
         }
     }
 
@@ -122,7 +146,9 @@ public sealed class RaycastService : DisposableService, IRaycastService
         if (camera == null) return;
         if (!Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, layerMask)) return;
         var interactable = GetInteractable(hit);
-        if (interactable != null && PlayerCarry.CanInteract(interactable, PlayerCarry.Holding)) interactable.Interact();
+        // Only the station aimed at, whose prompt and buttons are up: a press that starts a drag
+        // over another one must not open it and arm its buttons behind the player's back.
+        if (interactable != null && ReferenceEquals(interactable, Aimed)) interactable.Interact();
     }
 
     public void SetKnobVisible(bool visible) => knob?.SetActive(visible);

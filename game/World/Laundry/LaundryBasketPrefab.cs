@@ -32,7 +32,8 @@ public static class LaundryBasketPrefab
             StationParts.Box("Band", m, new Vector3(0f, 0.1f + i * 0.12f, 0f), new Vector3(w + 0.01f, 0.025f, d + 0.01f), LaundryParts.WickerDark);
         StationParts.Box("Rim", m, new Vector3(0f, h, 0f), new Vector3(w + 0.03f, 0.03f, d + 0.03f), LaundryParts.WickerDark);
         // Taller than the hamper, so the aim of a player walking up to it finds it.
-        StationParts.Solid(root, new Vector3(0f, LaundryParts.ReachHeight / 2f, 0f), new Vector3(w, LaundryParts.ReachHeight, d));
+        // On the model, so a basket whose table is not on the floor cannot be bumped into or aimed at.
+        StationParts.Solid(model, new Vector3(0f, LaundryParts.ReachHeight / 2f, 0f), new Vector3(w, LaundryParts.ReachHeight, d));
         basket.model = model;
 
         basket.spawnParent = StationParts.Group("Stacks", root.Transform).Transform;

@@ -1,3 +1,5 @@
+using Game.Model.Services;
+
 namespace Game.World.Stations.Shared;
 
 /// <summary>
@@ -19,6 +21,7 @@ public static class ActionPanelArming
     /// <summary>The interaction text while the player aims at the station.</summary>
     public static void Aim(string? message)
     {
+        if (!FromTheAim()) return;
         GameEvents.Raise(new InteractEnterEvent { message = message });
     }
 
@@ -56,6 +59,7 @@ public static class ActionPanelArming
     /// <summary>Shows the station's info card with these figures, or hides it (<paramref name="show"/> false).</summary>
     public static void ShowInfo(bool show, string? kind, object? saveData = null, float time = 0f, float current = 0f, float capacity = 0f)
     {
+        if (show && !FromTheAim()) return;
         GameEvents.Raise(new UpgradableInfoEnableEvent
         {
             current = current,
@@ -66,6 +70,14 @@ public static class ActionPanelArming
             show = show,
         });
     }
+
+    /// <summary>
+    /// Whether a prompt or card may show now: only while the aim tells a station it rests on it
+    /// (every aimed frame), so none stays up for a station that is not aimed at. Hiding is always
+    /// allowed. Without the aim (a scene without it) every show goes through.
+    /// </summary>
+    private static bool FromTheAim() =>
+        !Framework.Registry.ServiceLocator.TryFind<IRaycastService>(out var aim) || aim is not RaycastService r || r.IsTellingAimed;
 
     /// <summary>The aim left the station: the interaction text, Upgrade, Place and Take all go.</summary>
     public static void Withdraw()
