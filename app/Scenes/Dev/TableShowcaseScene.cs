@@ -5,23 +5,18 @@ using Framework.Registry;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.Model.Stations;
-using Game.UI.TableEntry;
 using Game.World.Building;
 using Game.World.Customers;
-using Game.World.Money;
 using Game.World.Stations.Table;
 
 namespace App.Scenes.Dev;
 
 public static class TableShowcaseScene
 {
-    /// <summary>Notes the table showcase counts out before its picture is taken.</summary>
-    private const int ShowcaseNotes = 3;
-
     /// <summary>
-    /// The game scene with the player seated at the first table, serving a withdrawal: a customer
-    /// at the table holding out a card, notes on the counter and the amounts on the monitor (the
-    /// hidden --scene flag). It writes into the data folder it runs with; use a fresh one.
+    /// The game scene with the player seated at the first table and a customer there holding out a
+    /// card for a withdrawal, with the hint to touch it (the hidden --scene flag). It writes into
+    /// the data folder it runs with; use a fresh one.
     /// </summary>
     public static void Build(Scene scene)
     {
@@ -58,26 +53,10 @@ public static class TableShowcaseScene
             customer.MoveTo(registry.GetService<INavigationService>().Enqueue<ITable>(table, customer));
 
             while (customer.IsWalking || customer.Transaction == null) yield return null;
-            // A withdrawal shows the notes and the money still to give.
+            // A withdrawal: the customer holds out a card, waiting for the player to touch it.
             customer.Transaction.IsDeposit = false;
-            var tap = walker.GetComponentInChildren<MoneyTapMediator>();
-            if (tap == null || !tap.SceneObject.ActiveSelf) tap = walker.GetComponentsInChildren<MoneyTapMediator>(true).First();
-            tap.SceneObject.SetActive(true);
-            tap.Tap();
-            yield return null;
-            var notes = World.FindAll<WithdrawalButtonMediator>().OrderByDescending(b => b.money?.GetComponent<MoneyMediator>()?.value ?? 0f).ToList();
-            var required = Game.Model.Transactions.ConvertUtils.ParseAmount(customer.Transaction.Required ?? "0");
-            var given = 0f;
-            var placed = 0;
-            foreach (var note in notes)
-            {
-                var value = note.money?.GetComponent<MoneyMediator>()?.value ?? 0f;
-                if (placed >= ShowcaseNotes || value <= 0f || given + value > required - 0.05f) continue;
-                note.OnClick();
-                given += value;
-                placed++;
-                yield return null;
-            }
+            customer.moneyTemplate?.SetActive(false);
+            customer.creditCardTemplate?.SetActive(true);
         }
     }
 }

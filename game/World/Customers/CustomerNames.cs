@@ -25,6 +25,10 @@ public static class CustomerNames
     public const string CreditCard = "CreditCard";
     public const string Money = "Money";
 
+    /// <summary>The hint while the seated player has yet to touch what the customer holds out.</summary>
+    public const string CardHint = "Tap the customer's card to serve";
+    public const string CashHint = "Tap the customer's cash to serve";
+
     public const string MoveFailedFormat = "customer {0}: cannot walk, its navigation agent is not enabled";
     public const string NotQueuedFormat = "customer {0} left {1} without standing in its queue";
     public const string NoStation = "none";

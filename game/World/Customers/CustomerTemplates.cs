@@ -17,7 +17,11 @@ public static class CustomerTemplates
     public const float WalkSpeed = 2.4f;
     public const float StoppingDistance = 0.08f;
 
-    private static readonly Color CardColor = new(0.16f, 0.36f, 0.78f);
+    /// <summary>Bigger than a real card, so it reads across the table from the clerk's chair.</summary>
+    public static readonly Vector3 CardSize = new(0.2f, 0.125f, 0.012f);
+    public static readonly Vector3 CashSize = new(0.22f, 0.11f, 0.03f);
+
+    private static readonly Color CardColor = new(0.30f, 0.58f, 0.96f);
     private static readonly Color CardStripeColor = new(0.95f, 0.8f, 0.3f);
     private static readonly Color CashColor = new(0.35f, 0.68f, 0.35f);
 
@@ -45,6 +49,18 @@ public static class CustomerTemplates
         Make("CivilianFemale05", PoolObjectType.CivilianFemale05, new FigureLook(Color.FromHex("#A0522D"), Color.FromHex("#4E4A2E"), Color.FromHex("#333333")), true),
     ];
 
+    /// <summary>A prop the customer holds out at a table, outlined, that the seated player touches to begin serving.</summary>
+    private static void Hold(SceneObject prop, Transform figure, Transform arm, float height, string hint)
+    {
+        var holder = prop.AddComponent<HeldPropMediator>();
+        holder.gripBelow = height / 2f;
+        holder.figure = figure;
+        holder.arm = arm == figure ? null : arm;
+        StationParts.Outline(prop);
+        Money.MoneyTapMediator.AttachTo(prop).hint = hint;
+        prop.SetActive(false);
+    }
+
     private static Prefab Make(string name, PoolObjectType type, FigureLook look, bool dirty) => new(name, world =>
     {
         var figure = FigureRig.Build(name, look);
@@ -64,19 +80,16 @@ public static class CustomerTemplates
         body.center = new Vector3(0f, CustomerNames.BodyHeight / 2f, 0f);
 
         var hand = figure.Transform.Find(FigureRig.ArmR) ?? figure.Transform;
+        // Held out face on to the clerk across the table; the holder puts them in place.
         var card = StationParts.Group(CustomerNames.CreditCard, hand, new Vector3(0f, -0.6f, 0.08f));
-        StationParts.Box("Card", card.Transform, Vector3.Zero, new Vector3(0.02f, 0.1f, 0.16f), CardColor);
-        StationParts.Box("Stripe", card.Transform, new Vector3(0.012f, 0.02f, 0f), new Vector3(0.004f, 0.02f, 0.16f), CardStripeColor);
-        StationParts.Outline(card);
-        // The seated player touches the card or the cash to begin serving.
-        Money.MoneyTapMediator.AttachTo(card);
-        card.SetActive(false);
+        StationParts.Box("Card", card.Transform, Vector3.Zero, CardSize, CardColor);
+        StationParts.Box("Stripe", card.Transform, new Vector3(0f, CardSize.Y * 0.2f, CardSize.Z / 2f), new Vector3(CardSize.X, CardSize.Y * 0.2f, 0.003f), CardStripeColor);
+        StationParts.Box("Chip", card.Transform, new Vector3(-CardSize.X * 0.28f, -CardSize.Y * 0.15f, CardSize.Z / 2f), new Vector3(0.03f, 0.024f, 0.003f), CardStripeColor);
+        Hold(card, figure.Transform, hand, CardSize.Y, CustomerNames.CardHint);
         var cash = StationParts.Group(CustomerNames.Money, hand, new Vector3(0f, -0.62f, 0.1f));
-        StationParts.Box("Notes", cash.Transform, Vector3.Zero, new Vector3(0.12f, 0.06f, 0.22f), CashColor);
-        StationParts.Box("Band", cash.Transform, Vector3.Zero, new Vector3(0.13f, 0.07f, 0.04f), CardStripeColor);
-        StationParts.Outline(cash);
-        Money.MoneyTapMediator.AttachTo(cash);
-        cash.SetActive(false);
+        StationParts.Box("Notes", cash.Transform, Vector3.Zero, CashSize, CashColor);
+        StationParts.Box("Band", cash.Transform, Vector3.Zero, new Vector3(0.045f, CashSize.Y + 0.01f, CashSize.Z + 0.005f), CardStripeColor);
+        Hold(cash, figure.Transform, hand, CashSize.Y, CustomerNames.CashHint);
 
         var customer = figure.AddComponent<CustomerMediator>();
         customer.creditCardTemplate = card;

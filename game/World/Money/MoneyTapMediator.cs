@@ -9,6 +9,7 @@ namespace Game.World.Money;
 /// <summary>
 /// The customer's banknote or card that the seated player touches to begin serving: it makes the
 /// transaction's table the current one, starts the transaction and goes away once it has started.
+/// While it waits to be touched at the table the player sits at, the hint line says to touch it.
 /// </summary>
 public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
 {
@@ -16,18 +17,15 @@ public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
 
     public const string TouchAreaName = "TouchArea";
 
-    /// <summary>Size of the touch area: bigger than the prop, so a finger finds it.</summary>
-    public static readonly Vector3 TouchSize = new(0.35f, 0.35f, 0.35f);
+    /// <summary>Size of the touch area, in the prop's frame: bigger than the prop, so a finger finds it.</summary>
+    public static readonly Vector3 TouchSize = new(0.3f, 0.22f, 0.12f);
 
-    /// <summary>How far above the prop the touch area floats: a hand held low at a table is hidden behind the table top.</summary>
-    public const float TouchLift = 0.45f;
-
-    /// <summary>The touch area the seated camera's rays hit; it follows the prop, upright.</summary>
+    /// <summary>The touch area the seated camera's rays hit; it lies on the prop and moves with it.</summary>
     public Transform? touchArea;
 
     /// <summary>
-    /// Makes a customer's prop the tap that starts serving: a touch area the seated camera's rays
-    /// hit, carried by a still body so it never blocks walkers or the walking grid.
+    /// Makes a customer's prop the tap that starts serving: a touch area on it that the seated
+    /// camera's rays hit, carried by a still body so it never blocks walkers or the walking grid.
     /// </summary>
     public static MoneyTapMediator AttachTo(SceneObject prop)
     {
@@ -43,12 +41,10 @@ public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
         return tap;
     }
 
-    protected override void LateUpdate()
-    {
-        if (touchArea == null) return;
-        touchArea.Position = Transform.Position + Vector3.UnitY * TouchLift;
-        touchArea.Rotation = Quaternion.Identity;
-    }
+    /// <summary>What the hint line says while this prop waits to be touched; none when empty.</summary>
+    public string hint = "";
+
+    private bool _hinting;
 
     private OutlineMediator? _outline;
     private bool _outlineLooked;
@@ -82,11 +78,42 @@ public sealed class MoneyTapMediator : MediatorBase, IPointerDownHandler
     {
         base.OnDisable();
         if (Outline != null) Outline.Enabled = false;
+        ShowHint(false);
     }
 
-    public override void AddListeners() => GameEvents.Subscribe(OnTransactionStart);
+    public override void AddListeners()
+    {
+        GameEvents.Subscribe(OnTransactionStart);
+        GameEvents.Subscribe(OnInteractExit);
+    }
 
-    public override void RemoveListeners() => GameEvents.Unsubscribe(OnTransactionStart);
+    public override void RemoveListeners()
+    {
+        GameEvents.Unsubscribe(OnTransactionStart);
+        GameEvents.Unsubscribe(OnInteractExit);
+    }
+
+    /// <summary>True while the hint line should ask for this tap: the player sits at its table and the transaction has not started.</summary>
+    public bool WantsHint =>
+        hint.Length > 0
+        && Customer?.Transaction is { IsStarted: false } transaction
+        && transaction.Target is ITable table
+        && ReferenceEquals(SeatedTable.Current, table);
+
+    // Looked at every frame, raised only on a change; sitting down and leaving need no events of their own.
+    protected override void LateUpdate() => ShowHint(WantsHint);
+
+    private void ShowHint(bool show)
+    {
+        if (show == _hinting) return;
+        _hinting = show;
+        if (show) GameEvents.Raise(new InteractEnterEvent { message = hint });
+        else GameEvents.Raise(new InteractExitEvent());
+    }
+
+    // The hint line was cleared by someone else (the table, when aiming stops as the camera
+    // arrives): the next look shows it again if it is still wanted.
+    private void OnInteractExit(InteractExitEvent e) => _hinting = false;
 
     public void OnPointerDown(PointerEventData eventData) => Tap();
 
