@@ -7,6 +7,15 @@ internal static class KeyMap
 {
     public static readonly (Key Engine, KeyboardKey Raylib)[] Pairs = Build();
 
+    /// <summary>The engine keys that have a Raylib key, each once (two Raylib keys may feed one: both Enters).</summary>
+    public static readonly Key[] Keys = Pairs.Select(p => p.Engine).Distinct().ToArray();
+
+    // Raylib key code to engine key; codes outside it are keys the game does not read.
+    private static readonly Key[] ByRaylib = BuildLookup();
+
+    /// <summary>The engine key a Raylib key feeds, or <see cref="Key.None"/>.</summary>
+    public static Key ToEngine(KeyboardKey key) => (uint)key < (uint)ByRaylib.Length ? ByRaylib[(int)key] : Key.None;
+
     private static (Key, KeyboardKey)[] Build()
     {
         var list = new List<(Key, KeyboardKey)>();
@@ -26,5 +35,12 @@ internal static class KeyMap
             (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
         ]);
         return list.ToArray();
+    }
+
+    private static Key[] BuildLookup()
+    {
+        var lookup = new Key[Pairs.Max(p => (int)p.Raylib) + 1];
+        foreach (var (engine, raylib) in Pairs) lookup[(int)raylib] = engine;
+        return lookup;
     }
 }

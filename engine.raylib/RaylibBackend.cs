@@ -44,6 +44,8 @@ public sealed class RaylibBackend : IBackend
     private readonly Stopwatch _clock = new();
     private readonly char[] _readout = new char[64];
     private readonly Task<FontSet.Rasterised> _fontData;
+    private readonly IWindowInput _windowInput = new RaylibWindowInput();
+    private readonly WindowInputPoll _inputPoll = new();
     private SpriteCache? _sprites;
     private FontSet? _fonts;
     private SceneRenderer? _scene;
@@ -125,24 +127,7 @@ public sealed class RaylibBackend : IBackend
         ApplyFrameRate(world);
         ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         IsFocused = Rl.IsWindowFocused();
-        var input = world.Input;
-        input.BeginFrame();
-        // Two raylib keys may feed one engine key (both Enters): clear all, then set what is down.
-        foreach (var (key, _) in KeyMap.Pairs) input.SetKey(key, false);
-        foreach (var (key, rl) in KeyMap.Pairs)
-            if (Rl.IsKeyDown(rl)) input.SetKey(key, true);
-        input.SetMouseButton(Engine.Input.MouseButton.Left, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        input.SetMouseButton(Engine.Input.MouseButton.Right, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        input.SetMouseButton(Engine.Input.MouseButton.Middle, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
-        var mouse = Rl.GetMousePosition();
-        input.SetMousePosition(new Vector2(mouse.X, ScreenSize.Y - mouse.Y), Rl.IsCursorOnScreen());
-        var wheel = Rl.GetMouseWheelMoveV();
-        if (wheel != Vector2.Zero) input.AddScroll(wheel);
-        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
-        {
-            if (c is >= 0x20 and <= 0xFFFF and not (>= 0xD800 and <= 0xDFFF)) input.AddText((char)c);
-        }
-        if (!IsFocused) input.ReleaseAll();
+        _inputPoll.Read(_windowInput, world.Input, ScreenSize.Y, IsFocused);
         if (Rl.WindowShouldClose()) _closing = true;
         return !_closing;
     }

@@ -33,6 +33,15 @@ public sealed class InputState
     private readonly bool[] _mouse = new bool[3];
     private readonly bool[] _mouseWas = new bool[3];
     private readonly System.Text.StringBuilder _typed = new();
+
+    // The key queue: presses and releases the backend saw that this frame cannot show yet. A key or
+    // button changes at most once a frame, so a tap that went down and up between two frames is down
+    // on one frame and up on the next, and fast repeated taps each get their frames. Keys are codes
+    // 0 to KeyCount - 1, mouse buttons follow.
+    private const int CodeCount = KeyCount + 3;
+    private const int QueueCapacity = 64;
+    private readonly List<(int Code, bool Down)> _queue = new(QueueCapacity);
+    private readonly bool[] _changed = new bool[CodeCount];
     private Vector2 _previousMouse;
     private string? _typedText;
 
@@ -85,6 +94,83 @@ public sealed class InputState
         ScrollDelta = Vector2.Zero;
         _typed.Clear();
         _typedText = null;
+        Array.Clear(_changed);
+        // What earlier frames could not show: the first change of each key now, the rest in turn.
+        var kept = 0;
+        for (var i = 0; i < _queue.Count; i++)
+        {
+            var (code, down) = _queue[i];
+            if (!_changed[code]) Apply(code, down);
+            else _queue[kept++] = _queue[i];
+        }
+        _queue.RemoveRange(kept, _queue.Count - kept);
+    }
+
+    /// <summary>
+    /// What the backend saw of <paramref name="key"/> since the last frame: <paramref name="presses"/>
+    /// presses and <paramref name="releases"/> releases it heard of, and whether it is <paramref name="down"/>
+    /// now. Every press and release shows, one change a frame (a press released at once is down on
+    /// this frame and up on the next; a release without a press seen counts as both).
+    /// </summary>
+    public void ReportKey(Key key, int presses, int releases, bool down)
+    {
+        if (key != Key.None) Report((int)key, presses, releases, down);
+    }
+
+    /// <summary>As <see cref="ReportKey"/>, for a mouse button.</summary>
+    public void ReportMouseButton(MouseButton button, int presses, int releases, bool down) =>
+        Report(KeyCount + (int)button, presses, releases, down);
+
+    private void Report(int code, int presses, int releases, bool down)
+    {
+        // The state once everything queued has shown.
+        var state = Current(code);
+        for (var i = _queue.Count - 1; i >= 0; i--)
+        {
+            if (_queue[i].Code != code) continue;
+            state = _queue[i].Down;
+            break;
+        }
+        // The shortest run of changes, alternating from that state, that holds as many presses and
+        // releases as were heard and ends where the key is now.
+        var changes = 0;
+        while (true)
+        {
+            var downs = state ? changes / 2 : (changes + 1) / 2;
+            var ups = changes - downs;
+            var ends = changes % 2 == 0 ? state : !state;
+            if (downs >= presses && ups >= releases && ends == down) break;
+            changes++;
+        }
+        for (var i = 0; i < changes; i++)
+        {
+            state = !state;
+            if (!_changed[code] && !Queued(code)) Apply(code, state);
+            else if (_queue.Count < QueueCapacity) _queue.Add((code, state));
+            else
+            {
+                // Far behind: this key's taps are dropped, but it ends as it is now, never stuck down.
+                _queue.RemoveAll(e => e.Code == code);
+                Apply(code, down);
+                return;
+            }
+        }
+    }
+
+    private bool Queued(int code)
+    {
+        foreach (var (c, _) in _queue)
+            if (c == code) return true;
+        return false;
+    }
+
+    private bool Current(int code) => code < KeyCount ? _down[code] : _mouse[code - KeyCount];
+
+    private void Apply(int code, bool down)
+    {
+        if (code < KeyCount) _down[code] = down;
+        else _mouse[code - KeyCount] = down;
+        _changed[code] = true;
     }
 
     public void SetKey(Key key, bool down)
@@ -113,5 +199,6 @@ public sealed class InputState
     {
         Array.Clear(_down);
         Array.Clear(_mouse);
+        _queue.Clear();
     }
 }

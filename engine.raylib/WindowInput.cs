@@ -1,0 +1,94 @@
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// What one poll of the window reads of the keyboard and mouse: Raylib's state after the frame's
+/// events, and the keys pressed since the last poll in order. The game reads Raylib; tests feed it.
+/// </summary>
+internal interface IWindowInput
+{
+    bool IsKeyDown(KeyboardKey key);
+    bool IsKeyReleased(KeyboardKey key);
+
+    /// <summary>The next key pressed since the last poll, or <see cref="KeyboardKey.Null"/> once none is left.</summary>
+    KeyboardKey GetKeyPressed();
+
+    bool IsMouseButtonDown(Raylib_cs.MouseButton button);
+    bool IsMouseButtonPressed(Raylib_cs.MouseButton button);
+    bool IsMouseButtonReleased(Raylib_cs.MouseButton button);
+
+    /// <summary>Pointer position in pixels from the top left of the window.</summary>
+    Vector2 GetMousePosition();
+
+    bool IsCursorOnScreen();
+    Vector2 GetMouseWheelMove();
+
+    /// <summary>The next character typed since the last poll, or 0 once none is left.</summary>
+    int GetCharPressed();
+}
+
+/// <summary>The window's input as Raylib has it.</summary>
+internal sealed class RaylibWindowInput : IWindowInput
+{
+    public bool IsKeyDown(KeyboardKey key) => Rl.IsKeyDown(key);
+    public bool IsKeyReleased(KeyboardKey key) => Rl.IsKeyReleased(key);
+    public KeyboardKey GetKeyPressed() => (KeyboardKey)Rl.GetKeyPressed();
+    public bool IsMouseButtonDown(Raylib_cs.MouseButton button) => Rl.IsMouseButtonDown(button);
+    public bool IsMouseButtonPressed(Raylib_cs.MouseButton button) => Rl.IsMouseButtonPressed(button);
+    public bool IsMouseButtonReleased(Raylib_cs.MouseButton button) => Rl.IsMouseButtonReleased(button);
+    public Vector2 GetMousePosition() => Rl.GetMousePosition();
+    public bool IsCursorOnScreen() => Rl.IsCursorOnScreen();
+    public Vector2 GetMouseWheelMove() => Rl.GetMouseWheelMoveV();
+    public int GetCharPressed() => Rl.GetCharPressed();
+}
+
+/// <summary>
+/// Turns one poll of the window into the world's input. Every press and release between two frames
+/// counts: Raylib's state alone loses a key pressed and released before the frame reads it, so the
+/// presses it queues are counted too, and a button seen released without its press counts as both.
+/// </summary>
+internal sealed class WindowInputPoll
+{
+    private static readonly Raylib_cs.MouseButton[] RaylibButtons = [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
+    private static readonly Engine.Input.MouseButton[] EngineButtons = [Engine.Input.MouseButton.Left, Engine.Input.MouseButton.Right, Engine.Input.MouseButton.Middle];
+
+    private readonly int[] _presses = new int[(int)Key.PageDown + 1];
+    private readonly bool[] _down = new bool[(int)Key.PageDown + 1];
+    private readonly bool[] _released = new bool[(int)Key.PageDown + 1];
+
+    /// <summary>Reads <paramref name="source"/> into <paramref name="input"/> for a window <paramref name="screenHeight"/> pixels high.</summary>
+    public void Read(IWindowInput source, InputState input, float screenHeight, bool focused)
+    {
+        input.BeginFrame();
+        Array.Clear(_presses);
+        Array.Clear(_down);
+        Array.Clear(_released);
+        for (var k = source.GetKeyPressed(); k != KeyboardKey.Null; k = source.GetKeyPressed())
+        {
+            var key = KeyMap.ToEngine(k);
+            if (key != Key.None) _presses[(int)key]++;
+        }
+        foreach (var (key, rl) in KeyMap.Pairs)
+        {
+            if (source.IsKeyDown(rl)) _down[(int)key] = true;
+            if (source.IsKeyReleased(rl)) _released[(int)key] = true;
+        }
+        foreach (var key in KeyMap.Keys)
+            input.ReportKey(key, _presses[(int)key], _released[(int)key] ? 1 : 0, _down[(int)key]);
+        for (var i = 0; i < RaylibButtons.Length; i++)
+        {
+            var b = RaylibButtons[i];
+            input.ReportMouseButton(EngineButtons[i], source.IsMouseButtonPressed(b) ? 1 : 0, source.IsMouseButtonReleased(b) ? 1 : 0, source.IsMouseButtonDown(b));
+        }
+        var mouse = source.GetMousePosition();
+        input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y), source.IsCursorOnScreen());
+        var wheel = source.GetMouseWheelMove();
+        if (wheel != Vector2.Zero) input.AddScroll(wheel);
+        for (var c = source.GetCharPressed(); c != 0; c = source.GetCharPressed())
+        {
+            if (c is >= 0x20 and <= 0xFFFF and not (>= 0xD800 and <= 0xDFFF)) input.AddText((char)c);
+        }
+        if (!focused) input.ReleaseAll();
+    }
+}

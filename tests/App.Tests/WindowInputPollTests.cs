@@ -1,0 +1,186 @@
+using Engine.Input;
+using Engine.Raylib;
+using Raylib_cs;
+using EngineButton = Engine.Input.MouseButton;
+using RaylibButton = Raylib_cs.MouseButton;
+
+namespace App.Tests;
+
+/// <summary>The window backend's poll, fed what Raylib would report for each poll (Raylib itself needs a window).</summary>
+public class WindowInputPollTests
+{
+    /// <summary>One poll's worth of what Raylib reports: its state after the poll's events and the presses it queued.</summary>
+    private sealed class Poll : IWindowInput
+    {
+        public HashSet<KeyboardKey> Down { get; } = new();
+        public HashSet<KeyboardKey> Released { get; } = new();
+        public Queue<KeyboardKey> Pressed { get; } = new();
+        public bool[] Buttons { get; } = new bool[3];
+        public bool[] ButtonsPressed { get; } = new bool[3];
+        public bool[] ButtonsReleased { get; } = new bool[3];
+        public Queue<int> Typed { get; } = new();
+
+        public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
+        public bool IsKeyReleased(KeyboardKey key) => Released.Contains(key);
+        public KeyboardKey GetKeyPressed() => Pressed.Count > 0 ? Pressed.Dequeue() : KeyboardKey.Null;
+        public bool IsMouseButtonDown(RaylibButton button) => Buttons[(int)button];
+        public bool IsMouseButtonPressed(RaylibButton button) => ButtonsPressed[(int)button];
+        public bool IsMouseButtonReleased(RaylibButton button) => ButtonsReleased[(int)button];
+        public Vector2 GetMousePosition() => new(10, 20);
+        public bool IsCursorOnScreen() => true;
+        public Vector2 GetMouseWheelMove() => Vector2.Zero;
+        public int GetCharPressed() => Typed.Count > 0 ? Typed.Dequeue() : 0;
+    }
+
+    private sealed class Window
+    {
+        private readonly WindowInputPoll _poll = new();
+        public InputState Input { get; } = new();
+
+        /// <summary>One frame's poll of the window.</summary>
+        public void Frame(Poll? poll = null, bool focused = true)
+        {
+            _poll.Read(poll ?? new Poll(), Input, 720f, focused);
+        }
+
+        public string Show(Key key) =>
+            Input.GetKeyDown(key) ? "down" : Input.GetKeyUp(key) ? "up" : Input.GetKey(key) ? "held" : "-";
+
+        public string Show(EngineButton button) =>
+            Input.GetMouseButtonDown(button) ? "down" : Input.GetMouseButtonUp(button) ? "up" : Input.GetMouseButton(button) ? "held" : "-";
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.A, Key.A)]
+    [InlineData(KeyboardKey.Five, Key.Alpha5)]
+    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
+    public void A_key_pressed_and_released_inside_one_poll_is_down_for_a_frame_then_up(KeyboardKey pressed, Key key)
+    {
+        var window = new Window();
+        var poll = new Poll();
+        poll.Pressed.Enqueue(pressed); // down and up again before the frame read it: Raylib's state says up
+
+        var frames = new List<string>();
+        window.Frame(poll);
+        frames.Add(window.Show(key));
+        window.Frame();
+        frames.Add(window.Show(key));
+        window.Frame();
+        frames.Add(window.Show(key));
+
+        Assert.Equal(["down", "up", "-"], frames);
+    }
+
+    [Fact]
+    public void Digits_typed_faster_than_the_frames_all_land_in_order_of_their_own_keys()
+    {
+        var window = new Window();
+        var poll = new Poll();
+        foreach (var k in new[] { KeyboardKey.Five, KeyboardKey.Five, KeyboardKey.Zero }) poll.Pressed.Enqueue(k);
+
+        var fives = 0;
+        var zeros = 0;
+        window.Frame(poll);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (window.Input.GetKeyDown(Key.Alpha5)) fives++;
+            if (window.Input.GetKeyDown(Key.Alpha0)) zeros++;
+            window.Frame();
+        }
+
+        Assert.Equal(2, fives);
+        Assert.Equal(1, zeros);
+        Assert.False(window.Input.AnyKey);
+    }
+
+    [Fact]
+    public void A_held_key_stays_held_and_one_let_go_and_pressed_again_between_frames_shows_both()
+    {
+        var window = new Window();
+        var press = new Poll();
+        press.Down.Add(KeyboardKey.W);
+        press.Pressed.Enqueue(KeyboardKey.W);
+        var hold = new Poll();
+        hold.Down.Add(KeyboardKey.W);
+        var again = new Poll();
+        again.Down.Add(KeyboardKey.W);
+        again.Pressed.Enqueue(KeyboardKey.W);
+
+        var frames = new List<string>();
+        foreach (var poll in new[] { press, hold, again, hold, new Poll() })
+        {
+            window.Frame(poll);
+            frames.Add(window.Show(Key.W));
+        }
+
+        Assert.Equal(["down", "held", "up", "down", "up"], frames);
+    }
+
+    [Fact]
+    public void A_button_seen_released_without_its_press_counts_as_a_click()
+    {
+        var window = new Window();
+        var poll = new Poll();
+        poll.ButtonsReleased[(int)RaylibButton.Left] = true;
+
+        window.Frame(poll);
+        var first = window.Show(EngineButton.Left);
+        window.Frame();
+
+        Assert.Equal("down", first);
+        Assert.Equal("up", window.Show(EngineButton.Left));
+    }
+
+    [Fact]
+    public void A_slow_click_is_one_press_and_one_release()
+    {
+        var window = new Window();
+        var down = new Poll();
+        down.Buttons[0] = true;
+        down.ButtonsPressed[0] = true;
+        var held = new Poll();
+        held.Buttons[0] = true;
+        var up = new Poll();
+        up.ButtonsReleased[0] = true;
+
+        var frames = new List<string>();
+        foreach (var poll in new[] { down, held, up, new Poll() })
+        {
+            window.Frame(poll);
+            frames.Add(window.Show(EngineButton.Left));
+        }
+
+        Assert.Equal(["down", "held", "up", "-"], frames);
+    }
+
+    [Fact]
+    public void Losing_focus_lets_go_of_everything_queued_too()
+    {
+        var window = new Window();
+        var poll = new Poll();
+        poll.Pressed.Enqueue(KeyboardKey.A);
+        poll.Pressed.Enqueue(KeyboardKey.A);
+        window.Frame(poll);
+
+        window.Frame(focused: false);
+        window.Frame();
+        window.Frame();
+
+        Assert.Equal("-", window.Show(Key.A));
+        Assert.False(window.Input.AnyKey);
+    }
+
+    [Fact]
+    public void Typed_characters_and_the_pointer_come_through()
+    {
+        var window = new Window();
+        var poll = new Poll();
+        poll.Typed.Enqueue('4');
+        poll.Typed.Enqueue('2');
+
+        window.Frame(poll);
+
+        Assert.Equal("42", window.Input.InputString);
+        Assert.Equal(new Vector2(10, 700), window.Input.MousePosition);
+    }
+}
