@@ -47,6 +47,15 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _owner = owner;
 
+    /// <summary>The world of the object this component is on, or null before it is attached.</summary>
+    internal World? WorldOrNull => _owner?.World;
+
+    /// <summary>
+    /// Told (after the change) when this component is enabled or disabled, its object's activity in the
+    /// hierarchy changes or it is destroyed; the interface's layout learns of its elements' changes so.
+    /// </summary>
+    internal virtual void LifecycleChanged() { }
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }

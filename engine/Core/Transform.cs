@@ -235,8 +235,12 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        var from = Parent._children.IndexOf(this);
+        Parent._children.RemoveAt(from);
+        var to = Math.Clamp(index, 0, Parent._children.Count);
+        Parent._children.Insert(to, this);
+        // Nothing moves, so no watcher hears of it; the interface's layout, which draws children in order, asks this.
+        if (to != from) SceneObject.World.ChildOrderVersion++;
     }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;

@@ -81,6 +81,9 @@ public sealed partial class World
     /// <summary>Size of the screen (window or virtual) in pixels.</summary>
     public Vector2 ScreenSize { get; internal set; }
 
+    /// <summary>Changes whenever a transform of this world is moved among its siblings.</summary>
+    internal int ChildOrderVersion;
+
     /// <summary>True while a scene builder or prefab builder runs; wake hooks wait for it to finish.</summary>
     public bool IsBuilding => _buildDepth > 0;
 
@@ -198,6 +201,7 @@ public sealed partial class World
         c.EnabledCalled = true;
         if (!c.Started && !c.StartQueued) QueueStart(c);
         Call(c, static x => x.InvokeOnEnable());
+        c.LifecycleChanged();
     }
 
     internal void DisableComponent(Component c)
@@ -205,6 +209,7 @@ public sealed partial class World
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         Call(c, static x => x.InvokeOnDisable());
+        c.LifecycleChanged();
     }
 
     internal void ActiveInHierarchyChanged(SceneObject obj, bool nowActive)
@@ -258,6 +263,8 @@ public sealed partial class World
             {
                 if (!obj.ActiveInHierarchy) return;
                 WakeComponent(components[i]);
+                // A disabled component is not enabled by the wake, yet its object now counts as active.
+                components[i].LifecycleChanged();
             }
         }
         finally
@@ -284,6 +291,7 @@ public sealed partial class World
             {
                 Routines.StopAll(components[i]);
                 DisableComponent(components[i]);
+                components[i].LifecycleChanged();
             }
         }
         finally
@@ -340,6 +348,7 @@ public sealed partial class World
         DisableComponent(c);
         c.Destroyed = true;
         if (c.Awoken) Call(c, static x => x.InvokeOnDestroy());
+        c.LifecycleChanged();
         _destroyedComponents.Add(c);
         _needsCompact = true;
     }

@@ -78,6 +78,9 @@ public sealed class Application
     public bool Uncapped { get; set; }
 
     public bool IsHeadless { get; internal set; }
+
+    /// <summary>The backend shows nothing (see <see cref="IBackend.DrawsNothing"/>): what only drawing needs may be left unmade.</summary>
+    public bool DrawsNothing { get; internal set; }
     public bool IsFocused { get; internal set; } = true;
 
     /// <summary>True while the window has lost focus (the game is paused by the platform).</summary>

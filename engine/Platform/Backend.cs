@@ -5,6 +5,12 @@ public interface IBackend : IDisposable
 {
     bool IsHeadless { get; }
 
+    /// <summary>
+    /// Whether <see cref="Render"/> shows nothing of the frame; then the UI's overlay commands are made
+    /// only when something reads the overlay (a test, a capture), not every frame.
+    /// </summary>
+    bool DrawsNothing => false;
+
     /// <summary>Creates the window (if any); called once by the host before the first frame.</summary>
     void Open(World world);
 

@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
         {
             Backend.Open(World);
             World.ScreenSize = Backend.ScreenSize;
+            World.Application.DrawsNothing = Backend.DrawsNothing;
         }
     }
 

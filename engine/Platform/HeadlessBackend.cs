@@ -22,6 +22,9 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public bool IsHeadless => true;
+
+    /// <summary>True: the overlay's UI commands are made only when read.</summary>
+    public bool DrawsNothing => true;
     public float FrameTime { get; set; }
     public Vector2 ScreenSize { get; set; }
     public bool IsFocused { get; set; } = true;

@@ -63,17 +63,72 @@ public struct DrawCommand2D
 public sealed class DrawList2D
 {
     private DrawCommand2D[] _commands = new DrawCommand2D[256];
+    private DrawCommand2D[] _later = [];
+    private int _count;
+    private Action<DrawList2D>? _pending;
+    private int _pendingAt;
 
-    public int Count { get; private set; }
+    public int Count
+    {
+        get
+        {
+            AddPending();
+            return _count;
+        }
+    }
 
-    public ReadOnlySpan<DrawCommand2D> Commands => _commands.AsSpan(0, Count);
+    public ReadOnlySpan<DrawCommand2D> Commands
+    {
+        get
+        {
+            AddPending();
+            return _commands.AsSpan(0, _count);
+        }
+    }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _pending = null;
+    }
+
+    /// <summary>
+    /// Puts off adding a batch of commands at this point until the list is first read (its count or its
+    /// commands): a backend that draws nothing never reads it, so they are never made. Commands added
+    /// meanwhile still come after them.
+    /// </summary>
+    public void AddWhenRead(Action<DrawList2D> add)
+    {
+        AddPending();
+        _pending = add;
+        _pendingAt = _count;
+    }
+
+    private void AddPending()
+    {
+        if (_pending is not { } add) return;
+        _pending = null;
+        var after = _count - _pendingAt;
+        if (after == 0)
+        {
+            add(this);
+            return;
+        }
+        // What was added since goes aside and back on after the batch.
+        if (_later.Length < after) _later = new DrawCommand2D[Math.Max(after, 2 * _later.Length)];
+        Array.Copy(_commands, _pendingAt, _later, 0, after);
+        _count = _pendingAt;
+        add(this);
+        while (_count + after > _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        Array.Copy(_later, 0, _commands, _count, after);
+        Array.Clear(_later, 0, after);
+        _count += after;
+    }
 
     public ref DrawCommand2D Add(DrawKind2D kind)
     {
-        if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
-        ref var c = ref _commands[Count++];
+        if (_count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        ref var c = ref _commands[_count++];
         c = default;
         c.Kind = kind;
         c.Pivot = new Vector2(0.5f, 0.5f);

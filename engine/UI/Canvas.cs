@@ -23,22 +23,67 @@ public enum CanvasScaleMode
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
-    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
-    public int sortingOrder;
+    private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
+
+    public RenderMode renderMode
+    {
+        get => _renderMode;
+        set => LayoutInputs.Set(this, ref _renderMode, value);
+    }
+
+    private int _sortingOrder;
+
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set => LayoutInputs.Set(this, ref _sortingOrder, value);
+    }
+
+    private bool _overrideSorting;
 
     /// <summary>
     /// For a canvas inside another: draw and take hits by its own <see cref="sortingOrder"/> (among the
     /// canvases of the same kind) instead of at its place in the parent. Root canvases always sort.
     /// </summary>
-    public bool overrideSorting;
-    public CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
-    public Vector2 referenceResolution = new(1920f, 1080f);
+    public bool overrideSorting
+    {
+        get => _overrideSorting;
+        set => LayoutInputs.Set(this, ref _overrideSorting, value);
+    }
+
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+
+    public CanvasScaleMode scaleMode
+    {
+        get => _scaleMode;
+        set => LayoutInputs.Set(this, ref _scaleMode, value);
+    }
+
+    private Vector2 _referenceResolution = new(1920f, 1080f);
+
+    public Vector2 referenceResolution
+    {
+        get => _referenceResolution;
+        set => LayoutInputs.Set(this, ref _referenceResolution, value);
+    }
+
+    private float _matchWidthOrHeight = 1f;
 
     /// <summary>0 matches the width, 1 the height; between, the scale is interpolated in log space.</summary>
-    public float matchWidthOrHeight = 1f;
+    public float matchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => LayoutInputs.Set(this, ref _matchWidthOrHeight, value);
+    }
+
+    private Camera? _worldCamera;
 
     /// <summary>Camera of a world canvas; the main camera when unset.</summary>
-    public Camera? worldCamera;
+    public Camera? worldCamera
+    {
+        get => _worldCamera;
+        set => LayoutInputs.Set(this, ref _worldCamera, value);
+    }
 
     internal Camera? FrameCamera;
     internal Matrix4x4 WorldMatrix = Matrix4x4.Identity;
@@ -83,7 +128,6 @@ public sealed class Canvas : UiBehaviour
             ScaleFactor = 1f;
             WorldMatrix = Transform.LocalToWorldMatrix;
             Matrix4x4.Invert(WorldMatrix, out WorldInverse);
-            FrameCamera = worldCamera is { IsActiveAndEnabled: true } ? worldCamera : null;
         }
         else
         {

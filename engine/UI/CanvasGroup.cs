@@ -6,15 +6,39 @@ namespace Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : UiBehaviour, Engine.Tweening.IAlphaTarget
 {
-    public float alpha = 1f;
+    private float _alpha = 1f;
+
+    public float alpha
+    {
+        get => _alpha;
+        set => LayoutInputs.Set(this, ref _alpha, value);
+    }
+
+    private bool _interactable = true;
 
     /// <summary>False makes every selectable below non-interactable (disabled tint, no clicks).</summary>
-    public bool interactable = true;
+    public bool interactable
+    {
+        get => _interactable;
+        set => LayoutInputs.Set(this, ref _interactable, value);
+    }
+
+    private bool _blocksRaycasts = true;
 
     /// <summary>False lets pointer rays pass through every graphic below to what lies behind.</summary>
-    public bool blocksRaycasts = true;
+    public bool blocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => LayoutInputs.Set(this, ref _blocksRaycasts, value);
+    }
 
-    public bool ignoreParentGroups;
+    private bool _ignoreParentGroups;
+
+    public bool ignoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => LayoutInputs.Set(this, ref _ignoreParentGroups, value);
+    }
 
     float Engine.Tweening.IAlphaTarget.Alpha
     {

@@ -10,6 +10,19 @@ public enum FitMode
 /// <summary>Sizes its element to its content (for example a scroll view's content list).</summary>
 public sealed class ContentSizeFitter : UiBehaviour
 {
-    public FitMode horizontalFit = FitMode.Unconstrained;
-    public FitMode verticalFit = FitMode.Unconstrained;
+    private FitMode _horizontalFit = FitMode.Unconstrained;
+
+    public FitMode horizontalFit
+    {
+        get => _horizontalFit;
+        set => LayoutInputs.Set(this, ref _horizontalFit, value);
+    }
+
+    private FitMode _verticalFit = FitMode.Unconstrained;
+
+    public FitMode verticalFit
+    {
+        get => _verticalFit;
+        set => LayoutInputs.Set(this, ref _verticalFit, value);
+    }
 }

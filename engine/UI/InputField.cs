@@ -24,10 +24,22 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     public const float RepeatInterval = 0.05f;
     public const float CaretBlinkRate = 0.85f;
 
-    public Text? textComponent;
+    private Text? _textComponent;
+
+    public Text? textComponent
+    {
+        get => _textComponent;
+        set => LayoutInputs.Set(this, ref _textComponent, value);
+    }
+
+    private Graphic? _placeholder;
 
     /// <summary>Shown while the text is empty.</summary>
-    public Graphic? placeholder;
+    public Graphic? placeholder
+    {
+        get => _placeholder;
+        set => LayoutInputs.Set(this, ref _placeholder, value);
+    }
 
     /// <summary>0 means no limit.</summary>
     public int characterLimit;
@@ -44,7 +56,13 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     private float _nextRepeat;
     private float _focusTime;
 
-    public bool IsFocused { get; private set; }
+    private bool _focused;
+
+    public bool IsFocused
+    {
+        get => _focused;
+        private set => LayoutInputs.Set(this, ref _focused, value);
+    }
 
     /// <summary>Setting it filters by content type and limit, and notifies when the result differs.</summary>
     public string Text
@@ -77,6 +95,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         if (!IsInteractable() || readOnly) return;
         IsFocused = true;
         _focusTime = World.Time.UnscaledTime;
+        Ui.BlinkCaret(this);
         _backspaceHeld = -1f;
     }
 
@@ -151,7 +170,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     private bool DeleteLast()
     {
         if (_text.Length == 0) return false;
-        _text = _text[..^1];
+        LayoutInputs.Set(this, ref _text, _text[..^1]);
         return true;
     }
 
@@ -159,7 +178,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     {
         if (characterLimit > 0 && _text.Length >= characterLimit) return false;
         if (!Accepts(_text, c)) return false;
-        _text += c;
+        LayoutInputs.Set(this, ref _text, _text + c);
         return true;
     }
 
@@ -175,7 +194,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     {
         var filtered = Filter(value ?? "");
         if (filtered == _text) return;
-        _text = filtered;
+        LayoutInputs.Set(this, ref _text, filtered);
         if (notify) onValueChanged.Invoke(_text);
     }
 

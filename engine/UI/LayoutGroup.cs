@@ -9,8 +9,21 @@ public record struct Padding(float left, float right, float top, float bottom)
 /// <summary>Base of the components that place their children; runs during the layout pass, before the children's own layout.</summary>
 public abstract class LayoutGroup : UiBehaviour
 {
-    public Padding padding;
-    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+    private Padding _padding;
+
+    public Padding padding
+    {
+        get => _padding;
+        set => LayoutInputs.Set(this, ref _padding, value);
+    }
+
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+
+    public TextAnchor childAlignment
+    {
+        get => _childAlignment;
+        set => LayoutInputs.Set(this, ref _childAlignment, value);
+    }
 
     /// <summary>Places the active children inside <paramref name="rect"/> (the group's own rectangle).</summary>
     internal abstract void Arrange(UiRect rect);
@@ -22,15 +35,47 @@ public abstract class LayoutGroup : UiBehaviour
 /// <summary>Stacks children along one axis with spacing; can size them to the group.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing;
+    private float _spacing;
+
+    public float spacing
+    {
+        get => _spacing;
+        set => LayoutInputs.Set(this, ref _spacing, value);
+    }
+
+    private bool _childControlWidth = true;
 
     /// <summary>Sets each child's width (vertical group: to the inner width, or its preferred width without expansion).</summary>
-    public bool childControlWidth = true;
+    public bool childControlWidth
+    {
+        get => _childControlWidth;
+        set => LayoutInputs.Set(this, ref _childControlWidth, value);
+    }
+
+    private bool _childControlHeight;
 
     /// <summary>Sets each child's height (vertical group: to its preferred height).</summary>
-    public bool childControlHeight;
-    public bool childForceExpandWidth = true;
-    public bool childForceExpandHeight;
+    public bool childControlHeight
+    {
+        get => _childControlHeight;
+        set => LayoutInputs.Set(this, ref _childControlHeight, value);
+    }
+
+    private bool _childForceExpandWidth = true;
+
+    public bool childForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set => LayoutInputs.Set(this, ref _childForceExpandWidth, value);
+    }
+
+    private bool _childForceExpandHeight;
+
+    public bool childForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set => LayoutInputs.Set(this, ref _childForceExpandHeight, value);
+    }
 
     private readonly List<RectTransform> _children = new();
 

@@ -7,15 +7,56 @@ namespace Engine.UI;
 /// the object's <see cref="Transform"/> (local scale x/y, rotation about z) and turn about the pivot;
 /// the transform's local position (x, y), zero unless a tween or punch moves it, adds to the
 /// anchored position, so transform tweens move UI elements from their laid-out place.
-/// The screen rectangle is computed by the UI system every frame, so it is right at any window size.
+/// The screen rectangle is computed by the UI system whenever what it depends on (the window size included)
+/// changed, so it is right at any window size.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, ITransformWatcher
 {
-    public Vector2 anchorMin = new(0.5f, 0.5f);
-    public Vector2 anchorMax = new(0.5f, 0.5f);
-    public Vector2 pivot = new(0.5f, 0.5f);
-    public Vector2 anchoredPosition;
-    public Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+
+    // Each set that changes a value tells the layout, which runs again only after a change.
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set => LayoutInputs.Set(this, ref _anchorMin, value);
+    }
+
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set => LayoutInputs.Set(this, ref _anchorMax, value);
+    }
+
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set => LayoutInputs.Set(this, ref _pivot, value);
+    }
+
+    public Vector2 anchoredPosition
+    {
+        get => _anchoredPosition;
+        set => LayoutInputs.Set(this, ref _anchoredPosition, value);
+    }
+
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set => LayoutInputs.Set(this, ref _sizeDelta, value);
+    }
+
+    protected override void Awake() => (Transform.Watchers ??= new List<ITransformWatcher>()).Add(this);
+
+    protected override void OnDestroy() => Transform.Watchers?.Remove(this);
+
+    /// <summary>Its transform or an ancestor moved, turned, scaled or changed parent.</summary>
+    void ITransformWatcher.TransformChanged() => LayoutInputs.Changed(this);
+
+    internal override void LifecycleChanged() => LayoutInputs.Changed(this);
 
     // ---- computed by the layout pass ----
     internal UiRect FrameRect;                 // own rectangle in its own frame (which shares units with the parent's)
@@ -54,10 +95,9 @@ public sealed class RectTransform : Component
     internal InputField? InputField;
     internal Canvas? OwnCanvas;
 
-    /// <summary>The object's rect transform, added if it has none.</summary>
     /// <summary>
     /// The object's rect transform or null, as <c>GetComponent</c> finds it; the layout asks this of every element
-    /// twice a frame, and the exact type test is cheaper than the generic one.
+    /// on every pass, and the exact type test is cheaper than the generic one.
     /// </summary>
     internal static RectTransform? Find(SceneObject obj)
     {
@@ -67,6 +107,7 @@ public sealed class RectTransform : Component
         return null;
     }
 
+    /// <summary>The object's rect transform, added if it has none.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
     /// <summary>The parent's rect transform, or null at a canvas root or under a plain object.</summary>
@@ -138,8 +179,10 @@ public sealed class RectTransform : Component
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {
         var parent = ParentRectSize();
-        if (axis == 0) sizeDelta.X = size - parent.X * (anchorMax.X - anchorMin.X);
-        else sizeDelta.Y = size - parent.Y * (anchorMax.Y - anchorMin.Y);
+        var d = sizeDelta;
+        if (axis == 0) d.X = size - parent.X * (anchorMax.X - anchorMin.X);
+        else d.Y = size - parent.Y * (anchorMax.Y - anchorMin.Y);
+        sizeDelta = d;
     }
 
     private Vector2 ParentRectSize()

@@ -7,12 +7,38 @@ namespace Engine.UI;
 /// </summary>
 public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    public RectTransform? content;
+    private RectTransform? _content;
+
+    public RectTransform? content
+    {
+        get => _content;
+        set => LayoutInputs.Set(this, ref _content, value);
+    }
+
+    private RectTransform? _viewport;
 
     /// <summary>The clipping window; this object's own rect when unset.</summary>
-    public RectTransform? viewport;
-    public bool horizontal;
-    public bool vertical = true;
+    public RectTransform? viewport
+    {
+        get => _viewport;
+        set => LayoutInputs.Set(this, ref _viewport, value);
+    }
+
+    private bool _horizontal;
+
+    public bool horizontal
+    {
+        get => _horizontal;
+        set => LayoutInputs.Set(this, ref _horizontal, value);
+    }
+
+    private bool _vertical = true;
+
+    public bool vertical
+    {
+        get => _vertical;
+        set => LayoutInputs.Set(this, ref _vertical, value);
+    }
 
     /// <summary>Canvas units per wheel step.</summary>
     public float scrollSensitivity = 60f;
@@ -33,13 +59,21 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
     public float VerticalNormalizedPosition
     {
         get => _pendingV ?? _normalized.Y;
-        set => _pendingV = Mathf.Clamp01(value);
+        set
+        {
+            _pendingV = Mathf.Clamp01(value);
+            LayoutInputs.Changed(this);   // applied by the next layout pass
+        }
     }
 
     public float HorizontalNormalizedPosition
     {
         get => _pendingH ?? _normalized.X;
-        set => _pendingH = Mathf.Clamp01(value);
+        set
+        {
+            _pendingH = Mathf.Clamp01(value);
+            LayoutInputs.Changed(this);
+        }
     }
 
     public bool IsDragging => _dragging;

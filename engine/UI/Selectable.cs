@@ -40,12 +40,38 @@ public record struct ColorBlock(Color normalColor, Color highlightedColor, Color
 /// </summary>
 public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    public bool interactable = true;
-    public Transition transition = Transition.ColorTint;
-    public ColorBlock colors = ColorBlock.Default;
+    private bool _interactable = true;
+
+    public bool interactable
+    {
+        get => _interactable;
+        set => LayoutInputs.Set(this, ref _interactable, value);
+    }
+
+    private Transition _transition = Transition.ColorTint;
+
+    public Transition transition
+    {
+        get => _transition;
+        set => LayoutInputs.Set(this, ref _transition, value);
+    }
+
+    private ColorBlock _colors = ColorBlock.Default;
+
+    public ColorBlock colors
+    {
+        get => _colors;
+        set => LayoutInputs.Set(this, ref _colors, value);
+    }
+
+    private Graphic? _targetGraphic;
 
     /// <summary>The graphic tinted by state; the object's own graphic when unset.</summary>
-    public Graphic? targetGraphic;
+    public Graphic? targetGraphic
+    {
+        get => _targetGraphic;
+        set => LayoutInputs.Set(this, ref _targetGraphic, value);
+    }
 
     private bool _pointerInside;
     private bool _pointerDown;
@@ -73,22 +99,23 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (eventData.Button == MouseButton.Left) _pointerDown = true;
+        if (eventData.Button == MouseButton.Left) LayoutInputs.Set(this, ref _pointerDown, true);
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
-        if (eventData.Button == MouseButton.Left) _pointerDown = false;
+        if (eventData.Button == MouseButton.Left) LayoutInputs.Set(this, ref _pointerDown, false);
     }
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => _pointerInside = true;
+    // The state tint is applied by the layout pass, so a change of state asks for one.
+    public virtual void OnPointerEnter(PointerEventData eventData) => LayoutInputs.Set(this, ref _pointerInside, true);
 
-    public virtual void OnPointerExit(PointerEventData eventData) => _pointerInside = false;
+    public virtual void OnPointerExit(PointerEventData eventData) => LayoutInputs.Set(this, ref _pointerInside, false);
 
     protected override void OnDisable()
     {
-        _pointerInside = false;
-        _pointerDown = false;
+        LayoutInputs.Set(this, ref _pointerInside, false);
+        LayoutInputs.Set(this, ref _pointerDown, false);
         var g = TintTarget;
         if (g != null) g.Tint = Color.White;
     }

@@ -14,12 +14,31 @@ public enum SliderDirection
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 {
+    private RectTransform? _fillRect;
+
     /// <summary>Stretched from the start to the value; its anchors are set every frame.</summary>
-    public RectTransform? fillRect;
+    public RectTransform? fillRect
+    {
+        get => _fillRect;
+        set => LayoutInputs.Set(this, ref _fillRect, value);
+    }
+
+    private RectTransform? _handleRect;
 
     /// <summary>Placed at the value; its anchors are set every frame.</summary>
-    public RectTransform? handleRect;
-    public SliderDirection direction = SliderDirection.LeftToRight;
+    public RectTransform? handleRect
+    {
+        get => _handleRect;
+        set => LayoutInputs.Set(this, ref _handleRect, value);
+    }
+
+    private SliderDirection _direction = SliderDirection.LeftToRight;
+
+    public SliderDirection direction
+    {
+        get => _direction;
+        set => LayoutInputs.Set(this, ref _direction, value);
+    }
 
     public readonly UiEvent<float> onValueChanged = new();
 
@@ -28,12 +47,13 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     private bool _whole;
     private float _value;
 
+    // The range places the fill and the handle even when the value stays, so each set tells the layout.
     public float MinValue
     {
         get => _min;
         set
         {
-            _min = value;
+            LayoutInputs.Set(this, ref _min, value);
             Set(_value, notify: true);
         }
     }
@@ -43,7 +63,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         get => _max;
         set
         {
-            _max = value;
+            LayoutInputs.Set(this, ref _max, value);
             Set(_value, notify: true);
         }
     }
@@ -53,7 +73,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         get => _whole;
         set
         {
-            _whole = value;
+            LayoutInputs.Set(this, ref _whole, value);
             Set(_value, notify: true);
         }
     }
@@ -88,7 +108,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
             else if (v > hi && MathF.Floor(hi) >= lo) v = MathF.Floor(hi);
         }
         if (v == _value) return;
-        _value = v;
+        LayoutInputs.Set(this, ref _value, v);
         if (notify) onValueChanged.Invoke(v);
     }
 

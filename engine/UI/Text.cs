@@ -9,26 +9,79 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    public string text = "";
+    private string _text = "";
+    private float _fontSize = 32f;
+    private bool _bold;
+    private bool _wrap = true;
+    private bool _richText = true;
+    private float _lineSpacing = 1f;
+
+    public string text
+    {
+        get => _text;
+        set => Set(ref _text, value);
+    }
 
     /// <summary>Line height in canvas units.</summary>
-    public float fontSize = 32f;
-    public bool bold;
+    public float fontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value);
+    }
+
+    public bool bold
+    {
+        get => _bold;
+        set => Set(ref _bold, value);
+    }
+
     public TextAnchor alignment = TextAnchor.UpperLeft;
 
     /// <summary>Wrap words at the rectangle's width; otherwise lines run past it.</summary>
-    public bool wrap = true;
-    public bool richText = true;
+    public bool wrap
+    {
+        get => _wrap;
+        set => Set(ref _wrap, value);
+    }
+
+    public bool richText
+    {
+        get => _richText;
+        set => Set(ref _richText, value);
+    }
 
     /// <summary>Multiplier of the line height between lines.</summary>
-    public float lineSpacing = 1f;
+    public float lineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
+
+    /// <summary>
+    /// Set once a layout pass has measured this text (its element is sized by a size fitter or a layout
+    /// group); only then does a change of what the measure reads ask for a new pass. A text the layout never
+    /// measured is read only when it is drawn.
+    /// </summary>
+    internal bool MeasuredByLayout;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (MeasuredByLayout) LayoutInputs.Set(this, ref field, value);
+        else field = value;
+    }
+
+    private void Set(ref float field, float value)
+    {
+        if (MeasuredByLayout) LayoutInputs.Set(this, ref field, value);
+        else field = value;
+    }
 
     private readonly TextLayout _layout = new();
     private string? _builtText;
     private float _builtSize, _builtSpacing, _builtWidth, _builtHeight;
     private bool _builtBold, _builtWrap, _builtRich;
     private TextAnchor _builtAlign;
-    private FontFace? _regular, _bold;
+    private FontFace? _regularFace, _boldFace;
 
     private readonly TextLayout _measure = new();
     private string? _measuredText;
@@ -69,15 +122,15 @@ public sealed class Text : Graphic
             _measuredBold = bold;
             _measuredWrap = wrapAt;
             _measuredRich = richText;
-            _measured = _measure.Measure(t, richText, _regular!, _bold!, bold, fontSize, lineSpacing, width, wrapAt);
+            _measured = _measure.Measure(t, richText, _regularFace!, _boldFace!, bold, fontSize, lineSpacing, width, wrapAt);
         }
         return _measured;
     }
 
     private void Fonts()
     {
-        _regular ??= Engine.Text.Fonts.Regular(World);
-        _bold ??= Engine.Text.Fonts.Bold(World);
+        _regularFace ??= Engine.Text.Fonts.Regular(World);
+        _boldFace ??= Engine.Text.Fonts.Bold(World);
     }
 
     internal void EnsureLayout(Vector2 size)
@@ -91,7 +144,7 @@ public sealed class Text : Graphic
         if (t != _builtText || size.X != _builtWidth || size.Y != _builtHeight || fontSize != _builtSize || lineSpacing != _builtSpacing ||
             bold != _builtBold || wrap != _builtWrap || richText != _builtRich || alignment != _builtAlign)
         {
-            _layout.Build(t, richText, _regular!, _bold!, bold, fontSize, lineSpacing, size.X, size.Y, wrap, alignment);
+            _layout.Build(t, richText, _regularFace!, _boldFace!, bold, fontSize, lineSpacing, size.X, size.Y, wrap, alignment);
         }
         _builtText = t;
         _builtWidth = size.X;

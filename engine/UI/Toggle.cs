@@ -3,7 +3,14 @@ namespace Engine.UI;
 /// <summary>An on/off switch; its <see cref="graphic"/> (the checkmark) shows while on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
-    public Graphic? graphic;
+    private Graphic? _graphic;
+
+    public Graphic? graphic
+    {
+        get => _graphic;
+        set => LayoutInputs.Set(this, ref _graphic, value);
+    }
+
     private bool _isOn = true;
     private ToggleGroup? _group;
 
@@ -42,7 +49,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (_isOn == value) return;
         if (!value && _group is { allowSwitchOff: false } g && !g.AnyOtherOn(this)) return;
-        _isOn = value;
+        LayoutInputs.Set(this, ref _isOn, value);
         if (value) _group?.NotifyToggleOn(this, notify);
         if (notify) onValueChanged.Invoke(value);
     }
@@ -51,7 +58,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     internal void SetOffByGroup(bool notify)
     {
         if (!_isOn) return;
-        _isOn = false;
+        LayoutInputs.Set(this, ref _isOn, false);
         if (notify) onValueChanged.Invoke(false);
     }
 

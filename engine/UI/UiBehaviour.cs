@@ -15,6 +15,9 @@ public abstract class UiBehaviour : Component
         }
     }
 
+    // Enabled, disabled, activated or destroyed: what the layout found on the element may differ.
+    internal override void LifecycleChanged() => LayoutInputs.Changed(this);
+
     /// <summary>The world's UI system (created on first use).</summary>
     protected UiSystem Ui => World.GetSystem<UiSystem>();
 }

@@ -7,6 +7,15 @@ namespace Engine.UI;
 /// within a canvas in hierarchy order. The overlay is cleared when the frame starts, so it holds this
 /// frame's commands only: what others add during the frame lies under the UI, and systems that draw
 /// over it add in PostLateUpdate with a higher <see cref="EngineSystem.Order"/>.
+/// <para>
+/// The layout runs only when something it reads changed since the last pass: every value it reads is a
+/// property that tells this system when set to something new (<see cref="LayoutInputs"/>), elements hear
+/// of their transforms' changes and of being enabled, disabled, activated or destroyed, and the screen
+/// size and the order of siblings are compared. A pass that moved a rectangle or set a value it reads
+/// itself (a size fitter, a layout group, a scroll view) is followed by another, as the layout reads
+/// the rectangles of the pass before; so what a skipped pass would have computed is what is held.
+/// With a backend that draws nothing the overlay's commands are made only when someone reads them.
+/// </para>
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
@@ -15,9 +24,20 @@ public sealed class UiSystem : EngineSystem
     private readonly List<RectTransform> _nodes = new();
     private readonly List<int> _clipEnds = new();
     private readonly List<Batch> _batches = new();
+    private readonly List<InputField> _carets = new();
     private static readonly Comparison<Canvas> RootOrder = CompareRoots;
     private static readonly Comparison<Batch> BatchOrder = CompareBatches;
     private int _currentBatch;
+    private Action<DrawList2D> _drawInto = null!;
+
+    // What the last pass was made from: the version of the inputs, the screen and the siblings' order.
+    private int _inputVersion;
+    private int _laidOutVersion = -1;
+    private int _laidOutChildOrder;
+    private Vector2 _laidOutScreen;
+    private bool _passAgain;
+    private bool _rectMoved;
+    private bool _hasWorldRoots;
 
     /// <summary>A run of nodes drawn together: a root canvas, or a nested canvas that overrides sorting.</summary>
     private struct Batch
@@ -33,8 +53,11 @@ public sealed class UiSystem : EngineSystem
 
     public EventSystem EventSystem { get; private set; } = null!;
 
-    /// <summary>Incremented by every layout pass.</summary>
+    /// <summary>Incremented by every layout pass (not on a frame that needed none).</summary>
     public int LayoutStamp { get; private set; }
+
+    /// <summary>A pass on every call, tracked changes or not: for comparing the two in tests and benchmarks.</summary>
+    internal bool LayOutEveryCall;
 
     /// <summary>Root canvases of the last layout, in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases => _roots;
@@ -45,6 +68,16 @@ public sealed class UiSystem : EngineSystem
     {
         EventSystem = new EventSystem(this);
         World.GetSystem<InputSystem>();
+        _drawInto = Draw;
+    }
+
+    /// <summary>Something the layout reads was set to a new value: the next <see cref="UpdateLayout"/> runs a pass.</summary>
+    internal void InputsChanged() => _inputVersion++;
+
+    /// <summary>A focused field's caret blinks with time, which tells no one: it is looked at on every layout call.</summary>
+    internal void BlinkCaret(InputField field)
+    {
+        if (!_carets.Contains(field)) _carets.Add(field);
     }
 
     internal void Register(Canvas c)
@@ -65,7 +98,8 @@ public sealed class UiSystem : EngineSystem
     public override void PostLateUpdate()
     {
         UpdateLayout();
-        Draw(World.Overlay);
+        if (World.Application.DrawsNothing) World.Overlay.AddWhenRead(_drawInto);
+        else Draw(World.Overlay);
     }
 
     // ---- layout ---------------------------------------------------------------------------------
@@ -82,34 +116,40 @@ public sealed class UiSystem : EngineSystem
         public Canvas Canvas;
     }
 
-    /// <summary>Computes every element's rectangle now (also done twice a frame by the system itself).</summary>
+    /// <summary>
+    /// Brings every element's rectangle up to date now (the system itself calls it before the pointer
+    /// events and after LateUpdate): a layout pass when anything it reads changed since the last one,
+    /// otherwise only the world canvases' cameras and their order by distance, which follow the camera.
+    /// </summary>
     public void UpdateLayout()
     {
+        BlinkCarets();
+        var screen = World.ScreenSize;
+        if (!LayOutEveryCall && !_passAgain && _inputVersion == _laidOutVersion && _laidOutChildOrder == World.ChildOrderVersion &&
+            LayoutInputs.Same(screen, _laidOutScreen))
+        {
+            if (_hasWorldRoots) FollowCameras();
+            return;
+        }
+        Pass(screen);
+    }
+
+    private void Pass(Vector2 screen)
+    {
+        var versionBefore = _inputVersion;
+        _rectMoved = false;
         LayoutStamp++;
         _nodes.Clear();
         _roots.Clear();
-        var screen = World.ScreenSize;
-        Camera? main = null;
-        var mainLooked = false;
+        _hasWorldRoots = false;
         foreach (var c in _canvases)
         {
             if (!c.IsActiveAndEnabled || c.IsNested) continue;
             c.PrepareFrame(screen);
-            if (c.IsWorldSpace)
-            {
-                if (c.FrameCamera == null)
-                {
-                    if (!mainLooked)
-                    {
-                        main = Camera.GetMain(World);
-                        mainLooked = true;
-                    }
-                    c.FrameCamera = main;
-                }
-                c.SortDistance = c.FrameCamera == null ? 0f : Vector3.Distance(c.FrameCamera.Transform.Position, c.Transform.Position);
-            }
+            _hasWorldRoots |= c.IsWorldSpace;
             _roots.Add(c);
         }
+        AimWorldCanvases();
         _roots.Sort(RootOrder);
         _batches.Clear();
         foreach (var c in _roots)
@@ -119,6 +159,60 @@ public sealed class UiSystem : EngineSystem
             CloseBatch(_currentBatch);
         }
         _batches.Sort(BatchOrder);
+        _laidOutScreen = screen;
+        _laidOutChildOrder = World.ChildOrderVersion;
+        _laidOutVersion = _inputVersion;
+        // The pass reads the rectangles of the one before and may set what it reads: until one changes
+        // neither, another pass could still give something else.
+        _passAgain = _rectMoved || _inputVersion != versionBefore;
+    }
+
+    /// <summary>Each world canvas's camera (its own, or the main one) and its distance from it.</summary>
+    private void AimWorldCanvases()
+    {
+        if (!_hasWorldRoots) return;
+        Camera? main = null;
+        var mainLooked = false;
+        foreach (var c in _roots)
+        {
+            if (!c.IsWorldSpace) continue;
+            c.FrameCamera = c.worldCamera is { IsActiveAndEnabled: true } own ? own : null;
+            if (c.FrameCamera == null)
+            {
+                if (!mainLooked)
+                {
+                    main = Camera.GetMain(World);
+                    mainLooked = true;
+                }
+                c.FrameCamera = main;
+            }
+            c.SortDistance = c.FrameCamera == null ? 0f : Vector3.Distance(c.FrameCamera.Transform.Position, c.Transform.Position);
+        }
+    }
+
+    /// <summary>Between passes the camera moves: world canvases sort by distance again (drawing and hits go by that order).</summary>
+    private void FollowCameras()
+    {
+        AimWorldCanvases();
+        if (!IsSorted(_roots, RootOrder)) _roots.Sort(RootOrder);
+        if (!IsSorted(_batches, BatchOrder)) _batches.Sort(BatchOrder);
+    }
+
+    private static bool IsSorted<T>(List<T> list, Comparison<T> order)
+    {
+        for (var i = 1; i < list.Count; i++)
+            if (order(list[i - 1], list[i]) > 0) return false;
+        return true;
+    }
+
+    private void BlinkCarets()
+    {
+        for (var i = _carets.Count - 1; i >= 0; i--)
+        {
+            var f = _carets[i];
+            if (!f.IsFocused || !f.IsAlive) _carets.RemoveAt(i);
+            else if (f.IsActiveAndEnabled) f.BeforeDraw();
+        }
     }
 
     private int OpenBatch(Canvas sorting, Canvas root)
@@ -221,7 +315,7 @@ public sealed class UiSystem : EngineSystem
             var pivotPos = aMin + (aMax - aMin) * rt.pivot + rt.anchoredPosition + new Vector2(offset.X, offset.Y);
             rect = new UiRect(pivotPos.X - rt.pivot.X * size.X, pivotPos.Y - rt.pivot.Y * size.Y, size.X, size.Y);
             var local = rt.LocalMatrix(pivotPos);
-            // Laid out twice a frame, most elements get the same matrices again: inverting is the costly part.
+            // Most elements get the same matrices again pass after pass: inverting is the costly part.
             if (!rt.HasLastMatrices || !SameBits(local, rt.LastLocal) || !SameBits(ctx.ToCanvas, rt.LastParentToCanvas))
             {
                 rt.ToCanvas = local * ctx.ToCanvas;
@@ -231,6 +325,7 @@ public sealed class UiSystem : EngineSystem
                 rt.HasLastMatrices = true;
             }
         }
+        if (!LayoutInputs.Same(rect, rt.FrameRect)) _rectMoved = true;
         rt.FrameRect = rect;
 
         var alpha = ctx.Alpha;
@@ -322,11 +417,11 @@ public sealed class UiSystem : EngineSystem
     private static void ApplyFitter(RectTransform rt, ContentSizeFitter fit, UiRect parent)
     {
         if (fit.horizontalFit == FitMode.PreferredSize && rt.anchorMin.X == rt.anchorMax.X)
-            rt.sizeDelta.X = PreferredSize(rt, 0, rt.sizeDelta.X);
+            rt.sizeDelta = rt.sizeDelta with { X = PreferredSize(rt, 0, rt.sizeDelta.X) };
         if (fit.verticalFit == FitMode.PreferredSize && rt.anchorMin.Y == rt.anchorMax.Y)
         {
             var width = (rt.anchorMax.X - rt.anchorMin.X) * parent.Width + rt.sizeDelta.X;
-            rt.sizeDelta.Y = PreferredSize(rt, 1, width);
+            rt.sizeDelta = rt.sizeDelta with { Y = PreferredSize(rt, 1, width) };
         }
     }
 
@@ -344,7 +439,10 @@ public sealed class UiSystem : EngineSystem
         float size;
         if (rt.LayoutGroup is { IsActiveAndEnabled: true } lg) size = lg.Preferred(axis, width);
         else if (rt.Graphic is Text { IsActiveAndEnabled: true } text)
+        {
+            text.MeasuredByLayout = true;
             size = axis == 0 ? text.Measure(float.PositiveInfinity, false).X : text.Measure(width, text.wrap).Y;
+        }
         else size = axis == 0 ? rt.Size.X : rt.Size.Y;
         return MathF.Max(size, min);
     }
