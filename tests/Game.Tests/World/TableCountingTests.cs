@@ -1,4 +1,3 @@
-using Engine.Input;
 using Engine.UI;
 using Game.Model.Transactions;
 using Game.UI.ActionPanel;
@@ -148,7 +147,7 @@ public sealed class TableCountingTests
     {
         foreach (var c in text)
         {
-            f.Scene.Backend.TapKey(c == ',' ? Key.Comma : Key.Alpha0 + (c - '0'));
+            f.Scene.Backend.TapKey(TableFixture.KeyFor(c));
             f.Game.Step(2);
         }
     }
