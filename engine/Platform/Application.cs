@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Engine.Platform;
 
@@ -40,6 +41,9 @@ public sealed class DesktopUrlOpener : IUrlOpener
 public sealed class Application
 {
     public const string DeviceIdFileName = "device-id";
+
+    // An id is 33 bytes; anything much larger is not one and is not read whole.
+    private const int MaxDeviceIdFileBytes = 4096;
 
     private readonly World _world;
     private string? _deviceId;
@@ -214,29 +218,33 @@ public sealed class Application
     private string LoadOrCreateDeviceId()
     {
         var path = Path.Combine(DataPath, DeviceIdFileName);
-        try
+        string? damage = null;
+        if (DataFiles.TryReadAll(path, MaxDeviceIdFileBytes, out var bytes, out var refused))
         {
-            if (File.Exists(path))
+            if (refused == null)
             {
-                var text = File.ReadAllText(path).Trim();
+                var text = Encoding.UTF8.GetString(bytes!).Trim();
                 if (text.Length == 32 && text.All(Uri.IsHexDigit)) return text;
-                _world.Log.Warning($"{path} does not hold a device id; making a new one");
+                damage = "does not hold a device id";
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _world.Log.Warning($"could not read {path}: {e.Message}");
+            else damage = "could not be read: " + refused;
         }
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        string? note = null;
         try
         {
             Directory.CreateDirectory(DataPath);
-            File.WriteAllText(path, id + "\n");
+            // Written whole or not at all, so a kill cannot leave half an id to be replaced next run.
+            DataFiles.ReplaceAtomically(path, path + ".tmp", Encoding.UTF8.GetBytes(id + "\n"), _world.Clock.UtcNow, out var aside);
+            if (aside != null) note = $"; kept the folder in its way as {Path.GetFileName(aside)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _world.Log.Warning($"could not store the device id in {path}: {e.Message}");
+            note = $"; could not store it: {e.Message}";
         }
+        // One line, whatever went wrong: a damaged id is simply replaced.
+        if (damage != null) _world.Log.Warning($"{path} {damage}; made a new device id{note}");
+        else if (note != null) _world.Log.Warning($"made a device id for {path}{note}");
         return id;
     }
 

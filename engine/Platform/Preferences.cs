@@ -78,6 +78,8 @@ public sealed class Preferences
     // Where the file is written first, and its folder (the write may run on a worker).
     private readonly string _tempPath;
     private readonly string _folder;
+    // A folder the last write found in its way and moved aside, to be said once.
+    private string? _setAside;
 
     internal Preferences(World world, string path)
     {
@@ -313,6 +315,8 @@ public sealed class Preferences
 
     private void Landed()
     {
+        if (Interlocked.Exchange(ref _setAside, null) is { } aside)
+            _world.Log.Warning($"a folder was in the way of saving preferences; kept it as {Path.GetFileName(aside)}");
         if (_failing) _world.Log.Info($"preferences saved to {FilePath} again");
         _failing = false;
     }
@@ -514,49 +518,9 @@ public sealed class Preferences
     /// </summary>
     private bool TryReadFile(out byte[]? bytes, out string? refused)
     {
-        bytes = null;
-        refused = null;
-        try
-        {
-            if (Directory.Exists(FilePath))
-            {
-                refused = "it is a folder";
-                return true;
-            }
-            var info = new FileInfo(FilePath);
-            if (!info.Exists) return false;
-            // Pipes and devices report no length; reading one could block or never end.
-            if (info.Length == 0)
-            {
-                refused = "it is empty or not a regular file";
-                return true;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                refused = $"it is larger than {MaxFileBytes / (1024 * 1024)} MB";
-                return true;
-            }
-            using var fs = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            using var buffer = new MemoryStream((int)info.Length);
-            var chunk = new byte[81920];
-            int n;
-            while ((n = fs.Read(chunk, 0, chunk.Length)) > 0)
-            {
-                buffer.Write(chunk, 0, n);
-                if (buffer.Length > MaxFileBytes)
-                {
-                    refused = $"it is larger than {MaxFileBytes / (1024 * 1024)} MB";
-                    return true;
-                }
-            }
-            bytes = buffer.ToArray();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            refused = e.Message;
-            return true;
-        }
+        if (!DataFiles.TryReadAll(FilePath, (int)MaxFileBytes, out bytes, out refused)) return false;
+        if (bytes is { Length: 0 }) refused = "it is empty";
+        return true;
     }
 
     /// <summary>
@@ -653,22 +617,7 @@ public sealed class Preferences
         return s is "NaN" or "Infinity" or "-Infinity";
     }
 
-    private string? KeepAside()
-    {
-        try
-        {
-            var stamp = _world.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            var target = $"{FilePath}.bad-{stamp}";
-            for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{FilePath}.bad-{stamp}-{n}";
-            if (Directory.Exists(FilePath)) Directory.Move(FilePath, target);
-            else File.Move(FilePath, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    private string? KeepAside() => DataFiles.SetAside(FilePath, _world.Clock.UtcNow);
 
     internal byte[] Serialize()
     {
@@ -755,12 +704,8 @@ public sealed class Preferences
     private void WriteAtomically(ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(_folder);
-        var temp = _tempPath;
-        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            RandomAccess.Write(handle, bytes, 0);
-            RandomAccess.FlushToDisk(handle);
-        }
-        File.Move(temp, FilePath, true);
+        DataFiles.ReplaceAtomically(FilePath, _tempPath, bytes, _world.Clock.UtcNow, out var aside);
+        // The write may run on a worker: the line is said on the game thread when its result is heard.
+        if (aside != null) _setAside = aside;
     }
 }

@@ -52,11 +52,7 @@ public sealed class CrashReporterSdk
             .Append(entry.StackTrace).Append("\n\n").ToString();
         try
         {
-            var path = FilePath;
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length + text.Length > SizeCap)
-                File.Move(path, Path.Combine(_owner.World.Application.DataPath, RotatedFileName), overwrite: true);
-            File.AppendAllText(path, text, Encoding.UTF8);
+            DataFiles.AppendLine(FilePath, Encoding.UTF8.GetBytes(text), Path.Combine(_owner.World.Application.DataPath, RotatedFileName), SizeCap, _owner.World.Clock.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -94,11 +94,7 @@ public sealed class EventLogFile
         try
         {
             Directory.CreateDirectory(_world.Application.DataPath);
-            var path = FilePath;
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > 0 && info.Length + line.Length > _sizeCap) File.Move(path, RotatedPath, overwrite: true);
-            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(line);
+            DataFiles.AppendLine(FilePath, line, RotatedPath, _sizeCap, _world.Clock.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -108,16 +104,25 @@ public sealed class EventLogFile
         }
     }
 
-    /// <summary>The lines written so far in the current file, parsed (for tests and the console).</summary>
+    /// <summary>
+    /// The lines written so far in the current file, parsed (for tests and the console). A line that
+    /// is not JSON, such as the torn last line of a killed run, is left out.
+    /// </summary>
     public IReadOnlyList<JsonElement> ReadLines()
     {
-        if (!File.Exists(FilePath)) return [];
+        if (!DataFiles.TryReadAll(FilePath, (int)Math.Min(int.MaxValue - 1, _sizeCap * 2), out var bytes, out _) || bytes == null) return [];
         var list = new List<JsonElement>();
-        foreach (var line in File.ReadAllLines(FilePath, Encoding.UTF8))
+        foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n'))
         {
             if (line.Length == 0) continue;
-            using var doc = JsonDocument.Parse(line);
-            list.Add(doc.RootElement.Clone());
+            try
+            {
+                using var doc = JsonDocument.Parse(line);
+                list.Add(doc.RootElement.Clone());
+            }
+            catch (JsonException)
+            {
+            }
         }
         return list;
     }

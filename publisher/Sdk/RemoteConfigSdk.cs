@@ -156,33 +156,30 @@ public sealed class RemoteConfigSdk
         return new ConfigValue(null, ConfigValueSource.Static);
     }
 
-    /// <summary>Reads remote-config.json; a missing file is an empty set of values, a bad one an error naming what is wrong.</summary>
+    /// <summary>
+    /// Reads remote-config.json; a missing file is an empty set of values. Anything else that is not a
+    /// usable file (not a regular file, too large, not JSON, text that does not decode) is an error
+    /// naming the file and what is wrong; it is never opened when it is not a regular file.
+    /// </summary>
     internal bool TryReadFile(out Dictionary<string, string> values, out string error)
     {
         values = new Dictionary<string, string>(StringComparer.Ordinal);
         error = "";
         var path = FilePath;
-        try
+        if (!DataFiles.TryReadAll(path, MaxFileBytes, out var bytes, out var refused)) return true;
+        if (refused != null)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return true;
-            if (info.Length > MaxFileBytes)
-            {
-                error = $"{path} is {info.Length} bytes, more than the {MaxFileBytes} allowed";
-                return false;
-            }
-            return Parse(File.ReadAllBytes(path), path, values, out error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"cannot read {path}: {e.Message}";
+            error = $"cannot read {path}: {refused}";
             return false;
         }
+        return Parse(bytes, path, values, out error);
     }
 
     internal static bool Parse(ReadOnlySpan<byte> bytes, string file, Dictionary<string, string> values, out string error)
     {
         error = "";
+        // Editors that mark UTF-8 with a byte order mark still write a JSON text.
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
         if (bytes.Length > MaxFileBytes)
         {
             error = $"{file} is {bytes.Length} bytes, more than the {MaxFileBytes} allowed";
@@ -206,7 +203,10 @@ public sealed class RemoteConfigSdk
                 switch (p.Value.ValueKind)
                 {
                     case JsonValueKind.String: values[p.Name] = p.Value.GetString()!; break;
-                    case JsonValueKind.Number: values[p.Name] = p.Value.GetRawText(); break;
+                    case JsonValueKind.Number when p.Value.TryGetDouble(out var d) && double.IsFinite(d): values[p.Name] = p.Value.GetRawText(); break;
+                    case JsonValueKind.Number:
+                        error = $"{file}: \"{Shorten(p.Name)}\" is a number too large to use";
+                        return false;
                     case JsonValueKind.True: values[p.Name] = "true"; break;
                     case JsonValueKind.False: values[p.Name] = "false"; break;
                     default:
@@ -219,6 +219,12 @@ public sealed class RemoteConfigSdk
         catch (JsonException e)
         {
             error = $"{file}:{(e.LineNumber ?? 0) + 1}: not valid JSON ({e.Message.Split('.')[0]})";
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // A name or a text that is not valid UTF-8 or holds half of a surrogate pair.
+            error = $"{file}: holds text that is not valid UTF-8 or has a lone surrogate";
             return false;
         }
     }
