@@ -235,8 +235,8 @@ public sealed class Application
         {
             Directory.CreateDirectory(DataPath);
             // Written whole or not at all, so a kill cannot leave half an id to be replaced next run.
-            DataFiles.ReplaceAtomically(path, path + ".tmp", Encoding.UTF8.GetBytes(id + "\n"), _world.Clock.UtcNow, out var aside);
-            if (aside != null) note = $"; kept the folder in its way as {Path.GetFileName(aside)}";
+            DataFiles.ReplaceAtomically(path, path + ".tmp", Encoding.UTF8.GetBytes(id + "\n"), _world.Clock.UtcNow, out var inTheWay);
+            if (inTheWay != null) note = "; " + inTheWay;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

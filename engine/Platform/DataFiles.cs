@@ -157,14 +157,16 @@ public static class DataFiles
     /// <summary>
     /// Replaces <paramref name="path"/> by <paramref name="bytes"/> atomically: written to
     /// <paramref name="tempPath"/>, flushed to disk, then renamed over the file. Whatever is at the
-    /// temporary path (a leftover of a killed write, a pipe, a link) is removed without being opened; a
-    /// folder there or at <paramref name="path"/> is set aside, and <paramref name="setAside"/> names
-    /// where it went. Safe to call from any thread.
+    /// temporary path (a leftover of a killed write, a pipe, a link) is removed without being opened,
+    /// and a folder there or at <paramref name="path"/> is set aside; <paramref name="note"/> then says
+    /// what was in the way and where it went (a leftover regular file is not worth a word). Safe to
+    /// call from any thread.
     /// </summary>
-    public static void ReplaceAtomically(string path, string tempPath, ReadOnlySpan<byte> bytes, DateTime now, out string? setAside)
+    public static void ReplaceAtomically(string path, string tempPath, ReadOnlySpan<byte> bytes, DateTime now, out string? note)
     {
-        setAside = null;
-        if (IsRealFolder(tempPath)) setAside = SetAside(tempPath, now) ?? throw new IOException($"{tempPath} is a folder and cannot be moved aside");
+        note = null;
+        if (IsRealFolder(tempPath)) note = KeepFolderAside(tempPath, now);
+        else if (new FileInfo(tempPath).LinkTarget != null || KindOf(tempPath) == DataFileKind.Other) note = $"removed {Path.GetFileName(tempPath)}: {NotRegularReason}";
         File.Delete(tempPath);
         // CreateNew never opens what is already there, so nothing put in the way since can block it.
         using (var handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -172,8 +174,14 @@ public static class DataFiles
             RandomAccess.Write(handle, bytes, 0);
             RandomAccess.FlushToDisk(handle);
         }
-        if (IsRealFolder(path)) setAside = SetAside(path, now) ?? throw new IOException($"{path} is a folder and cannot be moved aside");
+        if (IsRealFolder(path)) note = KeepFolderAside(path, now);
         File.Move(tempPath, path, overwrite: true);
+    }
+
+    private static string KeepFolderAside(string path, DateTime now)
+    {
+        var aside = SetAside(path, now) ?? throw new IOException($"{path} is a folder and cannot be moved aside");
+        return $"kept the folder {Path.GetFileName(path)} as {Path.GetFileName(aside)}";
     }
 
     // A link to a folder is removed or replaced like any link; only a folder itself is kept.

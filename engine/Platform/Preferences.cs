@@ -78,8 +78,8 @@ public sealed class Preferences
     // Where the file is written first, and its folder (the write may run on a worker).
     private readonly string _tempPath;
     private readonly string _folder;
-    // A folder the last write found in its way and moved aside, to be said once.
-    private string? _setAside;
+    // What the last write found in its way and moved aside or removed, to be said once.
+    private string? _inTheWay;
 
     internal Preferences(World world, string path)
     {
@@ -315,8 +315,7 @@ public sealed class Preferences
 
     private void Landed()
     {
-        if (Interlocked.Exchange(ref _setAside, null) is { } aside)
-            _world.Log.Warning($"a folder was in the way of saving preferences; kept it as {Path.GetFileName(aside)}");
+        if (Interlocked.Exchange(ref _inTheWay, null) is { } note) _world.Log.Warning($"saving preferences to {FilePath}: {note}");
         if (_failing) _world.Log.Info($"preferences saved to {FilePath} again");
         _failing = false;
     }
@@ -704,8 +703,8 @@ public sealed class Preferences
     private void WriteAtomically(ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(_folder);
-        DataFiles.ReplaceAtomically(FilePath, _tempPath, bytes, _world.Clock.UtcNow, out var aside);
+        DataFiles.ReplaceAtomically(FilePath, _tempPath, bytes, _world.Clock.UtcNow, out var note);
         // The write may run on a worker: the line is said on the game thread when its result is heard.
-        if (aside != null) _setAside = aside;
+        if (note != null) _inTheWay = note;
     }
 }
