@@ -151,7 +151,7 @@ public static class DataFiles
     private static SafeFileHandle OpenForAppend(string path)
     {
         var handle = OpenRegular(path, write: true, out var kind);
-        return handle ?? throw new IOException($"{path}: {Reason(kind)}");
+        return handle ?? throw new IOException(Reason(kind));
     }
 
     /// <summary>
