@@ -157,16 +157,17 @@ public static class DataFiles
     /// <summary>
     /// Replaces <paramref name="path"/> by <paramref name="bytes"/> atomically: written to
     /// <paramref name="tempPath"/>, flushed to disk, then renamed over the file. Whatever is at the
-    /// temporary path (a leftover of a killed write, a pipe, a link) is removed without being opened,
-    /// and a folder there or at <paramref name="path"/> is set aside; <paramref name="note"/> then says
-    /// what was in the way and where it went (a leftover regular file is not worth a word). Safe to
-    /// call from any thread.
+    /// temporary path (a leftover of a killed write, a pipe, a link) is removed without being opened;
+    /// <paramref name="note"/> then says what was in the way (a leftover regular file is not worth a
+    /// word). A folder at the temporary path is not touched and fails the write; one at
+    /// <paramref name="path"/> is set aside, which the note says too. Safe to call from any thread.
     /// </summary>
     public static void ReplaceAtomically(string path, string tempPath, ReadOnlySpan<byte> bytes, DateTime now, out string? note)
     {
         note = null;
-        if (IsRealFolder(tempPath)) note = KeepFolderAside(tempPath, now);
-        else if (new FileInfo(tempPath).LinkTarget != null || KindOf(tempPath) == DataFileKind.Other) note = $"removed {Path.GetFileName(tempPath)}: {NotRegularReason}";
+        // A folder there may hold anything: it is left alone and the write fails, which is said.
+        if (IsRealFolder(tempPath)) throw new IOException($"{tempPath}: {FolderReason}");
+        if (new FileInfo(tempPath).LinkTarget != null || KindOf(tempPath) == DataFileKind.Other) note = $"removed {Path.GetFileName(tempPath)}: {NotRegularReason}";
         File.Delete(tempPath);
         // CreateNew never opens what is already there, so nothing put in the way since can block it.
         using (var handle = File.OpenHandle(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))

@@ -20,6 +20,8 @@ public class DataFolderFileTests
     public void An_odd_file_is_set_aside_or_replaced_with_one_line_and_saves_go_on(string file, OddFile odd)
     {
         var folder = NewFolder();
+        // A folder where saves are written first is left alone: the saves fail, and say so once.
+        var savesFail = file == Preferences.FileName + ".tmp" && odd == OddFile.Folder;
         try
         {
             OddFiles.Make(Path.Combine(folder, file), odd);
@@ -35,20 +37,20 @@ public class DataFolderFileTests
                     t.World.Prefs.SetInt("coins", 2);
                     t.Step();
                     t.Host.Shutdown();
-                    var lines = t.Logged.Where(e => e.Type != LogType.Info).ToList();
-                    var line = Assert.Single(lines);
+                    var line = Assert.Single(t.Logged, e => e.Type != LogType.Info);
                     Assert.Contains(file, line.Message, StringComparison.Ordinal);
+                    Assert.Equal(savesFail, t.World.Prefs.LastWriteFailed);
                 }
                 using var again = new TestWorld(folder);
-                Assert.Equal(2, again.World.Prefs.GetInt("coins"));
+                Assert.Equal(savesFail ? 0 : 2, again.World.Prefs.GetInt("coins"));
                 Assert.Equal(id, again.World.Application.DeviceId);
                 Assert.DoesNotContain(again.Logged, e => e.Type != LogType.Info);
             });
-            // A folder is never thrown away: it is kept aside with what it held.
+            // A folder is never thrown away: it stays or is kept aside with what it held.
             if (odd == OddFile.Folder)
             {
-                var aside = Assert.Single(Directory.GetDirectories(folder, file + ".bad-*"));
-                Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+                var kept = savesFail ? Path.Combine(folder, file) : Assert.Single(Directory.GetDirectories(folder, file + ".bad-*"));
+                Assert.Equal("kept", File.ReadAllText(Path.Combine(kept, "inside.txt")));
             }
         }
         finally
