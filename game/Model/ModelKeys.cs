@@ -8,6 +8,12 @@ public static class ModelKeys
 {
     public const string SafeBalance = "SafeBalance";
     public const string CarriedBalance = "CarriedMoney";
+
+    /// <summary>The stacks in the player's bag, oldest first: one digit per stack, the code of its kind of money.</summary>
+    public const string CarriedStacks = "CarriedStacks";
+
+    /// <summary>The money in the ATM operator's bag; it goes back to the safe at the next start.</summary>
+    public const string AtmOperatorCarried = "AtmOperatorCarried";
     public const string EarnedTotal = "EarnedTotal";
     public const string ExpLevel = "ExpLevel";
     public const string TransactionPointsPrefix = "TransactionPoints";

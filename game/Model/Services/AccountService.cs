@@ -1,3 +1,4 @@
+using Game.Model.Commands;
 using Game.Model.Data;
 
 namespace Game.Model.Services;
@@ -47,10 +48,20 @@ public sealed class AccountService : ServiceBase, IAccountService
         var prefs = Prefs;
         Total = prefs.GetValue<float>(PreferenceKeys.TotalMoney);
         SafeBalance = prefs.GetValue<float>(ModelKeys.SafeBalance);
-        // Money carried when the game stopped is counted with the machines from now on.
-        CarriedBalance = 0f;
-        MachinesBalance = Total - SafeBalance;
         EarnedTotal = prefs.GetValue<float>(ModelKeys.EarnedTotal);
+        var carried = prefs.GetValue<float>(ModelKeys.CarriedBalance);
+        var operatorBag = prefs.GetValue<float>(ModelKeys.AtmOperatorCarried);
+        // The player's bag is back as it was stored: as many of its stacks as the carried money pays
+        // for. Carried money no stack stands for, and what the operator's bag held, go to the safe,
+        // so no money stays counted where no station holds it.
+        var transport = ServiceLocator.Existing?.FindService<ITransportService>();
+        var stacks = Math.Clamp((int)MathF.Floor(carried / BankrollPlaceCommand.BankrollValue), 0, transport?.Bag.Count ?? 0);
+        transport?.KeepStacks(stacks);
+        CarriedBalance = stacks * BankrollPlaceCommand.BankrollValue;
+        SafeBalance += carried - CarriedBalance + operatorBag;
+        MachinesBalance = Total - SafeBalance - CarriedBalance;
+        if (operatorBag != 0f) prefs.SetValue(ModelKeys.AtmOperatorCarried, 0f);
+        if (SafeBalance != prefs.GetValue<float>(ModelKeys.SafeBalance) || CarriedBalance != carried) Save();
         GameEvents.Subscribe(OnQuestEnable);
     }
 

@@ -32,6 +32,15 @@ public interface ITransportService : IService
 
     /// <summary>Stacks left the bag (placed at a station).</summary>
     void Release(int count);
+
+    /// <summary>
+    /// The kind of every stack in the bag, oldest first, as stored with each take and place: a new run
+    /// starts with the bag the last one left.
+    /// </summary>
+    IReadOnlyList<CharactersHolding> Bag { get; }
+
+    /// <summary>Keeps the first <paramref name="count"/> stacks of <see cref="Bag"/> and stores that.</summary>
+    void KeepStacks(int count);
 }
 
 /// <summary>
@@ -52,8 +61,22 @@ public sealed class TransportService : ServiceBase, ITransportService
     public int BagCapacity { get; private set; } = NoBag;
     public int CarriedStacks { get; private set; }
 
+    private readonly List<CharactersHolding> _bag = new();
+    private IPreferenceService? _prefs;
+
+    public IReadOnlyList<CharactersHolding> Bag => _bag;
+
     public void OnInit()
     {
+        _prefs = ServiceLocator.Existing?.FindService<IPreferenceService>();
+        _bag.Clear();
+        if (_prefs == null || !_prefs.TryGetValue<string>(ModelKeys.CarriedStacks, out var stored) || stored == null) return;
+        // A code that is no kind of money (a damaged save) is no stack.
+        foreach (var c in stored)
+        {
+            var kind = (CharactersHolding)(c - '0');
+            if (kind is CharactersHolding.Money or CharactersHolding.DirtyMoney or CharactersHolding.WashedMoney) _bag.Add(kind);
+        }
     }
 
     public void SetCanPlace(bool value)
@@ -90,13 +113,41 @@ public sealed class TransportService : ServiceBase, ITransportService
         ArgumentNullException.ThrowIfNull(take);
         if (take.accepted is { } decided) return decided;
         var fits = HasRoomFor(take.count);
-        if (fits) CarriedStacks += take.count;
+        if (fits)
+        {
+            CarriedStacks += take.count;
+            for (var i = 0; i < take.count; i++) _bag.Add(take.holding);
+            StoreBag();
+        }
         take.accepted = fits;
         return fits;
     }
 
     public void Release(int count)
     {
-        if (count > 0) CarriedStacks = Math.Max(0, CarriedStacks - count);
+        if (count <= 0) return;
+        CarriedStacks = Math.Max(0, CarriedStacks - count);
+        _bag.RemoveRange(Math.Max(0, _bag.Count - count), Math.Min(count, _bag.Count));
+        StoreBag();
+    }
+
+    public void KeepStacks(int count)
+    {
+        count = Math.Clamp(count, 0, _bag.Count);
+        if (count == _bag.Count) return;
+        _bag.RemoveRange(count, _bag.Count - count);
+        StoreBag();
+    }
+
+    /// <summary>
+    /// Written with the take or place that changed the bag, so it lands in the same save as the
+    /// balances that take or place moved.
+    /// </summary>
+    private void StoreBag()
+    {
+        if (_prefs == null) return;
+        var codes = new char[_bag.Count];
+        for (var i = 0; i < codes.Length; i++) codes[i] = (char)('0' + (int)_bag[i]);
+        _prefs.SetValue(ModelKeys.CarriedStacks, new string(codes));
     }
 }

@@ -58,7 +58,8 @@ public sealed class TransportMediator : MediatorBase, ITransformable
 
     protected override void Awake()
     {
-        // A new run starts empty-handed; the flag is class-wide and would outlive an earlier world.
+        // The flag is class-wide and would outlive an earlier world: a new run holds nothing until
+        // its stored bag is drawn again.
         isPlayerCarry = CharactersHolding.Null;
     }
 
@@ -71,6 +72,7 @@ public sealed class TransportMediator : MediatorBase, ITransformable
         RestoreStacks();
         // Whether a take fits is the model's rule; it learns the bag's size and content here.
         _rule.SetBag(GetCapacity(), GetCurrentCount());
+        if (GetCurrentCount() > 0) _rule.SetCanTake(_rule.HasRoomFor(1));
         base.OnEnable();
     }
 
@@ -108,13 +110,22 @@ public sealed class TransportMediator : MediatorBase, ITransformable
         }
     }
 
-    /// <summary>Draws the carried money the account already holds, one stack per <see cref="bankrollValue"/>.</summary>
+    /// <summary>
+    /// Draws the bag the last run left, stack by stack in its kinds (the account holds its money), and
+    /// tells the stations that it can be placed.
+    /// </summary>
     public void RestoreStacks()
     {
-        var value = bankrollValue?.value ?? 0f;
-        if (value <= 0f) return;
-        var n = (int)Math.Round(GetService<IAccountService>().GetCarriedBalance() / value);
-        for (var i = 0; i < n; i++) AddStack();
+        if (_stacks.Count > 0) return;
+        var bag = Rule.Bag;
+        for (var i = 0; i < bag.Count; i++)
+        {
+            isPlayerCarry = bag[i];
+            AddStack();
+        }
+        if (_stacks.Count == 0) return;
+        Rule.SetCanPlace(true);
+        Rule.SetCarrying(true);
     }
 
     public void AddStack()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Framework.Pooling;
+using Game.Model;
 using Game.Model.Boosters;
 using Game.World.Customers;
 using Game.World.Stations.Atm;
@@ -32,6 +33,16 @@ public sealed partial class AtmOperatorMediator
 
     public float CarriedValue() => IsCarrying ? _carriedAmount : 0f;
 
+    /// <summary>
+    /// Stored with the move that fills or empties the bag, so a save never holds the balances of
+    /// one without the other: money in the bag when the game stops goes to the safe at the next start.
+    /// </summary>
+    private void SetCarriedAmount(float amount)
+    {
+        _carriedAmount = amount;
+        if (ServiceLocator.TryFind<IPreferenceService>(out var prefs)) prefs.SetValue(ModelKeys.AtmOperatorCarried, amount);
+    }
+
     private bool Live(int job) => IsActive && job == _job && IsAlive;
 
     public void TakeMoneyFromSafe()
@@ -62,7 +73,7 @@ public sealed partial class AtmOperatorMediator
         amount = StackValue * affordable;
         BookSafe(false, amount);
         IsCarrying = true;
-        _carriedAmount = amount;
+        SetCarriedAmount(amount);
         SpawnCarriedStacks(affordable);
         GameEvents.Raise(new AtmOperatorCarryMoneyEvent { isTaking = true, towardsAtm = true });
         if (vaultMediator?.externalPoint is { } outside) WalkOn(outside.Position);
@@ -90,7 +101,7 @@ public sealed partial class AtmOperatorMediator
         if (!Live(job)) yield break;
         ClearCarried();
         IsCarrying = false;
-        _carriedAmount = 0f;
+        SetCarriedAmount(0f);
         atm.AddBalance(amount);
         for (var i = 0; i < count; i++) atm.PushStack();
         GameEvents.Raise(new AtmOperatorCarryMoneyEvent { isTaking = false, towardsAtm = true });
@@ -131,7 +142,7 @@ public sealed partial class AtmOperatorMediator
         }
         var amount = StackValue * count;
         IsCarrying = true;
-        _carriedAmount = amount;
+        SetCarriedAmount(amount);
         atm.AddBalance(-amount);
         for (var i = 0; i < count; i++) atm.PopStack();
         SpawnCarriedStacks(count);
@@ -171,7 +182,7 @@ public sealed partial class AtmOperatorMediator
         yield return Count(job);
         if (!Live(job)) yield break;
         IsCarrying = false;
-        _carriedAmount = 0f;
+        SetCarriedAmount(0f);
         BookSafe(true, amount);
         ClearCarried();
         GameEvents.Raise(new AtmOperatorCarryMoneyEvent { isTaking = false, towardsAtm = false });
@@ -207,7 +218,7 @@ public sealed partial class AtmOperatorMediator
     public void ReturnCarriedToSafe()
     {
         if (IsCarrying && _carriedAmount > 0f) BookSafe(true, _carriedAmount);
-        _carriedAmount = 0f;
+        SetCarriedAmount(0f);
         IsCarrying = false;
         ClearCarried();
     }

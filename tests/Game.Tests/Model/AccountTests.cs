@@ -88,7 +88,7 @@ public class AccountTests
     }
 
     [Fact]
-    public void Carried_money_counts_with_the_machines_after_a_restart()
+    public void Carried_money_is_carried_again_after_a_restart_and_none_counts_with_the_machines()
     {
         var folder = Directory.CreateTempSubdirectory("cashline-restart-").FullName;
         using (var w = new GameTestWorld(folder))
@@ -103,10 +103,11 @@ public class AccountTests
             w.BootModel();
             w.Step(2);
             var account = w.Service<IAccountService>();
-            Assert.Equal(0f, account.GetCarriedBalance());
-            Assert.Equal(100f, account.GetMachinesBalance());
+            Assert.Equal(100f, account.GetCarriedBalance());
+            Assert.Equal(0f, account.GetMachinesBalance());
             Assert.Equal(2900f, account.GetSafeBalance());
             Assert.Equal(3000f, account.GetTotal());
+            Assert.Equal([CharactersHolding.Money, CharactersHolding.Money], w.Service<ITransportService>().Bag);
         }
         Directory.Delete(folder, true);
     }
