@@ -141,6 +141,23 @@ public sealed class DataFolderFileTests : IDisposable
         Assert.Equal(5, lines.Length);
     }
 
+    [Fact]
+    public void A_folder_where_the_analytics_file_is_moved_at_its_cap_is_kept_aside_and_no_line_is_lost()
+    {
+        var rotated = Path.Combine(_folder, EventLogFile.RotatedFileName);
+        OddFiles.Make(rotated, OddFile.Folder);
+        using var t = new PublisherTestWorld(_folder);
+        t.StandIns.EventLog.SizeCap = 1024;
+        // About 75 bytes a line: the file is moved once.
+        for (var i = 0; i < 20; i++) t.StandIns.EventLog.Append("test", "event", "e" + i.ToString(CultureInfo.InvariantCulture));
+
+        var names = File.ReadAllLines(rotated).Concat(File.ReadAllLines(t.StandIns.EventLog.FilePath))
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()).ToList();
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => "e" + i.ToString(CultureInfo.InvariantCulture)), names);
+        var aside = Assert.Single(Directory.GetDirectories(_folder, EventLogFile.RotatedFileName + ".bad-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+    }
+
     private static readonly string[] GameFiles =
     [
         EventLogFile.FileName, RemoteConfigSdk.FileName, Application.DeviceIdFileName,
