@@ -14,7 +14,7 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
-    /// <summary>Draws the frame-time readout in the top-left corner.</summary>
+    /// <summary>Draws the frame-time readout in the bottom-right corner (see <see cref="RaylibBackend.FrameReadoutArea"/>).</summary>
     public bool ShowFrameTime { get; init; } = true;
 
     /// <summary>Opens the window hidden; <see cref="RaylibBackend.Show"/> shows it (once the start checks have passed).</summary>

@@ -55,7 +55,9 @@ public sealed class ReadoutLayout
         var expLevel = ScreenKit.FillLabel(star.Transform, ReadoutNames.ExpLevelText, "", 30f, TextAnchor.MiddleCenter, bold: true);
         expLevel.color = new Color(0.2f, 0.14f, 0.02f);
         var bar = DefaultControls.CreateSlider(lp, ReadoutNames.ExpBar, new Vector2(120f, 22f));
-        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(120f, 22f), new Vector2(0f, 0.5f));
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(112f, -12f), new Vector2(120f, 22f), new Vector2(0f, 0.5f));
+        ScreenKit.Label(lp, ReadoutNames.ExpLevelCaption, ReadoutNames.ExpLevelCaptionText, 20f, TextAnchor.MiddleLeft,
+            new Vector2(0f, 0.5f), new Vector2(112f, 16f), new Vector2(120f, 26f), new Vector2(0f, 0.5f)).color = ScreenKit.Muted;
         bar.interactable = false;
         bar.transition = Transition.None;
         var track = bar.GetComponent<Image>()!;

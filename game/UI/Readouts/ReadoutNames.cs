@@ -26,5 +26,8 @@ public static class ReadoutNames
     public const string CardValue = "Value";
 
     public const string BankLevelCaptionText = "Licence";
+    public const string ExpLevelCaption = "ExpLevelCaption";
+    /// <summary>Over the bar beside the star: the star's number is the experience level, not the licence or a quest's.</summary>
+    public const string ExpLevelCaptionText = "XP level";
     public const string CapacitySeparator = "/";
 }

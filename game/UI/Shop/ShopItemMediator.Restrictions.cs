@@ -29,7 +29,7 @@ public sealed partial class ShopItemMediator
         var item = shopItemData;
         if (item == null) return (false, "", Icon.Lock);
         var quest = GetService<IQuestService>().GetCurrentQuest();
-        if (CurrentLevel < item.unlockLevel) return (false, Format(ShopNames.Texts.UnlockLevelFormat, item.unlockLevel), Icon.Lock);
+        if (CurrentLevel < item.unlockLevel) return (false, LockText(ShopNames.Texts.UnlockLevelFormat, item.unlockLevel), Icon.Lock);
 
         var pending = 0;
         foreach (var ordered in GetService<IDeliveryService>().GetOrdered())

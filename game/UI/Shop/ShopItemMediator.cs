@@ -112,7 +112,7 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
         var unlocked = CurrentLevel >= licence.unlockLevel;
         var canBuy = unlocked && Money >= licence.price;
         if (GetService<ILevelService>().GetBankLevel() >= licence.level) return ShopCardState.Refused(ShopNames.Texts.LicenceOwned, Icon.Check);
-        var text = unlocked ? Format(ShopNames.Texts.LicencePriceFormat, licence.price) : Format(ShopNames.Texts.LicenceUnlockFormat, licence.unlockLevel);
+        var text = unlocked ? Format(ShopNames.Texts.LicencePriceFormat, licence.price) : LockText(ShopNames.Texts.LicenceUnlockFormat, licence.unlockLevel);
         return new ShopCardState(canBuy, canBuy ? BuyLicence : null, text, unlocked ? Icon.Coin : Icon.Lock);
     }
 
@@ -205,6 +205,10 @@ public sealed partial class ShopItemMediator : MediatorBase, IShopItemView
     private int CurrentLevel => GetService<IQuestService>().GetCurrentQuest() is { } quest
         ? quest.questData.questLevelId
         : GetService<IExpService>().GetLevel();
+
+    /// <summary>The lock's text for <paramref name="level"/>: <paramref name="questFormat"/> while a quest runs, the experience level's after the last.</summary>
+    private string LockText(string questFormat, int level) =>
+        Format(GetService<IQuestService>().GetCurrentQuest() != null ? questFormat : ShopNames.Texts.UnlockExperienceFormat, level);
 
     private static string PriceText(int price) =>
         price == 0 ? ShopNames.Texts.BoosterReady : Format(ShopNames.Texts.BuyPriceFormat, price);

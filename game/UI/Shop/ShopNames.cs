@@ -55,16 +55,18 @@ public static class ShopNames
         // Whole amounts without group separators: the game writes a comma before the cents.
         public const string BuyPriceFormat = "${0}";
         public const string ShortOfMoneyFormat = "<color=#FF8A80>${0}</color>";
-        public const string UnlockLevelFormat = "Level {0}";
+        // A lock names the level it waits for: the quest's while a quest runs, else the experience level.
+        public const string UnlockLevelFormat = "Quest level {0}";
+        public const string UnlockExperienceFormat = "XP level {0}";
 
-        /// <summary>Followed by the level that lifts the quest gate.</summary>
-        public const string QuestGate = "Level ";
+        /// <summary>Followed by the quest level that lifts the quest gate.</summary>
+        public const string QuestGate = "Quest level ";
         public const string NoFreePlace = "No free place";
         public const string AlreadyHired = "Already hired";
         public const string NotForSale = "Not available";
         public const string LicenceOwned = "Owned";
         public const string LicencePriceFormat = "${0}";
-        public const string LicenceUnlockFormat = "Level {0}";
+        public const string LicenceUnlockFormat = "Quest level {0}";
 
         public const string DeliveredFormat = "Delivered in {0:0} s";
         public const string LicenceFormat = "Bank level {0}";

@@ -79,6 +79,7 @@ public static class BuildingLayout
         var light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
         light.intensity = 0.8f;
+        sun.AddComponent<Props.HallLampsMediator>();
     }
 
     private static void BuildOutside(Builder b, BuildingPoints points)

@@ -41,7 +41,7 @@ public static class LaundryDoorPrefab
         door.lockObject = lockObj;
 
         var level = unlockLevel.value.ToString(CultureInfo.InvariantCulture);
-        door.unlockCanvas = LaundryParts.Sign("LevelSign", root.Transform, new Vector3(0f, height * 0.72f, -0.1f), new Vector2(0.9f, 0.3f),
+        door.unlockCanvas = LaundryParts.Sign("LevelSign", root.Transform, new Vector3(0f, height * 0.72f, -0.1f), new Vector2(1.25f, 0.3f),
             string.Format(CultureInfo.InvariantCulture, LaundryTexts.DoorLevelFormat, level), LaundryParts.Signal);
         return door;
     }

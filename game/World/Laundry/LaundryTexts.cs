@@ -48,6 +48,6 @@ public static class LaundryTexts
     /// <summary>Machines are upgraded up to this level.</summary>
     public const int TopLevel = 15;
 
-    /// <summary>Text of the sign on the locked laundry door, filled with the level that opens it.</summary>
-    public const string DoorLevelFormat = "LEVEL {0}";
+    /// <summary>Text of the sign on the locked laundry door, filled with the licence (bank level) that opens it.</summary>
+    public const string DoorLevelFormat = "LICENCE {0}";
 }

@@ -253,17 +253,17 @@ public sealed class ShopPurchaseTests
     public static TheoryData<string, double?, Action<ShopScene>, string> Restrictions => new()
     {
         // The quest's level, not the experience level, unlocks while a quest runs.
-        { "Kiosk", 1, s => { OpenPlacesFor(s, "Kiosk"); s.Game.Service<IExpService>().SetLevelValue(5); }, "Level 3" },
+        { "Kiosk", 1, s => { OpenPlacesFor(s, "Kiosk"); s.Game.Service<IExpService>().SetLevelValue(5); }, "Quest level 3" },
         // Before the quest that sells it, the ATM waits for level 2.
-        { "ATM", 1, s => OpenPlacesFor(s, "ATM"), "Level 2" },
-        { "Kiosk", 15, s => OpenPlacesFor(s, "Kiosk"), "Level 3" },
+        { "ATM", 1, s => OpenPlacesFor(s, "ATM"), "Quest level 2" },
+        { "Kiosk", 15, s => OpenPlacesFor(s, "Kiosk"), "Quest level 3" },
         { "Kiosk", 16, s => s.Game.World.Assets.LoadFirst<KioskGroupData>(DataFolders.Kiosks)!.kiosks[0].saveData.IsPurchased = true, ShopNames.Texts.NoFreePlace },
         { "ATM", 5, s => { foreach (var atm in Atms(s)) atm.saveData.IsPurchased = true; }, ShopNames.Texts.NoFreePlace },
         { "Washing Machine", 22, _ => { }, ShopNames.Texts.NoFreePlace },
         { "Wooden Table", 18, _ => { }, ShopNames.Texts.NoFreePlace },
         { "ATM Operator", 17, s => s.Game.Service<IPreferenceService>().SetValue(ModelKeys.AtmOperatorRent, ModelKeys.Yes), ShopNames.Texts.AlreadyHired },
         { "Banking Licence 2", 17, s => s.Game.Service<IPreferenceService>().SetValue(PreferenceKeys.BankLevel, 3), ShopNames.Texts.LicenceOwned },
-        { "Banking Licence 3", 17, _ => { }, "Level 5" },
+        { "Banking Licence 3", 17, _ => { }, "Quest level 5" },
     };
 
     [Theory]
@@ -309,7 +309,7 @@ public sealed class ShopPurchaseTests
         var exp = scene.Game.Service<IExpService>();
         exp.SetLevelValue(2);
         scene.Open();
-        Assert.Equal("Level 3", scene.BuyText("Kiosk"));
+        Assert.Equal("XP level 3", scene.BuyText("Kiosk"));
         exp.SetLevelValue(3);
         scene.Card("Kiosk").Refresh();
         Assert.True(scene.BuyButton("Kiosk").interactable);
