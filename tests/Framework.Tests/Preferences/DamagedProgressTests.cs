@@ -67,46 +67,32 @@ public class DamagedProgressTests
         var folder = Directory.CreateTempSubdirectory("cashline-progress-").FullName;
         try
         {
-            using (var world = new FrameworkTestWorld(Game, dataFolder: folder))
+            // The start over the damaged save, then the next one over what it left on disk: the kept
+            // store is still there, and nothing resets then either.
+            for (var start = 1; start <= 2; start++)
             {
-                world.World.Prefs.SetString(PreferenceService.StoreKey, store);
+                using var world = new FrameworkTestWorld(Game, dataFolder: folder);
+                if (start == 1) world.World.Prefs.SetString(PreferenceService.StoreKey, store);
                 var prefs = world.StartRegistry().GetService<IPreferenceService>();
                 world.Step();
+                var seen = $"start {start}";
 
                 if (outcome == Outcome.ProgressKept)
                 {
-                    Assert.Equal(Money, prefs.GetValue<float>(PreferenceKeys.TotalMoney));
-                    Assert.Equal(Safe, prefs.GetValue<float>(StoringSafeService.SafeKey));
-                    Assert.Equal(Day, prefs.GetValue<int>(PreferenceKeys.DayNumber));
-                    Assert.Equal(Level, prefs.GetValue<int>(PreferenceKeys.BankLevel));
-                    Assert.Equal(Energy, prefs.GetValue<int>(PreferenceKeys.Energy));
-                    Assert.False(world.World.Prefs.HasKey(PreferenceService.UnreadableStoreKey));
+                    Assert.Equal((seen, Money), (seen, prefs.GetValue<float>(PreferenceKeys.TotalMoney)));
+                    Assert.Equal((seen, Safe), (seen, prefs.GetValue<float>(StoringSafeService.SafeKey)));
+                    Assert.Equal((seen, Day), (seen, prefs.GetValue<int>(PreferenceKeys.DayNumber)));
+                    Assert.Equal((seen, Level), (seen, prefs.GetValue<int>(PreferenceKeys.BankLevel)));
+                    Assert.Equal((seen, Energy), (seen, prefs.GetValue<int>(PreferenceKeys.Energy)));
+                    Assert.False(world.World.Prefs.HasKey(PreferenceService.UnreadableStoreKey), seen);
                     Assert.Contains(world.Logged, e => e.Message.StartsWith(InitializePrefCommand.ProgressWithoutFlagMessage, StringComparison.Ordinal));
+                    continue;
                 }
-                else
-                {
-                    // Said in one line; the game goes on from a new store beside the kept one.
-                    Assert.Equal(store, world.World.Prefs.GetString(PreferenceService.UnreadableStoreKey));
-                    Assert.Single(world.Logged, e => e.Message.StartsWith(PreferenceService.UnreadableStoreMessage, StringComparison.Ordinal));
-                    Assert.Single(world.Errors);
-                    Assert.Equal(InitializePrefCommand.StartingMoney, prefs.GetValue<float>(StoringSafeService.SafeKey));
-                }
-            }
-
-            // On disk too, and at the next start: the kept store is still there, and nothing resets again.
-            using var next = new FrameworkTestWorld(Game, dataFolder: folder);
-            var again = next.StartRegistry().GetService<IPreferenceService>();
-            next.Step();
-            if (outcome == Outcome.ProgressKept)
-            {
-                Assert.Equal(Money, again.GetValue<float>(PreferenceKeys.TotalMoney));
-                Assert.Equal(Safe, again.GetValue<float>(StoringSafeService.SafeKey));
-                Assert.Equal(Day, again.GetValue<int>(PreferenceKeys.DayNumber));
-            }
-            else
-            {
-                Assert.Equal(store, next.World.Prefs.GetString(PreferenceService.UnreadableStoreKey));
-                Assert.Equal(InitializePrefCommand.StartingMoney, again.GetValue<float>(StoringSafeService.SafeKey));
+                Assert.Equal((seen, store), (seen, world.World.Prefs.GetString(PreferenceService.UnreadableStoreKey)));
+                Assert.Equal((seen, InitializePrefCommand.StartingMoney), (seen, prefs.GetValue<float>(StoringSafeService.SafeKey)));
+                // Said in one line; the game goes on from a new store beside the kept one.
+                if (start == 1) Assert.Single(world.Logged, e => e.Message.StartsWith(PreferenceService.UnreadableStoreMessage, StringComparison.Ordinal));
+                Assert.Equal((seen, start == 1 ? 1 : 0), (seen, world.Errors.Count()));
             }
         }
         finally
