@@ -1,6 +1,7 @@
 namespace Framework.Events;
 
 /// <summary>Offers or withdraws the close-box button.</summary>
+[NoCommandBinding]
 public sealed class CloseEnableEvent : IEvent
 {
     public Action? onClick;

@@ -1,6 +1,7 @@
 namespace Framework.Events;
 
 /// <summary>Dirty money was added for a table's laundry basket.</summary>
+[NoCommandBinding]
 public sealed class DirtyMoneyBalanceChangedEvent : IEvent
 {
     public int stationId;

@@ -1,6 +1,7 @@
 namespace Framework.Events;
 
 /// <summary>Quest progress as money earned.</summary>
+[NoCommandBinding]
 public sealed class QuestProgressEarnEvent : IEvent
 {
     public float progress;

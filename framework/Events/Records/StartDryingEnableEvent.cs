@@ -1,6 +1,7 @@
 namespace Framework.Events;
 
 /// <summary>Offers or withdraws the start-drying button.</summary>
+[NoCommandBinding]
 public sealed class StartDryingEnableEvent : IEvent
 {
     public Action? onClick;

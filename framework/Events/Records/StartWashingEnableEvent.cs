@@ -1,6 +1,7 @@
 namespace Framework.Events;
 
 /// <summary>Offers or withdraws the start-washing button.</summary>
+[NoCommandBinding]
 public sealed class StartWashingEnableEvent : IEvent
 {
     public Action? onClick;

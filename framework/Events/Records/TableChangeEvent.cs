@@ -1,6 +1,7 @@
 namespace Framework.Events;
 
 /// <summary>A table was replaced by another.</summary>
+[NoCommandBinding]
 public sealed class TableChangeEvent : IEvent
 {
     public MediatorBase? oldTable;
