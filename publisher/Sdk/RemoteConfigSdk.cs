@@ -60,6 +60,7 @@ public sealed class RemoteConfigSdk
     public const int MaxKeyLength = 256;
     internal const string OfflineError = "no internet connection";
     internal const string FailSwitchError = "the fetch failed (the stand-in is set to fail)";
+    internal const string UnusableFileWarning = "remote config: serving the defaults: ";
 
     private readonly StandIns _owner;
     private readonly Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
@@ -119,11 +120,9 @@ public sealed class RemoteConfigSdk
                 op.Fail(OfflineError);
                 return;
             }
-            if (!TryReadFile(out var values, out var error))
-            {
-                op.Fail(error);
-                return;
-            }
+            // A file that cannot serve is a server that sent nothing usable: one line naming it, and
+            // the defaults serve (the fetch itself went through).
+            if (!TryReadFile(out var values, out var error)) _owner.World.Log.Warning(UnusableFileWarning + error);
             _fetched = values;
             LastFetchTime = _owner.World.Clock.UtcNow;
             op.Succeed();
@@ -172,7 +171,10 @@ public sealed class RemoteConfigSdk
             error = $"cannot read {path}: {refused}";
             return false;
         }
-        return Parse(bytes, path, values, out error);
+        // All or nothing: a file that fails half way serves none of what came before the fault.
+        if (Parse(bytes, path, values, out error)) return true;
+        values.Clear();
+        return false;
     }
 
     internal static bool Parse(ReadOnlySpan<byte> bytes, string file, Dictionary<string, string> values, out string error)

@@ -131,15 +131,17 @@ public sealed class RemoteValueTests : IDisposable
     [InlineData("{ \"a\": { \"b\": 1 } }", "\"a\" must be a text, a number or true/false")]
     [InlineData("{ \"a\": ", "not valid JSON")]
     [InlineData("BIG", "more than the 65536 allowed")]
-    public void A_bad_remote_file_fails_the_fetch_with_a_message_naming_it(string json, string message)
+    public void A_bad_remote_file_serves_the_defaults_with_a_message_naming_it(string json, string message)
     {
         WriteRemote(json == "BIG" ? "{\"a\":\"" + new string('x', RemoteConfigSdk.MaxFileBytes) + "\"}" : json);
         UseDefaults(Entry("a", "1", RemoteConfigValueTypes.Long));
         Fetch();
-        var error = Assert.Single(_t.Errors, e => e.StartsWith(RemoteConfigHelper.FetchFailedPrefix, StringComparison.Ordinal));
-        Assert.Contains(RemoteConfigSdk.FileName, error);
-        Assert.Contains(message, error);
-        Assert.Equal(0L, CorvaneSDK.GetRemoteConfigDataAsLong("a"));
+        var warning = Assert.Single(_t.Warnings, e => e.StartsWith(RemoteConfigSdk.UnusableFileWarning, StringComparison.Ordinal));
+        Assert.Contains(RemoteConfigSdk.FileName, warning);
+        Assert.Contains(message, warning);
+        Assert.Empty(_t.Errors);
+        Assert.True(RemoteConfigHelper.IsRemoteConfigDataFetched);
+        Assert.Equal(1L, CorvaneSDK.GetRemoteConfigDataAsLong("a"));
     }
 
     [Fact]

@@ -62,9 +62,9 @@ public sealed class DataFolderFileTests : IDisposable
                 default:
                     UseDefaultA();
                     Fetch(t);
-                    // Refused as a failed fetch is: the value reads as its fallback.
-                    Assert.False(RemoteConfigHelper.IsRemoteConfigDataFetched);
-                    Assert.Equal(0L, CorvaneSDK.GetRemoteConfigDataAsLong("a"));
+                    // Refused as a server that sent nothing usable: the defaults serve.
+                    Assert.True(RemoteConfigHelper.IsRemoteConfigDataFetched);
+                    Assert.Equal(1L, CorvaneSDK.GetRemoteConfigDataAsLong("a"));
                     break;
             }
             t.Step(10);
@@ -79,21 +79,22 @@ public sealed class DataFolderFileTests : IDisposable
 
     private static byte[] Concat(params byte[][] parts) => [.. parts.SelectMany(p => p)];
 
-    /// <summary>Contents of remote-config.json and the value of "a" they give (0, its fallback, when the fetch fails).</summary>
+    /// <summary>Contents of remote-config.json and the value of "a" they give (1, its default, when the file cannot serve).</summary>
     public static TheoryData<string, byte[], long> RemoteContents => new()
     {
-        { "invalid UTF-8 in a value", Concat(Utf8("{\"a\": \"x"), [0xFF], Utf8("\"}")), 0 },
-        { "invalid UTF-8 in a name", Concat(Utf8("{\"a\": 5, \""), [0xC3], Utf8("\": 2}")), 0 },
-        { "a multi-byte character cut off at the end", Concat(Utf8("{\"a\": \"x"), [0xE2, 0x82]), 0 },
-        { "lone surrogate in a value", Utf8("{\"a\": \"x\\ud800\"}"), 0 },
-        { "lone surrogate in a name", Utf8("{\"a\": 5, \"\\udc00\": 2}"), 0 },
-        { "empty", [], 0 },
-        { "white space only", Utf8(" \n\t "), 0 },
-        { "null", Utf8("null"), 0 },
-        { "a NUL after the object", Concat(Utf8("{\"a\": 5}"), [0]), 0 },
-        { "a number too large for any type", Utf8("{\"a\": 1e999}"), 0 },
-        { "nested too deep", Utf8("{\"a\": [[[[[[1]]]]]]}"), 0 },
-        { "a name too long", Utf8("{\"" + new string('n', RemoteConfigSdk.MaxKeyLength + 1) + "\": 2}"), 0 },
+        { "invalid UTF-8 in a value", Concat(Utf8("{\"a\": \"x"), [0xFF], Utf8("\"}")), 1 },
+        { "invalid UTF-8 in a name", Concat(Utf8("{\"a\": 5, \""), [0xC3], Utf8("\": 2}")), 1 },
+        { "a multi-byte character cut off at the end", Concat(Utf8("{\"a\": \"x"), [0xE2, 0x82]), 1 },
+        { "lone surrogate in a value", Utf8("{\"a\": \"x\\ud800\"}"), 1 },
+        { "lone surrogate in a name", Utf8("{\"a\": 5, \"\\udc00\": 2}"), 1 },
+        { "empty", [], 1 },
+        { "white space only", Utf8(" \n\t "), 1 },
+        { "null", Utf8("null"), 1 },
+        { "a NUL after the object", Concat(Utf8("{\"a\": 5}"), [0]), 1 },
+        { "a number too large for any type", Utf8("{\"a\": 1e999}"), 1 },
+        { "nested too deep", Utf8("{\"a\": [[[[[[1]]]]]]}"), 1 },
+        { "a name too long", Utf8("{\"" + new string('n', RemoteConfigSdk.MaxKeyLength + 1) + "\": 2}"), 1 },
+        { "a good value before a bad one", Utf8("{\"a\": 5, \"b\": [1]}"), 1 },
         { "a byte order mark before good JSON", Concat([0xEF, 0xBB, 0xBF], Utf8("{\"a\": 5}")), 5 },
     };
 
@@ -110,16 +111,9 @@ public sealed class DataFolderFileTests : IDisposable
         Assert.Equal(a, CorvaneSDK.GetRemoteConfigDataAsLong("a"));
         Assert.DoesNotContain(t.Logged, e => e.Type == LogType.Exception);
         var lines = LinesNaming(t, RemoteConfigSdk.FileName);
-        if (a == 0)
-        {
-            Assert.StartsWith(RemoteConfigHelper.FetchFailedPrefix, Assert.Single(lines), StringComparison.Ordinal);
-            Assert.False(RemoteConfigHelper.IsRemoteConfigDataFetched);
-        }
-        else
-        {
-            Assert.Empty(lines);
-            Assert.True(RemoteConfigHelper.IsRemoteConfigDataFetched);
-        }
+        Assert.True(RemoteConfigHelper.IsRemoteConfigDataFetched);
+        if (a == 1) Assert.StartsWith(RemoteConfigSdk.UnusableFileWarning, Assert.Single(lines), StringComparison.Ordinal);
+        else Assert.Empty(lines);
     }
 
     [Fact]
