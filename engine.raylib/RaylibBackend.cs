@@ -44,7 +44,7 @@ public sealed class RaylibBackend : IBackend
     private readonly Stopwatch _clock = new();
     private readonly char[] _readout = new char[64];
     private readonly Task<FontSet.Rasterised> _fontData;
-    private readonly IWindowInput _windowInput = new RaylibWindowInput();
+    private RaylibWindowInput? _windowInput;
     private readonly WindowInputPoll _inputPoll = new();
     private SpriteCache? _sprites;
     private FontSet? _fonts;
@@ -94,6 +94,7 @@ public sealed class RaylibBackend : IBackend
         Rl.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window could not be created (is the display usable?)");
         _open = true;
+        _windowInput = new RaylibWindowInput(X11ButtonEvents.Open());
         Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
         // Escape belongs to the game, not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -127,7 +128,7 @@ public sealed class RaylibBackend : IBackend
         ApplyFrameRate(world);
         ScreenSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         IsFocused = Rl.IsWindowFocused();
-        _inputPoll.Read(_windowInput, world.Input, ScreenSize.Y, IsFocused);
+        _inputPoll.Read(_windowInput!, world.Input, ScreenSize.Y, IsFocused);
         if (Rl.WindowShouldClose()) _closing = true;
         return !_closing;
     }
@@ -264,6 +265,8 @@ public sealed class RaylibBackend : IBackend
         _fonts?.Dispose();
         _sprites?.Dispose();
         _scene = null;
+        _windowInput?.Dispose();
+        _windowInput = null;
         _open = false;
         Rl.CloseWindow();
     }

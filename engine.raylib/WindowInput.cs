@@ -26,10 +26,16 @@ internal interface IWindowInput
 
     /// <summary>The next character typed since the last poll, or 0 once none is left.</summary>
     int GetCharPressed();
+
+    /// <summary>
+    /// The next press or release of a pointer button as the device sent it since the last poll,
+    /// oldest first; false once none is left (always, where the platform does not tell them).
+    /// </summary>
+    bool NextButtonEvent(out Raylib_cs.MouseButton button, out bool down);
 }
 
-/// <summary>The window's input as Raylib has it.</summary>
-internal sealed class RaylibWindowInput : IWindowInput
+/// <summary>The window's input as Raylib has it, with the pointer's own button events where the display gives them.</summary>
+internal sealed class RaylibWindowInput(X11ButtonEvents? buttons) : IWindowInput, IDisposable
 {
     public bool IsKeyDown(KeyboardKey key) => Rl.IsKeyDown(key);
     public bool IsKeyReleased(KeyboardKey key) => Rl.IsKeyReleased(key);
@@ -41,12 +47,38 @@ internal sealed class RaylibWindowInput : IWindowInput
     public bool IsCursorOnScreen() => Rl.IsCursorOnScreen();
     public Vector2 GetMouseWheelMove() => Rl.GetMouseWheelMoveV();
     public int GetCharPressed() => Rl.GetCharPressed();
+
+    public bool NextButtonEvent(out Raylib_cs.MouseButton button, out bool down)
+    {
+        while (buttons != null && buttons.Next(out var number, out down))
+        {
+            // X numbers the buttons left 1, middle 2, right 3; the wheel's clicks are 4 to 7.
+            switch (number)
+            {
+                case 1:
+                    button = Raylib_cs.MouseButton.Left;
+                    return true;
+                case 2:
+                    button = Raylib_cs.MouseButton.Middle;
+                    return true;
+                case 3:
+                    button = Raylib_cs.MouseButton.Right;
+                    return true;
+            }
+        }
+        button = default;
+        down = false;
+        return false;
+    }
+
+    public void Dispose() => buttons?.Dispose();
 }
 
 /// <summary>
 /// Turns one poll of the window into the world's input. Every press and release between two frames
 /// counts: Raylib's state alone loses a key pressed and released before the frame reads it, so the
-/// presses it queues are counted too, and a button seen released without its press counts as both.
+/// presses it queues are counted too; a button seen released without its press counts as both; and
+/// a click the device sent whose press Raylib never showed (press and release came together) counts.
 /// </summary>
 internal sealed class WindowInputPoll
 {
@@ -56,6 +88,13 @@ internal sealed class WindowInputPoll
     private readonly int[] _presses = new int[(int)Key.PageDown + 1];
     private readonly bool[] _down = new bool[(int)Key.PageDown + 1];
     private readonly bool[] _released = new bool[(int)Key.PageDown + 1];
+
+    // Per button, from the device's own events: a press not yet let go, whether Raylib has shown it,
+    // and the clicks of this poll Raylib never showed.
+    private readonly bool[] _pressOpen = new bool[3];
+    private readonly bool[] _unseen = new bool[3];
+    private readonly bool[] _shown = new bool[3];
+    private readonly int[] _taps = new int[3];
 
     /// <summary>Reads <paramref name="source"/> into <paramref name="input"/> for a window <paramref name="screenHeight"/> pixels high.</summary>
     public void Read(IWindowInput source, InputState input, float screenHeight, bool focused)
@@ -79,10 +118,20 @@ internal sealed class WindowInputPoll
         for (var i = 0; i < RaylibButtons.Length; i++)
         {
             var b = RaylibButtons[i];
-            input.ReportMouseButton(EngineButtons[i], source.IsMouseButtonPressed(b) ? 1 : 0, source.IsMouseButtonReleased(b) ? 1 : 0, source.IsMouseButtonDown(b));
+            _shown[i] = source.IsMouseButtonPressed(b) || source.IsMouseButtonDown(b) || source.IsMouseButtonReleased(b);
+            if (_shown[i]) _unseen[i] = false;
+        }
+        CountUnseenClicks(source);
+        var onWindow = source.IsCursorOnScreen();
+        for (var i = 0; i < RaylibButtons.Length; i++)
+        {
+            var b = RaylibButtons[i];
+            // The device's events are the whole display's: a click counts only on the window, in focus.
+            var taps = focused && onWindow ? _taps[i] : 0;
+            input.ReportMouseButton(EngineButtons[i], (source.IsMouseButtonPressed(b) ? 1 : 0) + taps, (source.IsMouseButtonReleased(b) ? 1 : 0) + taps, source.IsMouseButtonDown(b));
         }
         var mouse = source.GetMousePosition();
-        input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y), source.IsCursorOnScreen());
+        input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y), onWindow);
         var wheel = source.GetMouseWheelMove();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);
         for (var c = source.GetCharPressed(); c != 0; c = source.GetCharPressed())
@@ -90,5 +139,30 @@ internal sealed class WindowInputPoll
             if (c is >= 0x20 and <= 0xFFFF and not (>= 0xD800 and <= 0xDFFF)) input.AddText((char)c);
         }
         if (!focused) input.ReleaseAll();
+    }
+
+    /// <summary>
+    /// Goes through the device's button events since the last poll. Raylib has had its own look at
+    /// them by now (its view is read first), so a press it showed this poll is that same press.
+    /// </summary>
+    private void CountUnseenClicks(IWindowInput source)
+    {
+        Array.Clear(_taps);
+        while (source.NextButtonEvent(out var button, out var down))
+        {
+            var i = Array.IndexOf(RaylibButtons, button);
+            if (i < 0) continue;
+            if (down)
+            {
+                _pressOpen[i] = true;
+                _unseen[i] = !_shown[i];
+            }
+            else if (_pressOpen[i])
+            {
+                _pressOpen[i] = false;
+                if (_unseen[i]) _taps[i]++;
+                _unseen[i] = false;
+            }
+        }
     }
 }

@@ -19,6 +19,16 @@ public class WindowInputPollTests
         public bool[] ButtonsPressed { get; } = new bool[3];
         public bool[] ButtonsReleased { get; } = new bool[3];
         public Queue<int> Typed { get; } = new();
+        public Queue<(RaylibButton Button, bool Down)> Device { get; } = new();
+        public bool OnWindow { get; set; } = true;
+
+        /// <summary>The device sent a press and a release of <paramref name="button"/> in this poll.</summary>
+        public Poll Tap(RaylibButton button = RaylibButton.Left)
+        {
+            Device.Enqueue((button, true));
+            Device.Enqueue((button, false));
+            return this;
+        }
 
         public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
         public bool IsKeyReleased(KeyboardKey key) => Released.Contains(key);
@@ -27,9 +37,16 @@ public class WindowInputPollTests
         public bool IsMouseButtonPressed(RaylibButton button) => ButtonsPressed[(int)button];
         public bool IsMouseButtonReleased(RaylibButton button) => ButtonsReleased[(int)button];
         public Vector2 GetMousePosition() => new(10, 20);
-        public bool IsCursorOnScreen() => true;
+        public bool IsCursorOnScreen() => OnWindow;
         public Vector2 GetMouseWheelMove() => Vector2.Zero;
         public int GetCharPressed() => Typed.Count > 0 ? Typed.Dequeue() : 0;
+
+        public bool NextButtonEvent(out RaylibButton button, out bool down)
+        {
+            var any = Device.TryDequeue(out var e);
+            (button, down) = e;
+            return any;
+        }
     }
 
     private sealed class Window
@@ -129,6 +146,78 @@ public class WindowInputPollTests
 
         Assert.Equal("down", first);
         Assert.Equal("up", window.Show(EngineButton.Left));
+    }
+
+    private static List<string> Frames(Window window, EngineButton button, params Poll[] polls)
+    {
+        var frames = new List<string>();
+        foreach (var poll in polls)
+        {
+            window.Frame(poll);
+            frames.Add(window.Show(button));
+        }
+        return frames;
+    }
+
+    [Theory]
+    [InlineData(RaylibButton.Left, EngineButton.Left)]
+    [InlineData(RaylibButton.Right, EngineButton.Right)]
+    public void A_tap_whose_press_and_release_came_together_counts_though_Raylib_shows_nothing(RaylibButton tapped, EngineButton button)
+    {
+        var frames = Frames(new Window(), button, new Poll().Tap(tapped), new Poll(), new Poll());
+
+        Assert.Equal(["down", "up", "-"], frames);
+    }
+
+    [Fact]
+    public void Two_taps_inside_one_poll_are_two_clicks()
+    {
+        var poll = new Poll().Tap().Tap();
+
+        var frames = Frames(new Window(), EngineButton.Left, poll, new Poll(), new Poll(), new Poll(), new Poll());
+
+        Assert.Equal(["down", "up", "down", "up", "-"], frames);
+    }
+
+    [Fact]
+    public void A_click_Raylib_shows_as_well_counts_once()
+    {
+        // The device's press comes a poll before Raylib shows it; its release with Raylib's.
+        var early = new Poll();
+        early.Device.Enqueue((RaylibButton.Left, true));
+        var pressed = new Poll();
+        pressed.Buttons[0] = true;
+        pressed.ButtonsPressed[0] = true;
+        var held = new Poll();
+        held.Buttons[0] = true;
+        var released = new Poll();
+        released.ButtonsReleased[0] = true;
+        released.Device.Enqueue((RaylibButton.Left, false));
+        // Raylib shows the press while the device has already sent press and release.
+        var together = new Poll().Tap();
+        together.Buttons[0] = true;
+        together.ButtonsPressed[0] = true;
+        var after = new Poll();
+        after.ButtonsReleased[0] = true;
+
+        var frames = Frames(new Window(), EngineButton.Left, early, pressed, held, released, new Poll(), together, after, new Poll());
+
+        Assert.Equal(["-", "down", "held", "up", "-", "down", "up", "-"], frames);
+    }
+
+    [Fact]
+    public void A_tap_off_the_window_or_out_of_focus_is_not_the_games()
+    {
+        var window = new Window();
+        var off = new Poll().Tap();
+        off.OnWindow = false;
+
+        window.Frame(off);
+        window.Frame(new Poll().Tap(), focused: false);
+        window.Frame();
+
+        Assert.False(window.Input.GetMouseButton(EngineButton.Left));
+        Assert.False(window.Input.GetMouseButtonUp(EngineButton.Left));
     }
 
     [Fact]
