@@ -78,13 +78,18 @@ public sealed class MoneyCounterMediator : MediatorBase
         if (IsCounting) Finish();
     }
 
-    private bool ForMyTable => myTable != null && ReferenceEquals(SeatedTable.Current, myTable);
+    /// <summary>True while the player sits at this counter's table: only then does it take part in a count.</summary>
+    public bool IsAtSeatedTable => myTable != null && ReferenceEquals(SeatedTable.Current, myTable);
 
     private void OnSpawnMoney(SpawnMoneyEvent e)
     {
-        if (!ForMyTable || e.moneyObject?.GetComponent<MoneyMediator>() is not { } template) return;
+        if (!IsAtSeatedTable || e.moneyObject?.GetComponent<MoneyMediator>() is not { } template) return;
         var copy = GetService<IPoolService>().Spawn(template.PoolName, MoneyNotes.Template(template.poolObjectType), 1);
-        if (copy.GetComponent<MoneyMediator>() is { } note) note.State = NoteState.Waiting;
+        if (copy.GetComponent<MoneyMediator>() is { } note)
+        {
+            note.State = NoteState.Waiting;
+            note.LaidBy = this;
+        }
         if (moneySpawnPivot != null) copy.Transform.SetParent(moneySpawnPivot, true);
         _waiting.Add(copy);
         PlaceWaiting(_waiting.Count - 1);
@@ -98,7 +103,7 @@ public sealed class MoneyCounterMediator : MediatorBase
     /// </summary>
     private void OnCurrentChanged(CurrentChangedEvent e)
     {
-        if (!ForMyTable || e.isNew || IsCounting || _waiting.Count == 0) return;
+        if (!IsAtSeatedTable || e.isNew || IsCounting || _waiting.Count == 0) return;
         var counted = ConvertUtils.TryParseAmount(e.current, out var amount) ? ConvertUtils.CentsOf(amount) : 0;
         var pool = GetService<IPoolService>();
         while (_waiting.Count > 0 && WaitingCents() > counted)
@@ -107,6 +112,7 @@ public sealed class MoneyCounterMediator : MediatorBase
             _waiting.RemoveAt(_waiting.Count - 1);
             if (note.GetComponent<MoneyMediator>() is not { } m) continue;
             m.State = NoteState.Display;
+            m.LaidBy = null;
             pool.Despawn(m.PoolName, note);
         }
         ShowWaitingTotal();
@@ -135,14 +141,14 @@ public sealed class MoneyCounterMediator : MediatorBase
     private void OnTransactionClear(TransactionClearEvent e)
     {
         // The waiting notes take themselves back to the pool.
-        if (!ForMyTable) return;
+        if (!IsAtSeatedTable) return;
         _waiting.Clear();
         if (!IsCounting) ShowWaitingTotal();
     }
 
     private void OnTransactionSuccess(TransactionSuccessEvent e)
     {
-        if (!ForMyTable || IsCounting) return;
+        if (!IsAtSeatedTable || IsCounting) return;
         _countingCustomerId = myTable!.CurrentCustomerId;
         var n = _waiting.Count;
         if (n == 0)
@@ -213,6 +219,7 @@ public sealed class MoneyCounterMediator : MediatorBase
             if (note.GetComponent<MoneyMediator>() is { } m)
             {
                 m.State = NoteState.Display;
+                m.LaidBy = null;
                 pool.Despawn(m.PoolName, note);
             }
         }

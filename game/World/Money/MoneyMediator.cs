@@ -36,6 +36,9 @@ public sealed class MoneyMediator : MediatorBase, IMoney
 
     public NoteState State { get; internal set; } = NoteState.Display;
 
+    /// <summary>The counter this copy was laid on, while it lies there.</summary>
+    internal MoneyCounterMediator? LaidBy { get; set; }
+
     public float GetValue() => value;
 
     public void TakeNewId()
@@ -56,9 +59,11 @@ public sealed class MoneyMediator : MediatorBase, IMoney
     private void OnTransactionClear(TransactionClearEvent e)
     {
         // Only a waiting copy is taken back here: the counter returns sliding notes itself when
-        // they arrive, and a button's own note is no copy at all.
-        if (State != NoteState.Waiting) return;
+        // they arrive, and a button's own note is no copy at all. A clear is the seated table's:
+        // notes left lying at another table stay with the count they belong to.
+        if (State != NoteState.Waiting || LaidBy is { IsAtSeatedTable: false }) return;
         State = NoteState.Display;
+        LaidBy = null;
         GetService<IPoolService>().Despawn(PoolName, SceneObject);
     }
 }

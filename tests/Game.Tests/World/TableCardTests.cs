@@ -104,6 +104,7 @@ public sealed class TableCardTests
         using var f = Seated(out var table);
         var (customer, tap) = Arrive(f, table, deposit);
         var world = f.Game.World;
+        Assert.True(tap.SceneObject.GetComponent<Framework.Outline.OutlineMediator>()!.Enabled);
         var centre = DrawnCentre(tap);
         var eye = table.cameraTransform!.Position;
         var ray = new Ray(eye, Vector3.Normalize(centre - eye));

@@ -143,6 +143,54 @@ public sealed class TableCountingTests
         Assert.Empty(f.Game.Errors);
     }
 
+    [Fact]
+    public void A_reset_at_another_table_leaves_the_notes_counted_out_at_the_first_and_its_customer_is_still_served_with_them()
+    {
+        using var f = new TableFixture();
+        GameEvents.Raise(new LocateEvent { id = 1, value = 4, type = 0 });
+        f.Game.Step();
+        var first = f.Table(0);
+        var second = f.Table(1);
+        var start = f.Money;
+
+        // Counted out at the first table, then left there.
+        f.SitAt(first);
+        var (waiting, tap) = f.Customer(first, isDeposit: false);
+        f.Tap(tap);
+        var wanted = ConvertUtils.ParseAmount(waiting.transaction!.Required!);
+        var notes = TableFixture.NotesFor(wanted);
+        foreach (var d in notes) f.ClickNote(d);
+        f.Scene.Host.ClickUi(ActionPanelNames.Leave);
+        f.Game.Advance(f.Scene.Camera.cameraMoveDuration!.value + 0.2f);
+
+        // Reset at the second table: only its own count starts over.
+        f.SitAt(second);
+        var (other, otherTap) = f.Customer(second, isDeposit: false);
+        f.Tap(otherTap);
+        f.ClickNote(MoneyNotes.All.Single(d => d.Value == 10f));
+        f.Scene.Host.ClickUi(ActionPanelNames.Reset);
+        Assert.Empty(DrawnNotes(f, f.Counter(second)));
+        var counter = f.Counter(first);
+        Assert.Equal(notes.Count, counter.Waiting.Count);
+        Assert.Equal(notes.Count, DrawnNotes(f, counter).Count);
+        Assert.Equal(waiting.transaction.Required, waiting.transaction.Current);
+        Assert.Equal(ConvertUtils.FormatAmount(wanted), counter.tmpTotalCount!.text);
+        f.Scene.Host.ClickUi(ActionPanelNames.Leave);
+        f.Game.Advance(f.Scene.Camera.cameraMoveDuration!.value + 0.2f);
+
+        // Back at the first table the count is whole and completes.
+        f.SitAt(first);
+        f.Scene.Host.ClickUi(ActionPanelNames.Complete);
+        f.Game.Advance(counter.moneyMoveDuration!.value * 2f + 0.2f);
+        var booked = Assert.Single(f.SafeChanges);
+        Assert.Equal((false, wanted), (booked.isIncrease, booked.amount));
+        Assert.Equal(waiting.Id, Assert.Single(f.Ends).customerId);
+        Assert.Empty(DrawnNotes(f, counter));
+        Assert.Equal(start - wanted, f.Money, 2);
+        Assert.False(other.transaction!.IsCorrect());
+        Assert.Empty(f.Game.Errors);
+    }
+
     private static void TypeText(TableFixture f, string text)
     {
         foreach (var c in text)
