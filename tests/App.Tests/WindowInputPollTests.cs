@@ -113,7 +113,6 @@ public class WindowInputPollTests
     [Fact]
     public void A_held_key_stays_held_and_one_let_go_and_pressed_again_between_frames_shows_both()
     {
-        var window = new Window();
         var press = new Poll();
         press.Down.Add(KeyboardKey.W);
         press.Pressed.Enqueue(KeyboardKey.W);
@@ -123,12 +122,7 @@ public class WindowInputPollTests
         again.Down.Add(KeyboardKey.W);
         again.Pressed.Enqueue(KeyboardKey.W);
 
-        var frames = new List<string>();
-        foreach (var poll in new[] { press, hold, again, hold, new Poll() })
-        {
-            window.Frame(poll);
-            frames.Add(window.Show(Key.W));
-        }
+        var frames = Frames(w => w.Show(Key.W), press, hold, again, hold, new Poll());
 
         Assert.Equal(["down", "held", "up", "down", "up"], frames);
     }
@@ -148,23 +142,27 @@ public class WindowInputPollTests
         Assert.Equal("up", window.Show(EngineButton.Left));
     }
 
-    private static List<string> Frames(Window window, EngineButton button, params Poll[] polls)
+    /// <summary>What each frame shows of one key or button (<paramref name="show"/>), one poll a frame.</summary>
+    private static List<string> Frames(Func<Window, string> show, params Poll[] polls)
     {
+        var window = new Window();
         var frames = new List<string>();
         foreach (var poll in polls)
         {
             window.Frame(poll);
-            frames.Add(window.Show(button));
+            frames.Add(show(window));
         }
         return frames;
     }
+
+    private static List<string> Frames(EngineButton button, params Poll[] polls) => Frames(w => w.Show(button), polls);
 
     [Theory]
     [InlineData(RaylibButton.Left, EngineButton.Left)]
     [InlineData(RaylibButton.Right, EngineButton.Right)]
     public void A_tap_whose_press_and_release_came_together_counts_though_Raylib_shows_nothing(RaylibButton tapped, EngineButton button)
     {
-        var frames = Frames(new Window(), button, new Poll().Tap(tapped), new Poll(), new Poll());
+        var frames = Frames(button, new Poll().Tap(tapped), new Poll(), new Poll());
 
         Assert.Equal(["down", "up", "-"], frames);
     }
@@ -174,7 +172,7 @@ public class WindowInputPollTests
     {
         var poll = new Poll().Tap().Tap();
 
-        var frames = Frames(new Window(), EngineButton.Left, poll, new Poll(), new Poll(), new Poll(), new Poll());
+        var frames = Frames(EngineButton.Left, poll, new Poll(), new Poll(), new Poll(), new Poll());
 
         Assert.Equal(["down", "up", "down", "up", "-"], frames);
     }
@@ -200,7 +198,7 @@ public class WindowInputPollTests
         var after = new Poll();
         after.ButtonsReleased[0] = true;
 
-        var frames = Frames(new Window(), EngineButton.Left, early, pressed, held, released, new Poll(), together, after, new Poll());
+        var frames = Frames(EngineButton.Left, early, pressed, held, released, new Poll(), together, after, new Poll());
 
         Assert.Equal(["-", "down", "held", "up", "-", "down", "up", "-"], frames);
     }
@@ -223,7 +221,6 @@ public class WindowInputPollTests
     [Fact]
     public void A_slow_click_is_one_press_and_one_release()
     {
-        var window = new Window();
         var down = new Poll();
         down.Buttons[0] = true;
         down.ButtonsPressed[0] = true;
@@ -232,12 +229,7 @@ public class WindowInputPollTests
         var up = new Poll();
         up.ButtonsReleased[0] = true;
 
-        var frames = new List<string>();
-        foreach (var poll in new[] { down, held, up, new Poll() })
-        {
-            window.Frame(poll);
-            frames.Add(window.Show(EngineButton.Left));
-        }
+        var frames = Frames(EngineButton.Left, down, held, up, new Poll());
 
         Assert.Equal(["down", "held", "up", "-"], frames);
     }
