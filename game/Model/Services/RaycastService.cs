@@ -20,6 +20,13 @@ public interface IRaycastService : IService
 [Service(false)]
 public sealed class RaycastService : DisposableService, IRaycastService
 {
+    /// <summary>The layer of the stations' aim areas: triggers the aim finds a station by, around what is drawn of it.</summary>
+    public const int AimLayer = 17;
+    public const string AimLayerName = "Aim";
+
+    /// <summary>Hits looked at along one aim ray, nearest first: more than the triggers one ray can cross in the hall.</summary>
+    private const int MaxHits = 32;
+
     internal const string NoAimVariable = "raycast: no aiming variable set";
     internal const string NoHitVariable = "raycast: no hit variable set";
 
@@ -30,6 +37,7 @@ public sealed class RaycastService : DisposableService, IRaycastService
     public SceneObject? knob;
     public SceneObject? knobCantHandInteract;
 
+    private readonly RaycastHit[] _hits = new RaycastHit[MaxHits];
     private StateBase? _tickState;
     private RaycastHit _lastHit;
     private IInteractable? _lastInteractable;
@@ -39,6 +47,7 @@ public sealed class RaycastService : DisposableService, IRaycastService
 
     public void OnInit()
     {
+        Layers.Define(AimLayer, AimLayerName);
         _tickState = gameState?.GetState(0);
         _tickState?.OnExecute?.AddListener(UpdateAim);
         _tickState?.OnExecute?.AddListener(CheckTap);
@@ -61,6 +70,26 @@ public sealed class RaycastService : DisposableService, IRaycastService
     /// </summary>
     public bool IsTellingAimed { get; private set; }
 
+    /// <summary>
+    /// The nearest solid or aim area along the ray: a station is found wherever it is drawn, and a
+    /// wall or anything else solid in front of it stops the ray first. Other triggers (zones) are passed through.
+    /// </summary>
+    public bool TryAim(Ray ray, out RaycastHit hit)
+    {
+        var n = Physics.RaycastNonAlloc(ray, _hits, float.PositiveInfinity, layerMask, hitTriggers: true);
+        for (var i = 0; i < n; i++)
+        {
+            var c = _hits[i].Collider;
+            if (c == null || (c.isTrigger && c.SceneObject.Layer != AimLayer)) continue;
+            hit = _hits[i];
+            Array.Clear(_hits, 0, n);
+            return true;
+        }
+        Array.Clear(_hits, 0, n);
+        hit = default;
+        return false;
+    }
+
     public IInteractable? GetInteractable(RaycastHit hit) =>
         hit.Collider?.SceneObject.GetComponentInParent<IInteractable>();
 
@@ -82,7 +111,7 @@ public sealed class RaycastService : DisposableService, IRaycastService
         var camera = Camera.Main;
         if (camera == null) return;
         var wasHit = isPrevHit?.value ?? false;
-        if (Physics.Raycast(camera.ScreenPointToRay(ReticleScreenPoint()), out var hit, float.PositiveInfinity, layerMask))
+        if (TryAim(camera.ScreenPointToRay(ReticleScreenPoint()), out var hit))
         {
             if (wasHit && !ReferenceEquals(hit.Collider, _lastHit.Collider))
             {
@@ -144,7 +173,7 @@ public sealed class RaycastService : DisposableService, IRaycastService
         if (blocked || !isPrevHit.value || !Input.GetMouseButtonDown(0)) return;
         var camera = Camera.Main;
         if (camera == null) return;
-        if (!Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, layerMask)) return;
+        if (!TryAim(camera.ScreenPointToRay(Input.MousePosition), out var hit)) return;
         var interactable = GetInteractable(hit);
         // Only the station aimed at, whose prompt and buttons are up: a press that starts a drag
         // over another one must not open it and arm its buttons behind the player's back.

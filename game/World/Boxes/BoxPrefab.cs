@@ -42,7 +42,7 @@ public static class BoxPrefab
         StationParts.Box("LidTop", lid.Transform, new Vector3(0f, h * 0.05f, h / 2f), new Vector3(h + 0.02f, h * 0.1f, h + 0.02f), DarkCardboard);
         StationParts.Box("LidTape", lid.Transform, new Vector3(0f, h * 0.1f + 0.004f, h / 2f), new Vector3(0.14f, 0.008f, h + 0.02f), Tape);
 
-        StationParts.Solid(root, new Vector3(0f, h / 2f, 0f), new Vector3(h, h, h));
+        AimArea.AddTo(root, companion: StationParts.Solid(root, new Vector3(0f, h / 2f, 0f), new Vector3(h, h, h)));
         var body = root.AddComponent<Rigidbody>();
         body.constraints = RigidbodyConstraints.FreezeRotation;
         body.mass = 2f;

@@ -33,12 +33,13 @@ public static class LaundryBasketPrefab
         StationParts.Box("Rim", m, new Vector3(0f, h, 0f), new Vector3(w + 0.03f, 0.03f, d + 0.03f), LaundryParts.WickerDark);
         // Taller than the hamper, so the aim of a player walking up to it finds it.
         // On the model, so a basket whose table is not on the floor cannot be bumped into or aimed at.
-        StationParts.Solid(model, new Vector3(0f, LaundryParts.ReachHeight / 2f, 0f), new Vector3(w, LaundryParts.ReachHeight, d));
+        var solid = StationParts.Solid(model, new Vector3(0f, LaundryParts.ReachHeight / 2f, 0f), new Vector3(w, LaundryParts.ReachHeight, d));
         basket.model = model;
 
         basket.spawnParent = StationParts.Group("Stacks", root.Transform).Transform;
         basket.spawnPoints = LaundryParts.StackPoints(basket.spawnParent, new Vector3(-0.255f, 0.045f, 0f), Columns, Layers, 0.17f, 0.09f);
         basket.outlineMediator = StationParts.Outline(model);
+        AimArea.AddTo(root, companion: solid);
         return basket;
     }
 }

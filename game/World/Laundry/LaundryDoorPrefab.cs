@@ -58,10 +58,11 @@ public static class LaundryDoorPrefab
         StationParts.Box("Kick", model.Transform, new Vector3(cx, 0.15f, 0f), new Vector3(leafWidth - 0.06f, 0.22f, 0.08f), LeafTrim);
         StationParts.Box("Handle", model.Transform, new Vector3(toward * (leafWidth - 0.12f), height * 0.47f, -0.06f), new Vector3(0.04f, 0.3f, 0.04f), LaundryParts.Gold);
         StationParts.Box("HandleBack", model.Transform, new Vector3(toward * (leafWidth - 0.12f), height * 0.47f, 0.06f), new Vector3(0.04f, 0.3f, 0.04f), LaundryParts.Gold);
-        StationParts.Solid(hinge, new Vector3(cx, height / 2f, 0f), new Vector3(leafWidth, height, 0.08f));
+        var solid = StationParts.Solid(hinge, new Vector3(cx, height / 2f, 0f), new Vector3(leafWidth, height, 0.08f));
         helper.outlineMediator = StationParts.Outline(model);
         // A door, as the walls are: the camera keeps clear of it.
         SetLayer(hinge.Transform, Building.BuildingNames.WallLayer);
+        AimArea.AddTo(hinge, companion: solid);
         return helper;
     }
 

@@ -70,7 +70,7 @@ public static class LaundryParts
         machine.timeFactor = ModelVariables.Float(timeFactor);
         machine.upgradeFactor = ModelVariables.Float(upgradeFactor);
         machine.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
-        StationParts.Solid(obj, new Vector3(0f, ReachHeight / 2f, 0f), new Vector3(CabinetWidth, ReachHeight, CabinetDepth));
+        AimArea.AddTo(obj, companion: StationParts.Solid(obj, new Vector3(0f, ReachHeight / 2f, 0f), new Vector3(CabinetWidth, ReachHeight, CabinetDepth)));
         return machine;
     }
 

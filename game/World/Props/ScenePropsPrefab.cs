@@ -54,7 +54,8 @@ public static class ScenePropsPrefab
         StationParts.Cylinder("Post", root.Transform, new Vector3(0f, 0.75f, 0f), new Vector3(0.08f, 0.75f, 0.08f), Post);
         StationParts.Cylinder("Base", root.Transform, new Vector3(0f, 0.03f, 0f), new Vector3(0.5f, 0.03f, 0.5f), Post);
         var board = StationParts.Group("Board", root.Transform, new Vector3(0f, 1.75f, 0f));
-        StationParts.Solid(board, Vector3.Zero, new Vector3(SignSize.X + 0.12f, SignSize.Y + 0.12f, 0.1f));
+        // The post is part of the sign: aimed at, it is the sign too.
+        AimArea.AddTo(board, root.Transform, StationParts.Solid(board, Vector3.Zero, new Vector3(SignSize.X + 0.12f, SignSize.Y + 0.12f, 0.1f)));
 
         var frame = MeshRenderer.Create(SignFrame, FrameMesh, new Material("SignInside", PanelDark, ShaderKind.Lit), board.Transform);
         frame.SetMaterial(1, new Material("SignOutside", ClosedRed, ShaderKind.Lit));

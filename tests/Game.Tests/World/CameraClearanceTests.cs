@@ -5,35 +5,8 @@ namespace Game.Tests.World;
 /// <summary>No wall or door stands between the camera and the player, nor holds the camera.</summary>
 public sealed class CameraClearanceTests
 {
-    /// <summary>Where the segment from <paramref name="a"/> to <paramref name="b"/> enters the box, or null when it misses it.</summary>
-    private static bool Crosses(Vector3 a, Vector3 b, Bounds box)
-    {
-        // A centimetre in from every face: a line that only grazes a wall's face does not pass through it.
-        var min = box.Min + new Vector3(0.01f);
-        var max = box.Max - new Vector3(0.01f);
-        var d = b - a;
-        float t0 = 0f, t1 = 1f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = a[axis];
-            var v = d[axis];
-            if (MathF.Abs(v) < 1e-7f)
-            {
-                if (o < min[axis] || o > max[axis]) return false;
-                continue;
-            }
-            var ta = (min[axis] - o) / v;
-            var tb = (max[axis] - o) / v;
-            if (ta > tb) (ta, tb) = (tb, ta);
-            t0 = MathF.Max(t0, ta);
-            t1 = MathF.Min(t1, tb);
-            if (t0 > t1) return false;
-        }
-        return true;
-    }
-
     private static string Blocking(Vector3 a, Vector3 b, IEnumerable<(string Name, Bounds Bounds, Transform Transform)> walls) =>
-        string.Join(", ", walls.Where(w => Crosses(a, b, w.Bounds)).Select(w => w.Name));
+        string.Join(", ", walls.Where(w => StationViews.Crosses(a, b, w.Bounds)).Select(w => w.Name));
 
     [Fact]
     public void At_every_station_the_camera_sees_the_player_and_the_station_past_no_wall_or_door_whichever_way_the_player_faces()

@@ -107,7 +107,7 @@ public sealed class StationViews : IDisposable
         var delivery = Building.deliveryPoint!;
         views.Add(Before("Delivery point", delivery, delivery.Position + Vector3.UnitY * 0.5f, 2.2f));
         var sign = w.FindFirst<SwitchMediator>()!;
-        views.Add(Before("Sign", Building.openSwitch!, DrawnCentre(sign.Transform), 2.2f));
+        views.Add(Before("Sign", sign.Transform.Parent!, DrawnCentre(sign.Transform), 2.2f, Building.openSwitch!.Forward));
         var vault = w.FindFirst<VaultMediator>()!;
         var door = vault.Transform.Find(BuildingNames.VaultDoor)!;
         views.Add(Before("Vault door", vault.Transform, DrawnCentre(door), 2.2f, -Vector3.UnitZ));
@@ -140,6 +140,33 @@ public sealed class StationViews : IDisposable
             .Where(r => r.SceneObject.Layer == BuildingNames.WallLayer && r.SceneObject.ActiveInHierarchy && r.Enabled && r.mesh != null)
             .Select(r => (r.SceneObject.Name, r.WorldBounds, r.Transform))
             .ToList();
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box.</summary>
+    public static bool Crosses(Vector3 a, Vector3 b, Bounds box)
+    {
+        // A centimetre in from every face: a line that only grazes a wall's face does not pass through it.
+        var min = box.Min + new Vector3(0.01f);
+        var max = box.Max - new Vector3(0.01f);
+        var d = b - a;
+        float t0 = 0f, t1 = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = a[axis];
+            var v = d[axis];
+            if (MathF.Abs(v) < 1e-7f)
+            {
+                if (o < min[axis] || o > max[axis]) return false;
+                continue;
+            }
+            var ta = (min[axis] - o) / v;
+            var tb = (max[axis] - o) / v;
+            if (ta > tb) (ta, tb) = (tb, ta);
+            t0 = MathF.Max(t0, ta);
+            t1 = MathF.Min(t1, tb);
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
 
     public void Dispose() => Scene.Dispose();
 }

@@ -65,6 +65,7 @@ public static class AtmPrefab
         // Aimed at and solid only once bought: the model hand-over turns it on.
         var collider = StationParts.Solid(root, new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, Depth));
         collider.Enabled = false;
+        AimArea.AddTo(root, companion: collider);
 
         foreach (var y in ShelfHeights)
             atm.shelf.Add(StationParts.Point(ShelfName + atm.shelf.Count.ToString(CultureInfo.InvariantCulture), root.Transform, new Vector3(0f, y, -0.05f)));

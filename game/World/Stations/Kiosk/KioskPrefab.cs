@@ -42,6 +42,7 @@ public static class KioskPrefab
         root.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
         var collider = StationParts.Solid(root, new Vector3(0f, BodySize.Y / 2f, 0f), BodySize);
         collider.Enabled = false;
+        AimArea.AddTo(root, companion: collider);
 
         var model = StationParts.Group(KioskNames.Model, root.Transform);
         BuildModel(model.Transform);

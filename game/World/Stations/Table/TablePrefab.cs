@@ -82,7 +82,7 @@ public static class TablePrefab
         var model = StationParts.Group(ModelNames[kind], manager);
         model.SetActive(false);
         var top = BuildBody(kind, model.Transform);
-        StationParts.Solid(model, new Vector3(0f, TableSize.Y / 2f, 0f), TableSize);
+        AimArea.AddTo(model, companion: StationParts.Solid(model, new Vector3(0f, TableSize.Y / 2f, 0f), TableSize));
         StationParts.Outline(model);
 
         var table = model.AddComponent<TableMediator>();

@@ -62,8 +62,10 @@ public static class VaultPrefab
 
     private static VaultMediator BuildDoor(Transform hinge)
     {
+        Engine.Physics.Collider? solid = null;
         if (hinge.Find(BuildingNames.VaultDoor)?.SceneObject.GetComponent<MeshRenderer>() is { } door)
-            BuildingSolids.MakeSolid(door);
+            solid = BuildingSolids.MakeSolid(door);
+        AimArea.AddTo(hinge.SceneObject, companion: solid);
         var outline = StationParts.Outline(hinge.SceneObject);
         var vault = hinge.SceneObject.AddComponent<VaultMediator>();
         vault.outline = outline;
@@ -82,6 +84,7 @@ public static class VaultPrefab
     private static VaultTableMediator BuildVaultTable(Transform point)
     {
         var outline = StationParts.Outline(point.SceneObject);
+        AimArea.AddTo(point.SceneObject);
         var table = point.SceneObject.AddComponent<VaultTableMediator>();
         table.outline = outline;
         table.bankrollInteractMessage = ModelVariables.String(TableMessageVariable);
