@@ -12,7 +12,8 @@ namespace Bench;
 /// <summary>
 /// One headless frame over a HUD of 300 UI elements (a scrolling shop list of cards with images,
 /// texts and buttons, plus a panel of sliders and fill bars): layout, pointer routing with hover
-/// changes, and the overlay's draw commands. Steady state should allocate nothing.
+/// changes, and the overlay's draw commands; the same with nothing changing; and the layout pass and
+/// the draw list alone. Steady state should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class UiBench
@@ -20,6 +21,7 @@ public class UiBench
     private GameHost _host = null!;
     private string _folder = "";
     private int _frame;
+    private readonly Engine.Rendering.DrawList2D _list = new();
 
     [GlobalSetup]
     public void Setup()
@@ -93,7 +95,7 @@ public class UiBench
         return RectTransform.Of(obj).Place(anchor, position, size, pivot);
     }
 
-    /// <summary>One frame with the pointer moving across the list (hover changes every frame).</summary>
+    /// <summary>One frame with the pointer moving across the list (hover changes every frame, so every frame lays out).</summary>
     [Benchmark]
     public void Frame()
     {
@@ -102,14 +104,40 @@ public class UiBench
         _host.Step(1);
     }
 
-    /// <summary>The UI pass alone: layout of all elements plus one hit test.</summary>
+    /// <summary>One frame on which nothing in the interface changes: no layout pass, no draw list made headless.</summary>
+    [Benchmark]
+    public void FrameUnchanged() => _host.Step(1);
+
+    /// <summary>The UI pass alone: a layout of all elements (as if something changed) plus one hit test.</summary>
     [Benchmark]
     public int LayoutAndHitTest()
     {
         using var scope = _host.Enter();
         var ui = _host.World.GetSystem<UiSystem>();
+        ui.LayOutEveryCall = true;
+        ui.UpdateLayout();
+        ui.LayOutEveryCall = false;
+        return ui.EventSystem.IsScreenPointOverUI(new Vector2(640, 300)) ? 1 : 0;
+    }
+
+    /// <summary>The same call when nothing changed since the last pass, plus the hit test.</summary>
+    [Benchmark]
+    public int UnchangedLayoutAndHitTest()
+    {
+        using var scope = _host.Enter();
+        var ui = _host.World.GetSystem<UiSystem>();
         ui.UpdateLayout();
         return ui.EventSystem.IsScreenPointOverUI(new Vector2(640, 300)) ? 1 : 0;
+    }
+
+    /// <summary>Building the overlay's draw commands of the 300 elements (what a window gets every frame).</summary>
+    [Benchmark]
+    public int DrawList()
+    {
+        using var scope = _host.Enter();
+        _list.Clear();
+        _host.World.GetSystem<UiSystem>().Draw(_list);
+        return _list.Count;
     }
 
     [GlobalCleanup]

@@ -86,6 +86,7 @@ public sealed class Canvas : UiBehaviour
     }
 
     internal Camera? FrameCamera;
+    internal int FrameCameraVersion;    // the camera's transform version when the distance was taken
     internal Matrix4x4 WorldMatrix = Matrix4x4.Identity;
     internal Matrix4x4 WorldInverse = Matrix4x4.Identity;
     internal float SortDistance;

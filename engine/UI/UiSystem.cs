@@ -167,33 +167,54 @@ public sealed class UiSystem : EngineSystem
         _passAgain = _rectMoved || _inputVersion != versionBefore;
     }
 
-    /// <summary>Each world canvas's camera (its own, or the main one) and its distance from it.</summary>
-    private void AimWorldCanvases()
+    /// <summary>
+    /// Each world canvas's camera (its own, or the main one) and its distance from it. With
+    /// <paramref name="onlyIfMoved"/>, false and nothing done when every camera is the one it had and has
+    /// not moved since (the canvases' own moves bring a pass).
+    /// </summary>
+    private bool AimWorldCanvases(bool onlyIfMoved = false)
     {
-        if (!_hasWorldRoots) return;
+        if (!_hasWorldRoots) return false;
         Camera? main = null;
-        var mainLooked = false;
+        var looked = false;
+        if (onlyIfMoved)
+        {
+            var moved = false;
+            foreach (var c in _roots)
+            {
+                if (!c.IsWorldSpace) continue;
+                var cam = CameraOf(c, ref main, ref looked);
+                moved |= cam != c.FrameCamera || (cam != null && cam.Transform.Version != c.FrameCameraVersion);
+            }
+            if (!moved) return false;
+        }
         foreach (var c in _roots)
         {
             if (!c.IsWorldSpace) continue;
-            c.FrameCamera = c.worldCamera is { IsActiveAndEnabled: true } own ? own : null;
-            if (c.FrameCamera == null)
-            {
-                if (!mainLooked)
-                {
-                    main = Camera.GetMain(World);
-                    mainLooked = true;
-                }
-                c.FrameCamera = main;
-            }
-            c.SortDistance = c.FrameCamera == null ? 0f : Vector3.Distance(c.FrameCamera.Transform.Position, c.Transform.Position);
+            var cam = CameraOf(c, ref main, ref looked);
+            c.FrameCamera = cam;
+            c.FrameCameraVersion = cam?.Transform.Version ?? 0;
+            c.SortDistance = cam == null ? 0f : Vector3.Distance(cam.Transform.Position, c.Transform.Position);
         }
+        return true;
+    }
+
+    // The main camera is looked up once a call at most: the lookup walks the cameras.
+    private Camera? CameraOf(Canvas c, ref Camera? main, ref bool looked)
+    {
+        if (c.worldCamera is { IsActiveAndEnabled: true } own) return own;
+        if (!looked)
+        {
+            main = Camera.GetMain(World);
+            looked = true;
+        }
+        return main;
     }
 
     /// <summary>Between passes the camera moves: world canvases sort by distance again (drawing and hits go by that order).</summary>
     private void FollowCameras()
     {
-        AimWorldCanvases();
+        if (!AimWorldCanvases(onlyIfMoved: true)) return;
         if (!IsSorted(_roots, RootOrder)) _roots.Sort(RootOrder);
         if (!IsSorted(_batches, BatchOrder)) _batches.Sort(BatchOrder);
     }
@@ -458,7 +479,8 @@ public sealed class UiSystem : EngineSystem
 
     // ---- drawing --------------------------------------------------------------------------------
 
-    private void Draw(DrawList2D list)
+    /// <summary>Adds the draw commands of the last layout to <paramref name="list"/>.</summary>
+    internal void Draw(DrawList2D list)
     {
         foreach (var batch in _batches)
         {
