@@ -18,9 +18,6 @@ public static class ActionPanelLayout
     private const float Margin = 40f;
     private const float TopMargin = 48f;
 
-    /// <summary>Canvas units from the bottom edge up to the top of the highest station button (the station card lies above).</summary>
-    public static float GridHeight => HudLayout.BottomStrip + 5 * ButtonSize.Y + 4 * Gap;
-
     private static readonly Color TakeColor = new(0.20f, 0.62f, 0.30f);
     private static readonly Color PlaceColor = new(0.18f, 0.45f, 0.80f);
     private static readonly Color UpgradeColor = new(0.95f, 0.58f, 0.12f);

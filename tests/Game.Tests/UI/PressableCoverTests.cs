@@ -8,7 +8,10 @@ using Game.UI.ActionPanel;
 using Game.UI.Notifications;
 using Game.UI.Readouts;
 using Game.UI.Settings;
+using Game.UI.Rating;
 using Game.UI.Shop;
+using Game.UI.Staff;
+using Game.UI.TableEntry;
 
 namespace Game.Tests.UI;
 
@@ -19,7 +22,7 @@ namespace Game.Tests.UI;
 /// </summary>
 public sealed class PressableCoverTests
 {
-    public enum ScreenState { Walking, StationCard, SeatedDeposit, SeatedWithdrawal, Shop, Settings, CapturePanel }
+    public enum ScreenState { Walking, StationCard, StaffPanel, SeatedDeposit, SeatedWithdrawal, Shop, Settings, RatingPrompt, CapturePanel }
 
     public static readonly (int Width, int Height)[] Sizes =
     [
@@ -49,12 +52,12 @@ public sealed class PressableCoverTests
         var pressables = drawn.Where(d => d.Pressable).ToList();
         Assert.NotEmpty(pressables);
         var failures = new List<string>();
-        var checkedCount = 0;
+        var reached = new List<string>();
         foreach (var p in pressables)
         {
             if (Covers(p.Rect, screen)) continue;   // a modal backdrop: its dialog lies on it on purpose
             if (drawn.Skip(p.Order + 1).Any(d => d.BlocksRays && Covers(d.Rect, screen) && !d.Transform.IsChildOf(p.Transform))) continue;
-            checkedCount++;
+            reached.Add(p.Name);
             // Over a modal backdrop only what belongs with it can be pressed.
             if (modal != null && !p.Transform.IsChildOf(modal)) failures.Add($"{p.Name} at {p.Rect} lies over the backdrop of {modal.SceneObject.Name}");
             if (!Inside(p.Rect, screen)) failures.Add($"{p.Name} at {p.Rect} is not whole on the screen");
@@ -66,9 +69,23 @@ public sealed class PressableCoverTests
             var readout = RaylibBackend.FrameReadoutArea(width);
             if (Intersects(p.Rect, readout)) failures.Add($"the frame-time readout lies over {p.Name} at {p.Rect}");
         }
-        Assert.True(checkedCount > 0, "nothing pressable is in reach");
+        // The state is really up: what it is for can be pressed.
+        Assert.Contains(InReach(state), reached);
         Assert.True(failures.Count == 0, $"{state} at {width}x{height}:\n" + string.Join("\n", failures));
     }
+
+    private static string InReach(ScreenState state) => state switch
+    {
+        ScreenState.Walking => nameof(JoystickService),
+        ScreenState.StationCard => ActionPanelNames.Take,
+        ScreenState.StaffPanel => StaffPanelLayout.ShopButton(StaffPanelLayout.OperatorPanel),
+        ScreenState.SeatedDeposit => TableEntryLayout.DepositKey + "3",
+        ScreenState.SeatedWithdrawal => TableEntryLayout.WithdrawalNote + "50",
+        ScreenState.Shop => ShopNames.CloseButton,
+        ScreenState.Settings => SettingsLayout.CloseButton,
+        ScreenState.RatingPrompt => RatingLayout.RateButton,
+        _ => Tools.DevToolsLayout.ResetButtonName,
+    };
 
     /// <summary>The game scene in <paramref name="state"/>, with every message that can show in it up at once.</summary>
     private static TableFixture Open(ScreenState state, int width, int height)
@@ -96,8 +113,10 @@ public sealed class PressableCoverTests
         Show(scene, ActionPanelNames.EndTheDay);
         switch (state)
         {
-            case ScreenState.StationCard:
+            case ScreenState.StationCard or ScreenState.StaffPanel:
                 Show(scene, ReadoutNames.StationCard, NotificationNames.InteractHint);
+                // The operator's ghost stands among the ATMs: its panel comes up with their buttons.
+                if (state == ScreenState.StaffPanel) Show(scene, StaffPanelLayout.OperatorPanel);
                 Show(scene, ActionPanelNames.Take, ActionPanelNames.Place, ActionPanelNames.Upgrade, ActionPanelNames.Locate, ActionPanelNames.Close,
                     ActionPanelNames.StartWashing, ActionPanelNames.StartDrying, ActionPanelNames.Open, ActionPanelNames.Throw);
                 break;
@@ -114,6 +133,9 @@ public sealed class PressableCoverTests
                 break;
             case ScreenState.Settings:
                 scene.Host.ClickUi(SettingsLayout.GearButton);
+                break;
+            case ScreenState.RatingPrompt:
+                Show(scene, RatingLayout.Panel);
                 break;
             case ScreenState.CapturePanel:
                 scene.Backend.TapKey(Key.F1);
