@@ -24,11 +24,18 @@ public sealed class DataFolderLock : IDisposable
             // FileShare.None is an exclusive flock on Linux; the record lock below holds even where
             // the runtime's flock emulation is switched off.
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            if (!OperatingSystem.IsMacOS()) file.Lock(0, 1);
+            try
+            {
+                if (!OperatingSystem.IsMacOS()) file.Lock(0, 1);
+            }
+            catch (IOException e) when (!HeldElsewhere(e))
+            {
+                // A file system that keeps no record locks: the lock taken on opening serves alone.
+            }
             held = new DataFolderLock(file);
             return null;
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (HeldElsewhere(e))
         {
             file?.Dispose();
             return new StartProblem(CommandLine.UsageError,
@@ -40,6 +47,9 @@ public sealed class DataFolderLock : IDisposable
             return new StartProblem(Program.Failure, $"cannot lock the data folder {dir}: {e.Message}");
         }
     }
+
+    // The system's "would block" (EWOULDBLOCK: 11 on Linux, 35 on the BSDs) is what another holder of the lock gives.
+    private static bool HeldElsewhere(IOException e) => e.HResult is 11 or 35;
 
     public void Dispose() => _file.Dispose();
 }
