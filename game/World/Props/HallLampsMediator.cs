@@ -1,15 +1,19 @@
 namespace Game.World.Props;
 
 /// <summary>
-/// The hall's lamps: as the sun sinks (and before it is up), they add a warm light to the scene's
-/// ambient light, just enough that the floor stays as bright as <see cref="MinFloorLight"/>, so
-/// the floor, the stations and their texts read at night as by day. The sky and the ambient
+/// The hall's lamps: as the sun sinks in the afternoon and evening, they add a warm light to the
+/// scene's ambient light, just enough that the floor stays as bright as <see cref="MinFloorLight"/>,
+/// so the floor, the stations and their texts read at night as by day. The morning keeps the dawn's
+/// own light. The sky and the ambient
 /// intensity stay the sky's (<see cref="SkyboxMediator"/>); the lamps change the ambient colour only.
 /// </summary>
 public sealed class HallLampsMediator : MediatorBase
 {
     /// <summary>The light on the floor (ambient plus sun, 1 = white) the lamps keep to.</summary>
     public const float MinFloorLight = 0.85f;
+
+    /// <summary>Day progress from which the lamps may come on (the middle of the day).</summary>
+    public const float LampsFrom = 0.5f;
 
     /// <summary>The lamps' tint, a warm white of mean 1.</summary>
     public static readonly Color LampColor = new(1.04f, 1f, 0.96f);
@@ -33,6 +37,7 @@ public sealed class HallLampsMediator : MediatorBase
     public static float LampLightAt(float t, Color dayAmbient, float sunIntensity)
     {
         var c = Math.Clamp(t, 0f, 1f);
+        if (c < LampsFrom) return 0f;
         var intensity = AmbientIntensityAt(c);
         var ambient = intensity * (dayAmbient.R + dayAmbient.G + dayAmbient.B) / 3f;
         var sun = sunIntensity * MathF.Max(0f, MathF.Sin(MathF.PI * c));

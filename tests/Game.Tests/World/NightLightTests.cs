@@ -17,15 +17,16 @@ public sealed class NightLightTests
     }
 
     [Theory]
-    // 6:00, 7:30, noon-ish, 17:00, 19:00, 20:00, 21:00 of a day from 6 to 21.
-    [InlineData(0f)]
-    [InlineData(0.1f)]
-    [InlineData(0.4f)]
-    [InlineData(0.733f)]
-    [InlineData(0.867f)]
-    [InlineData(0.933f)]
-    [InlineData(0.999f)]
-    public void The_hall_lamps_keep_the_floor_lit_through_the_evening_and_leave_the_sky_its_own(float progress)
+    // 6:00, 7:30, noon, 17:00, 19:00, 20:00, 21:00 of a day from 6 to 21: the lamps light the
+    // evening only; the morning keeps the dawn's light.
+    [InlineData(0f, false)]
+    [InlineData(0.1f, false)]
+    [InlineData(0.4f, false)]
+    [InlineData(0.733f, true)]
+    [InlineData(0.867f, true)]
+    [InlineData(0.933f, true)]
+    [InlineData(0.999f, true)]
+    public void The_hall_lamps_keep_the_floor_lit_through_the_evening_and_leave_the_sky_its_own(float progress, bool evening)
     {
         using var scene = new GameSceneWorld();
         var world = scene.Game.World;
@@ -34,12 +35,12 @@ public sealed class NightLightTests
         scene.Game.Step(2);
 
         var t = scene.Service<ITimeService>().GetDayProgress();
-        Assert.True(FloorLight(world) >= HallLampsMediator.MinFloorLight - 0.02f, $"the floor gets {FloorLight(world):0.00} at day progress {t:0.000}");
+        if (evening) Assert.True(FloorLight(world) >= HallLampsMediator.MinFloorLight - 0.02f, $"the floor gets {FloorLight(world):0.00} at day progress {t:0.000}");
         // The sky keeps its own light: the lamps change the ambient colour only.
         Assert.Equal(MathF.Max(2f * SkyboxMediator.SkyAt(t).Exposure, SkyboxMediator.MinAmbient), world.RenderSettings.AmbientIntensity, 3);
         var added = world.RenderSettings.AmbientColor.R - dayAmbient.R;
-        if (HallLampsMediator.LampLightAt(t, dayAmbient, 0.8f) == 0f) Assert.Equal(0f, added, 4);
-        else Assert.True(added > 0f, "the lamps are off after dusk");
+        if (!evening) Assert.Equal(0f, added, 4);
+        else if (HallLampsMediator.LampLightAt(t, dayAmbient, 0.8f) > 0f) Assert.True(added > 0f, "the lamps are off after dusk");
     }
 
     [Fact]
