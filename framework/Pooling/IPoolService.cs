@@ -22,7 +22,7 @@ public interface IPoolService : IService
     SceneObject Spawn(Prefab template, int prewarmCount);
 
     /// <summary>
-    /// The pool name the template's copies carry: their <see cref="Outline.PoolObjectMediator"/>'s,
+    /// The pool name the template's copies carry: their <see cref="PoolObjectMediator"/>'s,
     /// else the template's name. Despawning a copy under this name returns it to the queue
     /// <see cref="Spawn(Prefab, int)"/> takes from.
     /// </summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Framework.Outline;
 
 namespace Framework.Pooling;
 

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Physics;
 using Framework.Outline;
+using Framework.Pooling;
 using Game.Model.Services;
 using Game.Model.Stations;
 

@@ -1,6 +1,5 @@
 using Engine.Animation;
 using Engine.Physics;
-using Framework.Outline;
 using Framework.Pooling;
 using Game.World.Stations.Shared;
 

@@ -1,6 +1,5 @@
 using Engine.Animation;
 using Engine.Navigation;
-using Framework.Outline;
 using Framework.Pooling;
 using Game.Model.Data;
 using Game.Model.Services;

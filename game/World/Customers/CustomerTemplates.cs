@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
-using Framework.Outline;
 using Framework.Pooling;
 using Game.World.Stations.Shared;
 

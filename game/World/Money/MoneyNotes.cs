@@ -1,4 +1,3 @@
-using Framework.Outline;
 using Framework.Pooling;
 
 namespace Game.World.Money;

@@ -1,4 +1,3 @@
-using Framework.Outline;
 using Framework.Pooling;
 using Game.World.Stations.Shared;
 using Game.World.Stations.Vault;

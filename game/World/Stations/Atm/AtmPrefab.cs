@@ -1,5 +1,4 @@
 using Engine.UI;
-using Framework.Outline;
 using Game.Model;
 using Game.World.Player;
 using Game.World.Stations.Shared;

@@ -1,4 +1,4 @@
-using Framework.Outline;
+using Framework.Pooling;
 
 namespace Game.World.Stations.Shared;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Framework.Pooling;
 
-namespace Framework.Outline;
+namespace Framework.Pooling;
 
 /// <summary>Marks an object as pooled: names its pool and returns it there when a scene load is requested.</summary>
 public sealed class PoolObjectMediator : MediatorBase
