@@ -1,4 +1,4 @@
-namespace Framework.Logging;
+namespace Framework.Registry;
 
 /// <summary>
 /// Non-generic base of the lazily found component singletons: the lock their first lookups share
