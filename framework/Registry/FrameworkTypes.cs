@@ -1,9 +1,9 @@
 using Framework.Async;
-using Framework.Outline;
 using Framework.Pooling;
 using Framework.Preferences;
 using Framework.Scenes;
 using Framework.Tweening;
+using Framework.UI;
 
 namespace Framework.Registry;
 

@@ -1,4 +1,4 @@
-using Framework.Outline;
+using Framework.UI;
 using Game.Model.Data;
 using Game.Model.Services;
 

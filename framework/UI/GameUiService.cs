@@ -1,4 +1,4 @@
-namespace Framework.Outline;
+namespace Framework.UI;
 
 /// <summary>A scene-placed service with no behaviour; it holds the game-state runner the interface was authored with.</summary>
 [Service(false)]
