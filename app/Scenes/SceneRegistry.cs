@@ -81,6 +81,11 @@ public static class SceneRegistry
         table.Add(StaffSceneIndex, StaffSceneName, Dev.StaffShowcaseScene.Build);
         table.Add(ExamplesSceneIndex, ExamplesSceneName, Dev.ExamplesScene.Build);
         table.Add(ExamplesSplashSceneIndex, ExamplesSplashSceneName, Dev.ExamplesScene.BuildSplash);
+        for (var i = 0; i < Dev.StationViewsScene.ViewCount; i++)
+        {
+            var view = i;
+            table.Add(Dev.StationViewsScene.FirstSceneIndex + i, Dev.StationViewsScene.SceneNamePrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s => Dev.StationViewsScene.Build(s, view));
+        }
         return table.Items;
     }
 

@@ -6,15 +6,21 @@ namespace Game.World.CameraRig;
 
 /// <summary>
 /// Keeps walls and doors from standing between the camera and the player. Every frame it casts
-/// from the player's head toward the authored home point against the building's wall layer and
+/// from above the player's head toward the authored home point against the building's wall layer and
 /// moves the home point in along that line to where it is clear; while the camera rests at home
 /// it sits on that point. It pulls in at once, so no frame shows the inside of a wall, and eases
 /// back out. The tilt, the flights and the seated view are the camera mediator's and stay as they are.
 /// </summary>
 public sealed class CameraClearance : Component
 {
-    /// <summary>Height of the player's head above its feet: the end of the line the camera keeps clear.</summary>
-    public const float PivotHeight = 1.6f;
+    /// <summary>Height of the player's head above its feet.</summary>
+    public const float HeadHeight = 1.6f;
+
+    /// <summary>
+    /// Where the line the camera is pulled in along ends: a little above the head, so a camera pulled
+    /// close looks down past the head at what the player faces rather than into the back of it.
+    /// </summary>
+    public const float PivotHeight = 2.1f;
 
     /// <summary>Half the width of the cleared line: wider than the near plane, so no side of the view cuts into a wall.</summary>
     public const float Radius = 0.18f;

@@ -72,7 +72,7 @@ public sealed class AimAreaTests
     {
         using var floor = new StationViews();
         var washer = floor.Game.World.FindAll<WashingMachineMediator>().OrderBy(m => m.Transform.Position.X).First();
-        var hall = new StationViews.View("Hall", new Vector3(washer.Transform.Position.X, 0f, 11.5f), 0f, washer.Transform, Vector3.Zero);
+        var hall = new App.Scenes.Dev.StationViewsScene.Viewpoint("Hall", new Vector3(washer.Transform.Position.X, 0f, 11.5f), 0f, washer.Transform, Vector3.Zero);
         floor.Stand(hall);
         Assert.Null(AimAt(floor, StationViews.DrawnCentre(washer.Transform)));
 

@@ -28,7 +28,8 @@ public sealed class CameraClearanceTests
                 var near = camera.GetComponent<Camera>()!.nearClip;
                 var held = walls.Where(w => new Bounds(w.Bounds.Center, w.Bounds.Size + new Vector3(2f * near)).Contains(eye)).Select(w => w.Name).ToList();
                 if (held.Count > 0) faults.Add($"{view.Name} turned {turn}: the camera is inside {string.Join(", ", held)}");
-                var toHead = Blocking(eye, head, walls);
+                // The head and the chest: the player is seen whole, not cut off by a wall.
+                var toHead = Blocking(eye, head, walls) + Blocking(eye, head - Vector3.UnitY * 0.6f, walls);
                 if (toHead.Length > 0) faults.Add($"{view.Name} turned {turn}: {toHead} between the camera and the player");
                 if (turn == 0f)
                 {
@@ -48,7 +49,7 @@ public sealed class CameraClearanceTests
         var camera = floor.Scene.Camera;
         var player = floor.Scene.Player.Transform;
         var clearance = camera.GetComponent<global::Game.World.CameraRig.CameraClearance>()!;
-        var open = new StationViews.View("Open floor", new Vector3(0f, 0f, 5f), 0f, player, Vector3.Zero);
+        var open = new App.Scenes.Dev.StationViewsScene.Viewpoint("Open floor", new Vector3(0f, 0f, 5f), 0f, player, Vector3.Zero);
         floor.Stand(open);
         Assert.Equal(clearance.FullDistance, clearance.Distance, 3);
         Assert.True(Mathf.PointsEqual(camera.Transform.Position, player.TransformPoint(global::Game.World.Player.PlayerRig.CameraHomePosition)));
@@ -57,15 +58,31 @@ public sealed class CameraClearanceTests
         var wall = open with { Stand = new Vector3(0f, 0f, 1.2f) };
         floor.Stand(wall, frames: 1);
         Assert.True(clearance.Distance < clearance.FullDistance - 1f, $"pulled in only to {clearance.Distance}");
-        var head = floor.Head;
+        var pivot = floor.Pivot;
         var home = player.TransformPoint(global::Game.World.Player.PlayerRig.CameraHomePosition);
-        var onLine = Vector3.Normalize(camera.Transform.Position - head);
-        Assert.True(Vector3.Dot(onLine, Vector3.Normalize(home - head)) > 0.9999f);
+        var onLine = Vector3.Normalize(camera.Transform.Position - pivot);
+        Assert.True(Vector3.Dot(onLine, Vector3.Normalize(home - pivot)) > 0.9999f);
 
         // Walked away again: it eases back out to the home point within a second.
         floor.Stand(open, frames: 1);
         Assert.True(clearance.Distance < clearance.FullDistance);
         floor.Game.Advance(1f);
         Assert.Equal(clearance.FullDistance, clearance.Distance, 3);
+    }
+
+    [Fact]
+    public void The_hidden_view_scenes_stand_the_player_at_their_station_facing_it()
+    {
+        using var game = new GameTestWorld();
+        var world = game.World;
+        App.Scenes.SceneRegistry.RegisterAll(world);
+        world.Scenes.LoadSceneImmediately(App.Scenes.Dev.StationViewsScene.SceneNamePrefix + "3");
+        game.Step(90);
+        var view = App.Scenes.Dev.StationViewsScene.Viewpoints(world)[2];
+        var player = world.FindFirst<global::Game.World.Player.PlayerMediator>()!.Transform;
+        Assert.True(Mathf.PointsEqual(player.Position, view.Stand), $"the player stands at {player.Position}, not {view.Stand}");
+        Assert.Equal(0f, Mathf.DeltaAngle(view.Yaw, player.EulerAngles.Y), 2);
+        Assert.Same(view.Station.SceneObject.GetComponent<global::Game.Model.Stations.IInteractable>(), world.FindFirst<global::Game.Model.Services.RaycastService>()!.Aimed);
+        Assert.Empty(game.Errors);
     }
 }

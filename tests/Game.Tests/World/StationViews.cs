@@ -1,13 +1,7 @@
+using App.Scenes.Dev;
 using Engine.Rendering;
-using Game.Model.Services;
-using Game.World.Boxes;
 using Game.World.Building;
 using Game.World.CameraRig;
-using Game.World.Laundry;
-using Game.World.Stations.Atm;
-using Game.World.Stations.Kiosk;
-using Game.World.Stations.Table;
-using Game.World.Stations.Vault;
 
 namespace Game.Tests.World;
 
@@ -17,31 +11,10 @@ namespace Game.Tests.World;
 /// </summary>
 public sealed class StationViews : IDisposable
 {
-    /// <summary>Where the player stands to use a station, which way it faces, and what it looks at.</summary>
-    public sealed record View(string Name, Vector3 Stand, float Yaw, Transform Station, Vector3 Target);
-
     public StationViews()
     {
         Scene = new GameSceneWorld();
-        var levels = Service<ILevelService>();
-        levels.AddBankLevel(4 - levels.GetBankLevel());
-        GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = true, amount = 1_000_000f });
-        Game.Step();
-        foreach (var spot in Game.World.FindAll<LocateMediator>(true))
-            GameEvents.Raise(new LocateEvent { id = spot.id, value = spot.value, type = -1 });
-        foreach (var spot in Game.World.FindAll<TableLocateMediator>(true))
-            GameEvents.Raise(new LocateEvent { id = spot.id, value = spot.value, type = 0 });
-        foreach (var spot in Game.World.FindAll<LaundryMachineLocateMediator>(true))
-            GameEvents.Raise(new LocateEvent { id = spot.id, value = spot.value, type = -1 });
-        Game.Step(3);
-        // A delivered box waits at the delivery point.
-        if (Service<IDeliveryService>() is DeliveryService delivery
-            && delivery.allShopItems.OfType<global::Game.Model.Data.EquipmentItemData>().FirstOrDefault() is { } item)
-        {
-            delivery.Order(item);
-            delivery.CompleteDelivery();
-            Game.Step(30);
-        }
+        foreach (var _ in StationViewsScene.Arrange(Game.World)) Game.Step();
     }
 
     public GameSceneWorld Scene { get; }
@@ -49,77 +22,15 @@ public sealed class StationViews : IDisposable
     public BuildingPoints Building => Scene.Building;
     public T Service<T>() where T : class => Scene.Service<T>();
 
-    /// <summary>A view from <paramref name="distance"/> along <paramref name="side"/> of the station (its forward by default), facing it.</summary>
-    private static View Before(string name, Transform station, Vector3 target, float distance, Vector3? side = null)
-    {
-        var s = side ?? station.Forward;
-        s = Vector3.Normalize(new Vector3(s.X, 0f, s.Z));
-        var stand = new Vector3(target.X, 0f, target.Z) + s * distance;
-        return new View(name, stand, MathF.Atan2(-s.X, -s.Z) * Mathf.Rad2Deg, station, target);
-    }
+    public static Vector3 DrawnCentre(Transform root) => StationViewsScene.DrawnCentre(root);
 
-    /// <summary>The middle of everything drawn under <paramref name="root"/>.</summary>
-    public static Vector3 DrawnCentre(Transform root) => DrawnBounds(root) is { } b ? b.Center : root.Position;
-
-    public static Bounds? DrawnBounds(Transform root)
-    {
-        Bounds? all = null;
-        foreach (var r in root.SceneObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (!r.Enabled || r.mesh == null) continue;
-            var b = r.WorldBounds;
-            all = all is { } a ? Encapsulate(a, b) : b;
-        }
-        return all;
-    }
-
-    private static Bounds Encapsulate(Bounds a, Bounds b)
-    {
-        var min = Vector3.Min(a.Min, b.Min);
-        var max = Vector3.Max(a.Max, b.Max);
-        return new Bounds((min + max) / 2f, max - min);
-    }
+    public static Bounds? DrawnBounds(Transform root) => StationViewsScene.DrawnBounds(root);
 
     /// <summary>Every station's standing spot, facing it.</summary>
-    public List<View> Views()
-    {
-        var w = Game.World;
-        var views = new List<View>();
-        foreach (var atm in w.FindAll<AtmMediator>().Where(a => a.IsBought()).OrderBy(a => a.id))
-            views.Add(Before($"ATM {atm.id + 1}", atm.Transform, DrawnCentre(atm.Transform), 2.2f));
-        foreach (var table in w.FindAll<TableMediator>().Where(t => t.IsBought()).OrderBy(t => t.id))
-        {
-            // The player serves from the seat behind the table.
-            var seat = table.Transform.TransformPoint(TablePrefab.WorkerOffset);
-            views.Add(Before($"Table {table.id + 1}", table.Transform, DrawnCentre(table.Transform), Vector3.Distance(Flat(seat), Flat(table.Transform.Position)), -table.Transform.Forward));
-        }
-        foreach (var kiosk in w.FindAll<KioskMediator>().Where(k => k.IsBought()).OrderBy(k => k.KioskId))
-            views.Add(Before($"Kiosk {kiosk.KioskId + 1}", kiosk.Transform, DrawnCentre(kiosk.Transform), 2.2f));
-        var vaultTable = w.FindFirst<VaultTableMediator>()!;
-        views.Add(Before("Vault table", vaultTable.Transform, DrawnCentre(vaultTable.Transform), 1.5f));
-        var safe = w.FindFirst<SafeMediator>()!;
-        views.Add(Before("Safe", safe.Transform, DrawnCentre(safe.Transform), 1.8f));
-        foreach (var machine in w.FindAll<LaundryMachineMediator>().OrderBy(m => m.GetType().Name).ThenBy(m => m.Transform.Position.X))
-            views.Add(Before($"{machine.GetType().Name.Replace("Mediator", "", StringComparison.Ordinal)} at x {machine.Transform.Position.X:0.0}", machine.Transform, DrawnCentre(machine.Transform), 2.0f));
-        foreach (var basket in w.FindAll<LaundryBasketMediator>().OrderBy(b => b.tableId))
-            // Beside the table's seat: the player turns to it from the back of the hall.
-            views.Add(Before($"Basket {basket.tableId + 1}", basket.Transform, DrawnCentre(basket.Transform), 1.4f, -basket.Transform.Forward));
-        var delivery = Building.deliveryPoint!;
-        views.Add(Before("Delivery point", delivery, delivery.Position + Vector3.UnitY * 0.5f, 2.2f));
-        var sign = w.FindFirst<SwitchMediator>()!;
-        views.Add(Before("Sign", sign.Transform.Parent!, DrawnCentre(sign.Transform), 2.2f, Building.openSwitch!.Forward));
-        var vault = w.FindFirst<VaultMediator>()!;
-        var door = vault.Transform.Find(BuildingNames.VaultDoor)!;
-        views.Add(Before("Vault door", vault.Transform, DrawnCentre(door), 2.2f, -Vector3.UnitZ));
-        var laundryDoor = w.FindFirst<LaundryDoorMediator>()!;
-        views.Add(Before("Laundry door", laundryDoor.Transform, DrawnCentre(laundryDoor.Transform), 2.2f, -Vector3.UnitZ));
-        return views;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+    public List<StationViewsScene.Viewpoint> Views() => StationViewsScene.Viewpoints(Game.World);
 
     /// <summary>Stands the player at the view's spot, facing <paramref name="yaw"/> (the view's own by default), and runs a few frames.</summary>
-    public void Stand(View view, float? yaw = null, int frames = 3)
+    public void Stand(StationViewsScene.Viewpoint view, float? yaw = null, int frames = 3)
     {
         var player = Scene.Player.Transform;
         player.Position = view.Stand;
@@ -132,7 +43,10 @@ public sealed class StationViews : IDisposable
         Game.Step();
     }
 
-    public Vector3 Head => Scene.Player.Transform.Position + Vector3.UnitY * CameraClearance.PivotHeight;
+    public Vector3 Head => Scene.Player.Transform.Position + Vector3.UnitY * CameraClearance.HeadHeight;
+
+    /// <summary>Where the line the camera is pulled in along ends, above the head.</summary>
+    public Vector3 Pivot => Scene.Player.Transform.Position + Vector3.UnitY * CameraClearance.PivotHeight;
 
     /// <summary>The drawn walls and doors: everything drawn on the wall layer.</summary>
     public List<(string Name, Bounds Bounds, Transform Transform)> Walls() =>
