@@ -12,8 +12,8 @@ public interface IPoolService : IService
     /// </summary>
     SceneObject Spawn(string poolName, Prefab template, int prewarmCount);
 
-    /// <summary>The same, under the template's pool name (see <see cref="PoolService.PoolNameOf(SceneObject, PoolObjectType)"/>).</summary>
-    SceneObject Spawn(PoolObjectType poolObjectType, Prefab template, int prewarmCount);
+    /// <summary>The same, under the template's pool name (see <see cref="PoolService.PoolNameOf(SceneObject, PoolKind)"/>).</summary>
+    SceneObject Spawn(PoolKind poolObjectType, Prefab template, int prewarmCount);
 
     /// <summary>
     /// The same, under the template's own pool name (<see cref="PoolNameOf(Prefab)"/>): every
@@ -32,5 +32,5 @@ public interface IPoolService : IService
     void Despawn(string poolName, SceneObject obj);
 
     /// <summary>The same, under the object's own pool name.</summary>
-    void Despawn(PoolObjectType poolObjectType, SceneObject obj);
+    void Despawn(PoolKind poolObjectType, SceneObject obj);
 }

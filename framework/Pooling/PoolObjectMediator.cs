@@ -8,12 +8,12 @@ public sealed class PoolObjectMediator : MediatorBase
     /// <summary>The object's own mediator; its class name starts the pool name.</summary>
     public Component? mediator;
 
-    public PoolObjectType poolObjectType;
+    public PoolKind poolObjectType;
 
     // The name as last made, and what it was made from: a pooled object asks it on every return.
     private string? _poolName;
     private Type? _nameType;
-    private PoolObjectType _nameKind;
+    private PoolKind _nameKind;
 
     // Made once: a pooled object subscribes again every time it comes back from the pool.
     private Action<LoadSceneEvent>? _onLoadScene;
@@ -24,7 +24,7 @@ public sealed class PoolObjectMediator : MediatorBase
         var type = mediator?.GetType();
         if (_poolName == null || type != _nameType || poolObjectType != _nameKind)
         {
-            _poolName = (type?.Name ?? "") + ((int)poolObjectType).ToString(CultureInfo.InvariantCulture);
+            _poolName = (type?.Name ?? "") + poolObjectType.Number.ToString(CultureInfo.InvariantCulture);
             _nameType = type;
             _nameKind = poolObjectType;
         }

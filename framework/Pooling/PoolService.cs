@@ -16,7 +16,7 @@ public sealed class PoolService : MonoServiceBase, IPoolService
     // Every object now parked in a queue, so one object is never queued (and handed out) twice.
     private readonly HashSet<SceneObject> _parked = new();
     // Pool names of templates by type, found from the first copy made.
-    private readonly Dictionary<(Prefab, PoolObjectType), string> _templateNames = new();
+    private readonly Dictionary<(Prefab, PoolKind), string> _templateNames = new();
     private readonly Dictionary<Prefab, string> _ownNames = new();
 
     public void OnInit()
@@ -35,12 +35,12 @@ public sealed class PoolService : MonoServiceBase, IPoolService
     /// The pool name of an object: its <see cref="PoolObjectMediator"/>'s own name when it carries
     /// one, else the class name of its mediator (empty without one) and the number of <paramref name="poolObjectType"/>.
     /// </summary>
-    public static string PoolNameOf(SceneObject obj, PoolObjectType poolObjectType)
+    public static string PoolNameOf(SceneObject obj, PoolKind poolObjectType)
     {
         ArgumentNullException.ThrowIfNull(obj);
         if (obj.GetComponent<PoolObjectMediator>() is { } pooled) return pooled.GetPoolName();
         var mediator = obj.GetComponent<MediatorBase>();
-        return (mediator?.GetType().Name ?? "") + ((int)poolObjectType).ToString(CultureInfo.InvariantCulture);
+        return (mediator?.GetType().Name ?? "") + poolObjectType.Number.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Prewarm(Queue<SceneObject> queue, Prefab template, int count)
@@ -63,7 +63,7 @@ public sealed class PoolService : MonoServiceBase, IPoolService
         return Take(queue, template);
     }
 
-    public SceneObject Spawn(PoolObjectType poolObjectType, Prefab template, int prewarmCount)
+    public SceneObject Spawn(PoolKind poolObjectType, Prefab template, int prewarmCount)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (_templateNames.TryGetValue((template, poolObjectType), out var name)) return Spawn(name, template, prewarmCount);
@@ -133,7 +133,7 @@ public sealed class PoolService : MonoServiceBase, IPoolService
         Park(queue, obj);
     }
 
-    public void Despawn(PoolObjectType poolObjectType, SceneObject obj)
+    public void Despawn(PoolKind poolObjectType, SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         Despawn(PoolNameOf(obj, poolObjectType), obj);

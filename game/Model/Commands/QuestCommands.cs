@@ -2,6 +2,7 @@ using Framework.Pooling;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.Model.Stations;
+using Game.World.Pooling;
 
 namespace Game.Model.Commands;
 

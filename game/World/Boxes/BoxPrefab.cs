@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Physics;
 using Framework.Pooling;
+using Game.World.Pooling;
 using Game.World.Stations.Shared;
 
 namespace Game.World.Boxes;

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
 using Framework.Pooling;
+using Game.World.Pooling;
 using Game.World.Stations.Shared;
 
 namespace Game.World.Customers;
@@ -60,7 +61,7 @@ public static class CustomerTemplates
         prop.SetActive(false);
     }
 
-    private static Prefab Make(string name, PoolObjectType type, FigureLook look, bool dirty) => new(name, world =>
+    private static Prefab Make(string name, PoolKind type, FigureLook look, bool dirty) => new(name, world =>
     {
         var figure = FigureRig.Build(name, look);
         var agent = figure.AddComponent<NavAgent>();

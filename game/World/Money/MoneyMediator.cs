@@ -1,5 +1,6 @@
 using Framework.Pooling;
 using Game.Model.Stations;
+using Game.World.Pooling;
 
 namespace Game.World.Money;
 
@@ -32,7 +33,7 @@ public sealed class MoneyMediator : MediatorBase, IMoney
     public float value;
 
     /// <summary>The pool the counted copies of this note live in.</summary>
-    public PoolObjectType poolObjectType = PoolObjectType.Money10TL;
+    public PoolKind poolObjectType = PoolObjectType.Money10TL;
 
     public NoteState State { get; internal set; } = NoteState.Display;
 

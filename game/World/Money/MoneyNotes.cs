@@ -1,4 +1,5 @@
 using Framework.Pooling;
+using Game.World.Pooling;
 
 namespace Game.World.Money;
 
@@ -15,7 +16,7 @@ public static class MoneyNotes
     public static readonly Vector3 NoteSize = new(0.16f, 0.004f, 0.08f);
     public static readonly Vector3 CoinSize = new(0.035f, 0.003f, 0.035f);
 
-    public sealed record Denomination(float Value, PoolObjectType Pool, bool IsCoin, Color Color, string Label);
+    public sealed record Denomination(float Value, PoolKind Pool, bool IsCoin, Color Color, string Label);
 
     /// <summary>Every denomination, smallest first.</summary>
     public static readonly IReadOnlyList<Denomination> All =
@@ -32,17 +33,17 @@ public static class MoneyNotes
         new(100f, PoolObjectType.Money100TL, false, new Color(0.45f, 0.62f, 0.85f), "100"),
     ];
 
-    private static readonly Dictionary<PoolObjectType, Prefab> Templates = BuildTemplates();
+    private static readonly Dictionary<PoolKind, Prefab> Templates = BuildTemplates();
 
-    private static Dictionary<PoolObjectType, Prefab> BuildTemplates()
+    private static Dictionary<PoolKind, Prefab> BuildTemplates()
     {
-        var map = new Dictionary<PoolObjectType, Prefab>();
+        var map = new Dictionary<PoolKind, Prefab>();
         foreach (var d in All) map[d.Pool] = new Prefab(NamePrefix + d.Label, world => Build(world, d));
         return map;
     }
 
     /// <summary>The prefab of a denomination's pool.</summary>
-    public static Prefab Template(PoolObjectType pool) =>
+    public static Prefab Template(PoolKind pool) =>
         Templates.TryGetValue(pool, out var p) ? p : throw new ArgumentException($"no banknote or coin for pool {pool}", nameof(pool));
 
     private static SceneObject Build(Engine.Core.World world, Denomination d)

@@ -1,6 +1,7 @@
 using Framework.Pooling;
 using Game.Model.Services;
 using Game.Model.Stations;
+using Game.World.Pooling;
 
 namespace Game.World.Player;
 
@@ -39,7 +40,7 @@ public sealed class TransportMediator : MediatorBase, ITransformable
     private ITransportService? _rule;
     private IPoolService? _pool;
 
-    private readonly record struct CarriedStack(SceneObject obj, PoolObjectType pool);
+    private readonly record struct CarriedStack(SceneObject obj, PoolKind pool);
 
     public int StationId { get; set; }
 

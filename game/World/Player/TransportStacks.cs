@@ -1,4 +1,5 @@
 using Framework.Pooling;
+using Game.World.Pooling;
 using Game.World.Stations.Shared;
 using Game.World.Stations.Vault;
 
@@ -23,7 +24,7 @@ public static class TransportStacks
     public static readonly Prefab DirtyBankroll = Stack<DirtyBankrollMediator>(DirtyBankrollName, new Color(0.45f, 0.42f, 0.26f), PoolObjectType.DirtyBankrollMediator);
     public static readonly Prefab WashedBankroll = Stack<BankrollMediator>(WashedBankrollName, new Color(0.55f, 0.78f, 0.85f), PoolObjectType.WashedMoneyMediator);
 
-    private static Prefab Stack<T>(string name, Color color, PoolObjectType pool) where T : BankrollMediator, new() => new(name, world =>
+    private static Prefab Stack<T>(string name, Color color, PoolKind pool) where T : BankrollMediator, new() => new(name, world =>
     {
         var root = new SceneObject(world, name) { Layer = PlayerNames.PlayerLayer };
         var pooled = root.AddComponent<PoolObjectMediator>();

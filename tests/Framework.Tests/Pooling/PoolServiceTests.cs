@@ -18,6 +18,14 @@ public class PoolServiceTests
 {
     private const string Coins = "coins";
 
+    // A few kinds by number; the pool knows no names for them.
+    private static readonly PoolKind Coin5C = new(0);
+    private static readonly PoolKind Coin25C = new(2);
+    private static readonly PoolKind Money50TL = new(8);
+    private static readonly PoolKind CivilianMale02 = new(12);
+    private static readonly PoolKind CivilianFemale03 = new(22);
+    private static readonly PoolKind BoxMediator = new(23);
+
     private static readonly Prefab Coin = new("Coin", w =>
     {
         var o = new SceneObject(w, "Coin");
@@ -31,7 +39,7 @@ public class PoolServiceTests
         var m = o.AddComponent<CoinMediator>();
         var p = o.AddComponent<PoolObjectMediator>();
         p.mediator = m;
-        p.poolObjectType = PoolObjectType.Money50TL;
+        p.poolObjectType = Money50TL;
         return o;
     });
 
@@ -152,12 +160,12 @@ public class PoolServiceTests
         var (world, pool) = Start();
         using var _ = world;
 
-        var coin = pool.Spawn(PoolObjectType.Coin25C, Coin, 1);
-        Assert.Equal("CoinMediator2", PoolService.PoolNameOf(coin, PoolObjectType.Coin25C));
+        var coin = pool.Spawn(Coin25C, Coin, 1);
+        Assert.Equal("CoinMediator2", PoolService.PoolNameOf(coin, Coin25C));
 
-        pool.Despawn(PoolObjectType.Coin25C, coin);
+        pool.Despawn(Coin25C, coin);
         Assert.Equal(1, pool.CountOf("CoinMediator2"));
-        Assert.Same(coin, pool.Spawn(PoolObjectType.Coin25C, Coin, 1));
+        Assert.Same(coin, pool.Spawn(Coin25C, Coin, 1));
         Assert.Equal(0, pool.CountOf("CoinMediator2"));
     }
 
@@ -167,8 +175,8 @@ public class PoolServiceTests
         var (world, pool) = Start();
         using var _ = world;
 
-        var coin = pool.Spawn(PoolObjectType.BoxMediator, PooledCoin, 1);
-        pool.Despawn(PoolObjectType.Coin5C, coin);
+        var coin = pool.Spawn(BoxMediator, PooledCoin, 1);
+        pool.Despawn(Coin5C, coin);
 
         Assert.Equal(1, pool.CountOf("CoinMediator8"));
         Assert.Same(coin, pool.Spawn("CoinMediator8", PooledCoin, 1));
@@ -179,8 +187,8 @@ public class PoolServiceTests
     {
         var (world, pool) = Start();
         using var _ = world;
-        var a = pool.Spawn(PoolObjectType.Money50TL, PooledCoin, 1);
-        var b = pool.Spawn(PoolObjectType.Money50TL, PooledCoin, 1);
+        var a = pool.Spawn(Money50TL, PooledCoin, 1);
+        var b = pool.Spawn(Money50TL, PooledCoin, 1);
         var plain = pool.Spawn(Coins, Coin, 1);
 
         GameEvents.Raise(new LoadSceneEvent { sceneName = "Nowhere" });
@@ -192,7 +200,7 @@ public class PoolServiceTests
         Assert.True(plain.ActiveSelf);
     }
 
-    private static Prefab Walker(string name, PoolObjectType type) => new(name, w =>
+    private static Prefab Walker(string name, PoolKind type) => new(name, w =>
     {
         var o = new SceneObject(w, name);
         var m = o.AddComponent<CoinMediator>();
@@ -207,8 +215,8 @@ public class PoolServiceTests
     {
         var (world, pool) = Start();
         using var _ = world;
-        var male = Walker("Male", PoolObjectType.CivilianMale02);
-        var female = Walker("Female", PoolObjectType.CivilianFemale03);
+        var male = Walker("Male", CivilianMale02);
+        var female = Walker("Female", CivilianFemale03);
         var plain = new Prefab("Plain", w => new SceneObject(w, "Plain"));
 
         Assert.Equal("CoinMediator12", pool.PoolNameOf(male));

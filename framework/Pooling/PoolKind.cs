@@ -1,0 +1,12 @@
+using System.Globalization;
+
+namespace Framework.Pooling;
+
+/// <summary>
+/// A kind of pooled object, by number: the number ends the pool names of the kind's copies.
+/// The game names its own kinds; the pool knows only the numbers.
+/// </summary>
+public readonly record struct PoolKind(int Number)
+{
+    public override string ToString() => Number.ToString(CultureInfo.InvariantCulture);
+}
