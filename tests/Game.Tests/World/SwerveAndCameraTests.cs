@@ -50,6 +50,34 @@ public sealed class SwerveTests
         Assert.Equal(0f, scene.Camera.Transform.LocalEulerAngles.Z, 2);
     }
 
+    private static (float Yaw, float Pitch) TurnAt(float fps)
+    {
+        using var scene = new GameSceneWorld();
+        scene.Backend.FrameTime = 1f / fps;
+        scene.Game.Step(2);
+        var yaw = scene.Player.Transform.EulerAngles.Y;
+        var pitch = Pitch(scene);
+        // Half a second of dragging, in as many frames as the rate makes.
+        var frames = (int)MathF.Round(fps / 2f);
+        Swerve(scene, new Vector2(240f, 0f), frames);
+        Swerve(scene, new Vector2(0f, 90f), frames);
+        return (Mathf.DeltaAngle(yaw, scene.Player.Transform.EulerAngles.Y), Pitch(scene) - pitch);
+    }
+
+    [Fact]
+    public void The_same_drag_turns_and_tilts_the_same_at_30_60_and_144_fps()
+    {
+        var at60 = TurnAt(60f);
+        Assert.True(at60.Yaw > 5f, $"a 240 px drag turned only {at60.Yaw} degrees");
+        Assert.True(at60.Pitch < -1f, $"a 90 px drag up tilted only {at60.Pitch} degrees");
+        foreach (var fps in new[] { 30f, 144f })
+        {
+            var turn = TurnAt(fps);
+            Assert.Equal(at60.Yaw, turn.Yaw, 2);
+            Assert.Equal(at60.Pitch, turn.Pitch, 2);
+        }
+    }
+
     [Fact]
     public void A_swerve_in_a_transaction_or_over_a_blocking_button_does_not_turn_the_player()
     {
