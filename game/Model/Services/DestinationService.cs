@@ -27,9 +27,6 @@ public interface IDestinationService : IService
 [Service(false)]
 public sealed class DestinationService : ServiceBase, IDestinationService
 {
-    /// <summary>Points closer than this (squared) are the same point.</summary>
-    public const float SamePointSquared = 9.9999994e-11f;
-
     internal const string UnknownStationFormat = "{0} is not an ATM, kiosk or table";
     internal const string SeatRegisteredFormat = "seat registered; capacity now {0}";
 
@@ -78,7 +75,7 @@ public sealed class DestinationService : ServiceBase, IDestinationService
             var slots = Math.Max(s.GetMaxCapacity(), s.Customers.Count);
             for (var i = 0; i < slots; i++)
             {
-                if (Vector3.DistanceSquared(s.GetSlotPosition(i), position) < SamePointSquared)
+                if (Mathf.PointsEqual(s.GetSlotPosition(i), position))
                 {
                     station = s;
                     return true;

@@ -12,7 +12,7 @@ public sealed partial class CustomerMediator
     public void StartTransaction<T>(T station) where T : class, IUpgradable
     {
         ArgumentNullException.ThrowIfNull(station);
-        if (!SamePoint(Destination, station.ServicePoint)) return;
+        if (!Mathf.PointsEqual(Destination, station.ServicePoint)) return;
         if (station is Component c) Face(c.Transform.Position);
         PlayTrigger(station is ITable ? CustomerNames.TableTrigger : CustomerNames.CounterTrigger);
         if (station is ITable { HasWorker: true } worked && (worked.Customers.Count == 0 || !ReferenceEquals(worked.Customers[0], this)))

@@ -20,9 +20,6 @@ public sealed partial class CustomerMediator : MediatorBase, ICustomerFigure
     public const float ServedPropsDelay = 1.7f;
     public const int ForcedDepositAfter = 2;
 
-    /// <summary>Points closer than this (squared) are the same point.</summary>
-    public const float SamePointSquared = 9.9999994e-11f;
-
     private static int _nextCustomerId;
 
     /// <summary>The next id to hand out, shared by every customer of the run.</summary>
@@ -183,7 +180,7 @@ public sealed partial class CustomerMediator : MediatorBase, ICustomerFigure
     {
         PlayWalk();
         Destination = point;
-        if (Data != null && SamePoint(point, Data.exitPoint)) SetBusyFlag(false);
+        if (Data != null && Mathf.PointsEqual(point, Data.exitPoint)) SetBusyFlag(false);
         var agent = Agent;
         if (agent != null && !agent.Enabled && SceneObject.ActiveInHierarchy) agent.Enabled = true;
         if (agent is { IsActiveAndEnabled: true }) agent.SetDestination(point);
@@ -193,7 +190,7 @@ public sealed partial class CustomerMediator : MediatorBase, ICustomerFigure
     public void OnNextDestination()
     {
         var d = Destination;
-        if (Data != null && SamePoint(d, CustomerService.EntranceWaypoint(Navigation.GetEntrancePoint(), Transform.Position)))
+        if (Data != null && Mathf.PointsEqual(d, CustomerService.EntranceWaypoint(Navigation.GetEntrancePoint(), Transform.Position)))
         {
             MoveTo(Data.isPreferAtm ? Navigation.GetDestination<IAtm>(this) : Navigation.GetDestination<IKiosk>(this));
             return;
@@ -228,8 +225,6 @@ public sealed partial class CustomerMediator : MediatorBase, ICustomerFigure
         var flat = new Vector3(point.X, Transform.Position.Y, point.Z);
         if (Vector3.DistanceSquared(flat, Transform.Position) > 1e-6f) Transform.LookAt(flat);
     }
-
-    private static bool SamePoint(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SamePointSquared;
 
     private static void SetPropLayer(SceneObject? prop, int layer)
     {
