@@ -1,81 +1,49 @@
-using Game.Model;
 using Game.Model.Data;
-using Game.World.Player;
 using Game.World.Stations.Shared;
 
 namespace Game.World.Laundry;
 
 /// <summary>
-/// Builds a drying machine's spot: the spot's manager; the machine, which appears when the bank
-/// level opens the spot, with two bodies (the open rack of level 0 and the dryer of level 1 on),
-/// countdowns and level decorations; and the placement zone. The front faces the spot's forward axis.
+/// Builds a drying machine's spot (see <see cref="LaundryParts.Spot"/>): the machine appears when the
+/// bank level opens the spot, with two bodies (the open rack of level 0 and the dryer of level 1
+/// on) and decorations by level. The front faces the spot's forward axis.
 /// </summary>
 public static class DryingMachinePrefab
 {
     public const string RootName = "DryingMachine";
-    public const string MachineName = "Machine";
     public const string RackName = "Rack";
     public const string DryerName = "Dryer";
-
-    public const string TimeFactorName = "dryingTimeFactor";
-    public const string UpgradeFactorName = "dryingUpgradeFactor";
-    public const string CapacityFactorName = "dryingCapacityFactor";
 
     /// <summary>The rack shows five stacks on each of its two shelves; the dryer twelve, as the washer.</summary>
     public const int RackColumns = 5, RackShelves = 2;
 
-    public static DryingMachinePropManager Build(Transform parent, Transform spot, int id, int opensAtLevel, ShopItemDataBase? item)
-    {
-        var root = LaundryParts.SpotRoot(parent, spot, RootName + id.ToString(CultureInfo.InvariantCulture));
-        var manager = root.AddComponent<DryingMachinePropManager>();
-        manager.levelId = LaundryParts.Level(opensAtLevel);
-        var machine = LaundryParts.Machine<DryingMachineMediator>(root.Transform, MachineName, id, TimeFactorName, UpgradeFactorName);
-        machine.dryingCapacity = ModelVariables.Float(CapacityFactorName);
-        machine.washedBankrollTemplate = TransportStacks.WashedBankroll;
-        machine.driedBankrollTemplate = TransportStacks.Bankroll;
-        manager.dryingMachineMediator = machine;
-        var machineObj = machine.SceneObject;
-        var size = LaundryParts.CabinetSize;
+    public static DryingMachinePropManager Build(Transform parent, Transform spot, int id, int opensAtLevel, ShopItemDataBase? item) =>
+        LaundryParts.Spot<DryingMachinePropManager, DryingMachineMediator, DryingMachineTimerUI, DryingMachineLocateMediator>(
+            parent, spot, RootName, id, opensAtLevel, item, 0.03f, BuildBodies, BuildDecorations);
 
-        Body(machineObj.Transform, machine, RackName, 0, true, BuildRack);
-        Body(machineObj.Transform, machine, DryerName, 1, false, BuildDryer);
-        var own = LaundryParts.TimerDisplay<DryingMachineTimerUI>("PanelTimer", machineObj.Transform, new Vector3(0.2f, 0.95f, size.Z / 2f + 0.03f), new Vector2(0.34f, 0.16f), false);
-        own.dryingMachineMediator = machine;
-        machine.timerUI = own;
-        Decoration(machineObj.Transform, machine, "SteamVent", 4, p =>
+    private static void BuildBodies(Transform machine, DryingMachineMediator mediator)
+    {
+        Body(machine, mediator, RackName, 0, true, BuildRack);
+        Body(machine, mediator, DryerName, 1, false, BuildDryer);
+    }
+
+    private static void Body(Transform machine, DryingMachineMediator mediator, string name, int level, bool onlyAt, Action<Transform, DryingMachineRefHolder> build) =>
+        LaundryParts.PropBody<DryingMachineRefHolder, DryingMachineTimerUI, DryingMachinePropMediator>(machine, mediator, name, level, onlyAt, build);
+
+    private static void BuildDecorations(Transform machine, DryingMachineMediator mediator)
+    {
+        var size = LaundryParts.CabinetSize;
+        Decoration(machine, mediator, "SteamVent", 4, p =>
         {
             StationParts.Cylinder("Pipe", p, new Vector3(0.32f, size.Y + 0.2f, -0.28f), new Vector3(0.12f, 0.2f, 0.12f), LaundryParts.Steel);
             StationParts.Cylinder("Cap", p, new Vector3(0.32f, size.Y + 0.42f, -0.28f), new Vector3(0.18f, 0.02f, 0.18f), LaundryParts.DarkSteel);
         });
-        Decoration(machineObj.Transform, machine, "GoldCrown", 8, p =>
+        Decoration(machine, mediator, "GoldCrown", 8, p =>
             StationParts.Box("Crown", p, new Vector3(0f, size.Y + 0.015f, 0f), new Vector3(size.X + 0.02f, 0.03f, size.Z + 0.02f), LaundryParts.Gold));
-
-        LaundryParts.LocateZone<DryingMachineLocateMediator>(root.Transform, spot, id, LaundryTexts.DryingMachineValue, item).propMediator = manager;
-        return manager;
-    }
-
-    /// <summary>A body carried by a level prop: shown at level <paramref name="level"/> only, or from it on.</summary>
-    private static void Body(Transform machine, DryingMachineMediator mediator, string name, int level, bool onlyAt, Action<Transform, DryingMachineRefHolder> build)
-    {
-        var holderObj = StationParts.Group(name + "Prop", machine);
-        var bodyObj = StationParts.Group(name, holderObj.Transform);
-        bodyObj.SetActive(false);
-        var body = bodyObj.AddComponent<DryingMachineRefHolder>();
-        body.dryingMachineMediator = mediator;
-        build(bodyObj.Transform, body);
-        var countdown = LaundryParts.TimerDisplay<DryingMachineTimerUI>("Countdown", bodyObj.Transform, new Vector3(0f, LaundryParts.CabinetHeight + 0.38f, 0f), new Vector2(0.7f, 0.26f), true);
-        countdown.dryingMachineMediator = mediator;
-        body.timerUI = countdown;
-        StationParts.Outline(bodyObj);
-        var prop = holderObj.AddComponent<DryingMachinePropMediator>();
-        prop.dryingMachineMediator = mediator;
-        prop.levelId = LaundryParts.Level(level);
-        prop.isDepended = onlyAt;
-        prop.prop = bodyObj;
     }
 
     private static void Decoration(Transform machine, DryingMachineMediator mediator, string name, int level, Action<Transform> build) =>
-        LaundryParts.LevelProp<DryingMachinePropMediator>(machine, name, level, false, build).dryingMachineMediator = mediator;
+        LaundryParts.LevelProp<DryingMachinePropMediator>(machine, mediator, name, level, false, build);
 
     /// <summary>The level-0 rack: two wooden A-frames with two slatted shelves; no door.</summary>
     private static void BuildRack(Transform body, DryingMachineRefHolder holder)

@@ -5,5 +5,9 @@ public sealed class DryingMachineRefHolder : LaundryMachineRefHolder
 {
     public DryingMachineMediator? dryingMachineMediator;
 
-    protected override LaundryMachineMediator? Machine => dryingMachineMediator;
+    public override LaundryMachineMediator? Machine
+    {
+        get => dryingMachineMediator;
+        set => dryingMachineMediator = (DryingMachineMediator?)value;
+    }
 }

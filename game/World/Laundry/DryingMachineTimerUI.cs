@@ -4,5 +4,9 @@ public sealed class DryingMachineTimerUI : LaundryMachineTimerUI
 {
     public DryingMachineMediator? dryingMachineMediator;
 
-    protected override LaundryMachineMediator? Machine => dryingMachineMediator;
+    public override LaundryMachineMediator? Machine
+    {
+        get => dryingMachineMediator;
+        set => dryingMachineMediator = (DryingMachineMediator?)value;
+    }
 }

@@ -8,17 +8,20 @@ namespace Game.World.Laundry;
 /// has reached its spot's level), walking onto it tells the projection, and placing the product
 /// takes the delivered box off the list. A spot whose machine is bought goes away.
 /// </summary>
-public abstract class LaundryMachineLocateMediator : LocateSpotMediator
+public abstract class LaundryMachineLocateMediator(LaundryStage stage) : LocateSpotMediator
 {
     /// <summary>The spot's prop manager, whose level opens the spot; none leaves the spot inert.</summary>
-    protected abstract Component? PropManager { get; }
+    public LaundryMachinePropManager? propMediator;
 
-    protected abstract int OpensAtLevel { get; }
+    /// <summary>The stage whose machine this spot takes.</summary>
+    public LaundryStage Stage { get; } = stage ?? throw new ArgumentNullException(nameof(stage));
 
-    /// <summary>Whether the machine with this spot's id may still be placed here.</summary>
-    public abstract bool CanPlaceHere();
+    private int OpensAtLevel => propMediator?.levelId?.value ?? 0;
 
-    protected override bool HasOpener => PropManager != null;
+    /// <summary>The machine with this spot's id (its record's id, not its place in the list) is not bought yet.</summary>
+    public bool CanPlaceHere() => Stage.RecordOf(World.Assets, id) is { } record && !Stage.IsBought(record);
+
+    protected override bool HasOpener => propMediator != null;
 
     protected override bool LevelReached => GetService<ILevelService>().GetBankLevel() >= OpensAtLevel;
 

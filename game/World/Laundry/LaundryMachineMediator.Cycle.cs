@@ -19,7 +19,7 @@ public abstract partial class LaundryMachineMediator
     }
 
     /// <summary>Whether the start button may be pressed: idle, loaded, and with the money this machine works on.</summary>
-    public bool CanStartCycle() => !_running && StackCount > 0 && HoldingState == CycleInput;
+    public bool CanStartCycle() => !_running && StackCount > 0 && HoldingState == Stage.Input;
 
     public void OnPlace()
     {
@@ -37,7 +37,7 @@ public abstract partial class LaundryMachineMediator
         HoldingState = kind;
         StoredAmount += n * StackValue;
         SyncStacks();
-        GameEvents.Raise(new QuestIsEvent { actionId = PlaceAction });
+        GameEvents.Raise(new QuestIsEvent { actionId = Stage.PlaceAction });
         GameEvents.Raise(new BankrollPlaceEvent { stationId = id, count = n, holding = kind });
         if (IsOpen) ToggleDoor();
         GameEvents.Raise(new WaitForEndOfFrameEvent { action = AfterLoadChange });
@@ -57,7 +57,7 @@ public abstract partial class LaundryMachineMediator
 
         StoredAmount -= n * StackValue;
         SyncStacks();
-        GameEvents.Raise(new QuestIsEvent { actionId = TakeAction });
+        GameEvents.Raise(new QuestIsEvent { actionId = Stage.TakeAction });
         GameEvents.Raise(take);
         GameEvents.Raise(new WaitForEndOfFrameEvent
         {
@@ -80,35 +80,37 @@ public abstract partial class LaundryMachineMediator
     }
 
     /// <summary>Diagnostic lines of a load: what the player carried and the room the machine had.</summary>
-    protected virtual void LogLoad(int carried, int room)
+    private void LogLoad(int carried, int room)
     {
+        if (Stage.LoadCarriedLog is { } carriedLog) World.Log.Info(string.Format(CultureInfo.InvariantCulture, carriedLog, id, carried));
+        if (Stage.LoadRoomLog is { } roomLog) World.Log.Info(string.Format(CultureInfo.InvariantCulture, roomLog, id, room));
     }
 
     // ---- the cycle -------------------------------------------------------------------------
 
     /// <summary>Starts a cycle; offered only while the door is closed.</summary>
-    protected void StartCycle()
+    public void StartCycle()
     {
         if (!CanStartCycle()) return;
         _elapsed = 0f;
         _running = true;
         _refHolder?.timerUI?.SceneObject.SetActive(true);
-        OnCycleStarted();
+        _refHolder?.Play(Stage.StartTrigger);
         timerUI?.SceneObject.SetActive(true);
-        GameEvents.Raise(new QuestIsEvent { actionId = StartAction });
+        GameEvents.Raise(new QuestIsEvent { actionId = Stage.StartAction });
         GameEvents.Raise(new WaitForEndOfFrameEvent
         {
             action = () =>
             {
                 if (!IsAlive) return;
-                RaiseStartUpdate(CanStartCycle());
+                Stage.RaiseStartUpdate(CanStartCycle());
                 ShowUpgradableInfo(true);
             },
         });
     }
 
     /// <summary>One frame of a running cycle. The time is read every frame, so the booster and upgrades act at once.</summary>
-    protected void Tick()
+    public void Tick()
     {
         if (!_running) return;
         _elapsed += World.Time.DeltaTime;
@@ -121,21 +123,16 @@ public abstract partial class LaundryMachineMediator
     }
 
     /// <summary>The cycle is done: the same amount, now of the kind the machine gives.</summary>
-    protected void FinishCycle()
+    public void FinishCycle()
     {
         ResetStacks();
-        HoldingState = CycleOutput;
+        HoldingState = Stage.Output;
         SyncStacks();
-        GameEvents.Raise(new QuestIsEvent { actionId = FinishAction });
-        OnCycleFinished();
-    }
-
-    protected virtual void OnCycleStarted()
-    {
-    }
-
-    protected virtual void OnCycleFinished()
-    {
+        GameEvents.Raise(new QuestIsEvent { actionId = Stage.FinishAction });
+        _refHolder?.Play(Stage.FinishTrigger);
+        var amount = StoredAmount;
+        if (Stage.FinishLog is { } log) World.Log.Info(string.Format(CultureInfo.InvariantCulture, log, id, amount));
+        if (Stage.FinishEarns) GetService<IQuestService>().AddEarned(amount);
     }
 
     public float GetRemainingTime() => _running ? CycleTime - _elapsed : -1f;
@@ -148,16 +145,18 @@ public abstract partial class LaundryMachineMediator
         if (!CanAffordUpgrade()) return;
         // The price reported is the one charged: the price at the level being left.
         var price = UpgradePrice;
-        GameAnalytics.Current.Upgrade(UpgradeIdPrefix + id.ToString(CultureInfo.InvariantCulture) + LaundryTexts.UpgradeSuffix, false, 0, price);
+        GameAnalytics.Current.Upgrade(Stage.UpgradeIdPrefix + id.ToString(CultureInfo.InvariantCulture) + LaundryTexts.UpgradeSuffix, false, 0, price);
         GameEvents.Raise(new BalanceSafeChangedEvent { isIncrease = false, amount = price });
         Record.saveData.Level = Level + 1;
         ShowUpgradableInfo(true);
-        AfterUpgrade();
+        // An upgrade that stops the machine shuts the door for real, so the next tap opens it.
+        if (Stage.UpgradeStopsMachine)
+        {
+            IsOpen = false;
+            TurnDoor();
+            RefreshActions();
+        }
         if (Level >= LaundryTexts.TopLevel) ActionPanelArming.OfferUpgrade(null, 0f, Record.saveData.id, false, StationKind);
-    }
-
-    protected virtual void AfterUpgrade()
-    {
     }
 
     protected float SafeBalance => GetService<IAccountService>().GetSafeBalance();

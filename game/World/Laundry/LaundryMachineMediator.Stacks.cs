@@ -11,7 +11,8 @@ public abstract partial class LaundryMachineMediator
     private LaundryMachineRefHolder? _stacksBody;
 
     /// <summary>The template of a stack of money of this kind in the machine (none for kinds it never holds).</summary>
-    protected abstract Prefab? StackTemplate(CharactersHolding holding);
+    private Prefab? StackTemplate(CharactersHolding holding) =>
+        holding == Stage.Input ? inputBankrollTemplate : holding == Stage.Output ? outputBankrollTemplate : null;
 
     /// <summary>Stacks shown now.</summary>
     public int StackCount => _stacks?.Count ?? 0;
@@ -25,7 +26,7 @@ public abstract partial class LaundryMachineMediator
     /// Shows the stacks the stored amount is worth, of the kind held, up to the body's spawn points.
     /// What does not fit stays stored money and shows again when stacks leave.
     /// </summary>
-    protected void SyncStacks()
+    private void SyncStacks()
     {
         var kind = HoldingState;
         if (_stacks != null && (kind != _stacksKind || !ReferenceEquals(_stacksBody, _refHolder))) ResetStacks();

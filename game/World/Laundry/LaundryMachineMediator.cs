@@ -7,12 +7,12 @@ using Game.World.Stations.Shared;
 namespace Game.World.Laundry;
 
 /// <summary>
-/// What the washing and the drying machine share: a door, the stacks shown on the body's spawn
-/// points, a timed cycle that turns one kind of money into the next, loading from and unloading
-/// into the player's bag, upgrades, and the action buttons. The money a machine holds is kept
-/// exactly in its saved record; the stacks only draw it.
+/// A machine of the laundry line, driven by its <see cref="LaundryStage"/>: a door, the stacks
+/// shown on the body's spawn points, a timed cycle that turns one kind of money into the next,
+/// loading from and unloading into the player's bag, upgrades, and the action buttons. The money a
+/// machine holds is kept exactly in its saved record; the stacks only draw it.
 /// </summary>
-public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable, IUpgradable, ITransformable, ITransportable, IInteractableKind
+public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable, ILaundryMachine, ITransformable, ITransportable, IInteractableKind
 {
     /// <summary>Money in one stack.</summary>
     public const float StackValue = Stations.Vault.DirtyBankrollMediator.BankrollValue;
@@ -22,25 +22,41 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public FloatVar? timeFactor;
     public FloatVar? upgradeFactor;
 
+    /// <summary>How much the capacity grows with each level.</summary>
+    public FloatVar? capacityFactor;
+
     /// <summary>The machine's own countdown display.</summary>
     public LaundryMachineTimerUI? timerUI;
+
+    /// <summary>Stacks shown while the machine holds the money its cycle takes in, and the money it gives back.</summary>
+    public Prefab? inputBankrollTemplate;
+    public Prefab? outputBankrollTemplate;
 
     /// <summary>Authored beside the templates; a stack is always worth <see cref="StackValue"/>.</summary>
     public FloatVar? bankrollValue;
 
     private LaundryMachineRefHolder? _refHolder;
+    private LaundryMachineData? _record;
 
     // Told on every frame the player aims at the machine: the buttons' callbacks are made once, so the ones it hands over stay the same.
     private readonly Action _onPlace;
     private readonly Action _onTake;
     private readonly Action _onUpgrade;
+    private readonly Action _onStart;
 
-    protected LaundryMachineMediator()
+    protected LaundryMachineMediator(LaundryStage stage)
     {
+        ArgumentNullException.ThrowIfNull(stage);
+        Stage = stage;
         _onPlace = OnPlace;
         _onTake = OnTake;
         _onUpgrade = OnUpgrade;
+        _onStart = StartCycle;
     }
+
+    /// <summary>The stage of the line this machine stands for.</summary>
+    public LaundryStage Stage { get; }
+
     private float _elapsed;
     private bool _running;
 
@@ -67,16 +83,15 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
         set => _running = value;
     }
 
-    public abstract InteractableKind Kind { get; }
+    public InteractableKind Kind => Stage.Kind;
 
     /// <summary>The station kind text of the upgrade, info and level-prop events.</summary>
-    public abstract string StationKind { get; }
+    public string StationKind => Stage.StationKind;
 
     /// <summary>The machine's saved record; its level, purchase flag, amount and contents.</summary>
-    public abstract LaundryMachineData Record { get; }
-
-    /// <summary>How much the capacity grows with each level.</summary>
-    protected abstract FloatVar? CapacityFactor { get; }
+    public LaundryMachineData Record => _record ??= Stage.RecordOf(World.Assets, id)
+        ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+            "{0} {1}: no record with id {1} in content/data/{2}", GetType().Name, id, Stage.DataFolder));
 
     public float StoredAmount
     {
@@ -91,7 +106,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     }
 
     /// <summary>Money the machine takes at its current level.</summary>
-    public float GetCapacity() => Record.GetCapacity(CapacityFactor?.value ?? 1f);
+    public float GetCapacity() => Record.GetCapacity(capacityFactor?.value ?? 1f);
 
     public int Level => Record.saveData.Level;
 
@@ -100,48 +115,64 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
 
     public float UpgradePrice => Record.GetUpgradePrice(upgradeFactor?.value ?? 1f);
 
-    /// <summary>The kind the cycle takes in and the kind it gives back.</summary>
-    protected abstract CharactersHolding CycleInput { get; }
-    protected abstract CharactersHolding CycleOutput { get; }
+    /// <summary>Whether the player may put <paramref name="carried"/> money into a machine holding <paramref name="held"/>: money the machine works with, into a machine empty or holding the same.</summary>
+    private bool KindFits(CharactersHolding carried, CharactersHolding held) =>
+        (carried == Stage.Input || carried == Stage.Output) && (held == CharactersHolding.Null || held == carried);
 
-    /// <summary>Whether the player may put <paramref name="carried"/> money into a machine holding <paramref name="held"/>.</summary>
-    protected abstract bool KindFits(CharactersHolding carried, CharactersHolding held);
+    /// <summary>The level-0 rack has no door: it always counts as open and its start is always offered.</summary>
+    private bool IsRack => Stage.RackAtLevelZero && Level == 0;
 
-    /// <summary>The door's local rotation while open.</summary>
-    protected abstract Quaternion OpenDoorRotation { get; }
-
-    protected abstract double PlaceAction { get; }
-    protected abstract double TakeAction { get; }
-    protected abstract double StartAction { get; }
-    protected abstract double FinishAction { get; }
-    protected abstract string UpgradeIdPrefix { get; }
+    /// <summary>A rack has a door (and an interaction text and an upgrade) only once a machine stands on it.</summary>
+    private bool HasDoor => !Stage.RackAtLevelZero || Level > 0;
 
     /// <summary>Place and Take are offered while this holds.</summary>
-    protected virtual bool CountsAsOpen => IsOpen;
+    private bool CountsAsOpen => IsRack || IsOpen;
 
     /// <summary>The start button is offered (with its action) while this holds.</summary>
-    protected virtual bool StartOffered => !IsOpen;
+    private bool StartOffered => IsRack || !IsOpen;
 
     /// <summary>The interaction text and the upgrade button are offered while this holds.</summary>
-    protected virtual bool OffersStationButtons => true;
+    private bool OffersStationButtons => HasDoor;
 
     /// <summary>Raises the start button's enable event: armed with the start action when offered, hidden otherwise.</summary>
-    protected abstract void RaiseStartEnable(bool offered);
+    private void RaiseStartEnable(bool offered) => Stage.RaiseStartEnable(offered ? _onStart : null, offered && CanStartCycle(), offered);
 
-    /// <summary>Raises the start button's update event.</summary>
-    protected abstract void RaiseStartUpdate(bool canStart);
+    /// <summary>The safe must hold more than the price, below the top level; a stage whose upgrade stops the machine waits for the cycle.</summary>
+    public bool CanAffordUpgrade() => SafeBalance > UpgradePrice && !(Stage.UpgradeStopsMachine && _running) && Level < LaundryTexts.TopLevel;
 
-    protected abstract void RaiseSwitch(bool isOpen);
+    public bool IsBought() => Stage.IsBought(Record);
 
-    public abstract bool CanAffordUpgrade();
-    public abstract bool IsBought();
-    public abstract void Buy();
-    public abstract void Interact();
+    /// <summary>
+    /// A bought machine is placed on its spot at level 1. A machine that did not exist before shows;
+    /// a rack's level models switch at once and its stacks move onto the body now active (what does
+    /// not fit stays stored money).
+    /// </summary>
+    public void Buy()
+    {
+        Record.saveData.IsPurchased = true;
+        Record.saveData.Level = Level + 1;
+        if (!Stage.RackAtLevelZero)
+        {
+            SceneObject.SetActive(true);
+            return;
+        }
+        GameEvents.Raise(new UpgradeEvent { stationId = Record.saveData.id, kind = StationKind });
+        SyncStacks();
+        PlaceStack();
+    }
+
+    /// <summary>A tap opens or closes the door; the level-0 rack has none.</summary>
+    public void Interact()
+    {
+        if (HasDoor) Switch();
+    }
 
     protected ITransportService Transport => GetService<ITransportService>();
 
     public override void AddListeners()
     {
+        // A rack's purchase flag carries no meaning: it is set on every enable.
+        if (Stage.RackAtLevelZero) Record.saveData.IsPurchased = true;
         _ = Record;
         Outline = _refHolder?.GetComponentInChildren<OutlineMediator>(true) ?? GetComponentInChildren<OutlineMediator>(true);
         ResetStacks();
@@ -186,23 +217,17 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
         RefreshActions();
     }
 
-    public virtual void ToggleDoor()
+    public void ToggleDoor()
     {
+        if (Stage.DoorLockedWhileRunning && _running) return;
         IsOpen = !IsOpen;
-        TurnDoor();
-    }
-
-    /// <summary>Closes the door and turns it shut, so the next tap opens it.</summary>
-    protected void CloseDoor()
-    {
-        IsOpen = false;
         TurnDoor();
     }
 
     private void TurnDoor()
     {
         var door = _refHolder?.machineDoor;
-        if (door != null) door.LocalRotation = IsOpen ? OpenDoorRotation : Quaternion.Identity;
+        if (door != null) door.LocalRotation = IsOpen ? Stage.OpenDoorRotation : Quaternion.Identity;
     }
 
     // ---- aim and buttons --------------------------------------------------------------------
@@ -233,7 +258,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
         ActionPanelArming.OfferPlaceTake(open, _onPlace, CanPlace(), _onTake, CanTake());
         RaiseStartEnable(StartOffered);
         if (OffersStationButtons) ActionPanelArming.Aim(InteractMessage);
-        RaiseSwitch(open);
+        Stage.RaiseSwitch(id, open);
     }
 
     public void ShowUpgradableInfo(bool show)
@@ -254,9 +279,4 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     }
 
     public SaveData GetSaveData() => Record.saveData;
-
-    /// <summary>This machine's record from the first group asset of <paramref name="folder"/>, or a message naming what is missing.</summary>
-    protected T FindRecord<T>(string folder, Func<string, T?> find) where T : class =>
-        find(folder) ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
-            "{0} {1}: no record with id {1} in content/data/{2}", GetType().Name, id, folder));
 }

@@ -12,7 +12,8 @@ public abstract class LaundryMachinePropMediator : MediatorBase, IProp
     public IntVar? levelId;
     public SceneObject? prop;
 
-    protected abstract LaundryMachineMediator? Machine { get; }
+    /// <summary>The machine this belongs to.</summary>
+    public abstract LaundryMachineMediator? Machine { get; set; }
 
     public override void AddListeners()
     {

@@ -18,7 +18,8 @@ public abstract class LaundryMachineTimerUI : Component
     private float _total;
     private int _shownSeconds = -1;
 
-    protected abstract LaundryMachineMediator? Machine { get; }
+    /// <summary>The machine this belongs to.</summary>
+    public abstract LaundryMachineMediator? Machine { get; set; }
 
     /// <summary>The length of the cycle as it was when the display appeared.</summary>
     public float Total => _total;

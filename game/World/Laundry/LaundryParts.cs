@@ -27,6 +27,9 @@ public static class LaundryParts
     public const float OpenBottom = 0.2f, OpenTop = 0.8f, OpenHalfWidth = 0.32f;
     public static readonly Vector3 CabinetSize = new(CabinetWidth, CabinetHeight, CabinetDepth);
 
+    /// <summary>The object of a spot's machine, under the spot's root.</summary>
+    public const string MachineName = "Machine";
+
     /// <summary>
     /// How high a laundry station's solid box reaches: up through the countdown above it, so the
     /// aim of a player walking up to it (the camera looks over the figure's head) finds it.
@@ -58,20 +61,88 @@ public static class LaundryParts
     }
 
     /// <summary>
-    /// A machine under its spot's root, hidden until its spot shows it: its mediator with its id and
-    /// curves, and the solid box the player bumps into and aims at.
+    /// A machine's spot under <paramref name="parent"/>, standing where <paramref name="spot"/> stands:
+    /// its manager; the machine of its stage (hidden until the spot shows it) with its bodies, its
+    /// own countdown on the panel (<paramref name="panelDepth"/> out from the cabinet's front) and
+    /// its decorations; and the placement zone.
     /// </summary>
-    public static T Machine<T>(Transform root, string name, int id, string timeFactor, string upgradeFactor) where T : LaundryMachineMediator, new()
+    public static TManager Spot<TManager, TMachine, TTimer, TLocate>(Transform parent, Transform spot, string rootName, int id, int opensAtLevel,
+        ShopItemDataBase? item, float panelDepth, Action<Transform, TMachine> buildBodies, Action<Transform, TMachine> buildDecorations)
+        where TManager : LaundryMachinePropManager, new()
+        where TMachine : LaundryMachineMediator, new()
+        where TTimer : LaundryMachineTimerUI, new()
+        where TLocate : LaundryMachineLocateMediator, new()
     {
-        var obj = StationParts.Group(name, root);
+        ArgumentNullException.ThrowIfNull(buildBodies);
+        ArgumentNullException.ThrowIfNull(buildDecorations);
+        var root = SpotRoot(parent, spot, rootName + id.ToString(CultureInfo.InvariantCulture));
+        var manager = root.AddComponent<TManager>();
+        manager.levelId = Level(opensAtLevel);
+        var machine = Machine<TMachine>(root.Transform, id);
+        manager.Machine = machine;
+        var machineObj = machine.SceneObject;
+
+        buildBodies(machineObj.Transform, machine);
+        var own = TimerDisplay<TTimer>("PanelTimer", machineObj.Transform, new Vector3(0.2f, 0.95f, CabinetDepth / 2f + panelDepth), new Vector2(0.34f, 0.16f), false);
+        own.Machine = machine;
+        machine.timerUI = own;
+        buildDecorations(machineObj.Transform, machine);
+
+        LocateZone<TLocate>(root.Transform, spot, id, machine.Stage.LocateValue, item).propMediator = manager;
+        return manager;
+    }
+
+    /// <summary>
+    /// A machine under its spot's root, hidden until its spot shows it: its mediator with its id,
+    /// its stage's curves and stacks, and the solid box the player bumps into and aims at.
+    /// </summary>
+    public static T Machine<T>(Transform root, int id) where T : LaundryMachineMediator, new()
+    {
+        var obj = StationParts.Group(MachineName, root);
         obj.SetActive(false);
         var machine = obj.AddComponent<T>();
+        var stage = machine.Stage;
         machine.id = id;
-        machine.timeFactor = ModelVariables.Float(timeFactor);
-        machine.upgradeFactor = ModelVariables.Float(upgradeFactor);
+        machine.timeFactor = ModelVariables.Float(stage.TimeFactorName);
+        machine.upgradeFactor = ModelVariables.Float(stage.UpgradeFactorName);
         machine.bankrollValue = ModelVariables.Float(PlayerVariables.BankrollValue);
+        machine.capacityFactor = ModelVariables.Float(stage.CapacityFactorName);
+        machine.inputBankrollTemplate = stage.InputStack;
+        machine.outputBankrollTemplate = stage.OutputStack;
         AimArea.AddTo(obj, companion: StationParts.Solid(obj, new Vector3(0f, ReachHeight / 2f, 0f), new Vector3(CabinetWidth, ReachHeight, CabinetDepth)));
         return machine;
+    }
+
+    /// <summary>A body a level prop carries under <paramref name="machine"/>: shown at level <paramref name="level"/> only, or from it on, with its countdown above it.</summary>
+    public static TBody PropBody<TBody, TTimer, TProp>(Transform machine, LaundryMachineMediator mediator, string name, int level, bool onlyAt, Action<Transform, TBody> build)
+        where TBody : LaundryMachineRefHolder, new()
+        where TTimer : LaundryMachineTimerUI, new()
+        where TProp : LaundryMachinePropMediator, new()
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var holderObj = StationParts.Group(name + "Prop", machine);
+        var bodyObj = StationParts.Group(name, holderObj.Transform);
+        bodyObj.SetActive(false);
+        var body = Body<TBody, TTimer>(bodyObj, mediator, build);
+        ShowByLevel<TProp>(holderObj, mediator, level, onlyAt, bodyObj);
+        return body;
+    }
+
+    /// <summary>A machine's body on <paramref name="bodyObj"/>, built by <paramref name="build"/>, with its countdown above it and its outline.</summary>
+    public static TBody Body<TBody, TTimer>(SceneObject bodyObj, LaundryMachineMediator mediator, Action<Transform, TBody> build)
+        where TBody : LaundryMachineRefHolder, new()
+        where TTimer : LaundryMachineTimerUI, new()
+    {
+        ArgumentNullException.ThrowIfNull(bodyObj);
+        ArgumentNullException.ThrowIfNull(build);
+        var body = bodyObj.AddComponent<TBody>();
+        body.Machine = mediator;
+        build(bodyObj.Transform, body);
+        var countdown = TimerDisplay<TTimer>("Countdown", bodyObj.Transform, new Vector3(0f, CabinetHeight + 0.38f, 0f), new Vector2(0.7f, 0.26f), true);
+        countdown.Machine = mediator;
+        body.timerUI = countdown;
+        StationParts.Outline(bodyObj);
+        return body;
     }
 
     /// <summary>The zone in front of a spot the player walks into to place a machine, lit by the spot's marker.</summary>
@@ -88,16 +159,23 @@ public static class LaundryParts
     }
 
     /// <summary>A model shown by the machine's level (see <see cref="LaundryMachinePropMediator"/>), built by <paramref name="build"/>.</summary>
-    public static T LevelProp<T>(Transform machine, string name, int level, bool onlyAt, Action<Transform> build) where T : LaundryMachinePropMediator, new()
+    public static T LevelProp<T>(Transform machine, LaundryMachineMediator mediator, string name, int level, bool onlyAt, Action<Transform> build) where T : LaundryMachinePropMediator, new()
     {
         var holder = StationParts.Group(name, machine);
         var model = StationParts.Group(name + "Model", holder.Transform);
         build(model.Transform);
         model.SetActive(false);
+        return ShowByLevel<T>(holder, mediator, level, onlyAt, model);
+    }
+
+    /// <summary>A level prop on <paramref name="holder"/> that shows <paramref name="shown"/> at <paramref name="level"/> only, or from it on.</summary>
+    private static T ShowByLevel<T>(SceneObject holder, LaundryMachineMediator mediator, int level, bool onlyAt, SceneObject shown) where T : LaundryMachinePropMediator, new()
+    {
         var prop = holder.AddComponent<T>();
+        prop.Machine = mediator;
         prop.levelId = Level(level);
         prop.isDepended = onlyAt;
-        prop.prop = model;
+        prop.prop = shown;
         return prop;
     }
 
@@ -177,13 +255,7 @@ public static class LaundryParts
         fillImage.fillMethod = FillMethod.Horizontal;
         var label = Element("Time", obj.Transform).Stretch();
         label.anchorMin = new Vector2(0f, 0.36f);
-        var text = label.SceneObject.AddComponent<Text>();
-        text.alignment = TextAnchor.MiddleCenter;
-        text.fontSize = size.Y * unitsPerMetre * 0.5f;
-        text.bold = true;
-        text.color = Color.White;
-        text.raycastTarget = false;
-        text.wrap = false;
+        var text = Label(label, size.Y * unitsPerMetre * 0.5f);
 
         var timer = obj.AddComponent<T>();
         timer.timerText = text;
@@ -205,15 +277,21 @@ public static class LaundryParts
         canvas.renderMode = RenderMode.WorldSpace;
         RectTransform.Of(obj).sizeDelta = size * unitsPerMetre;
         Paint(Element("Plate", obj.Transform).Stretch(), plateColor);
-        var text = Element("Text", obj.Transform).Stretch().SceneObject.AddComponent<Text>();
-        text.text = line;
+        Label(Element("Text", obj.Transform).Stretch(), size.Y * unitsPerMetre * 0.62f).text = line;
+        return obj;
+    }
+
+    /// <summary>One line of bold white text, centred on <paramref name="rect"/>.</summary>
+    private static Text Label(RectTransform rect, float fontSize)
+    {
+        var text = rect.SceneObject.AddComponent<Text>();
         text.alignment = TextAnchor.MiddleCenter;
-        text.fontSize = size.Y * unitsPerMetre * 0.62f;
+        text.fontSize = fontSize;
         text.bold = true;
         text.color = Color.White;
         text.raycastTarget = false;
         text.wrap = false;
-        return obj;
+        return text;
     }
 
     private static RectTransform Element(string name, Transform parent)

@@ -8,7 +8,7 @@ namespace Game.World.Laundry;
 /// the world that is running and holds only spots still alive, so a scene loaded again counts its
 /// own spots, never the destroyed ones of the scene before.
 /// </summary>
-public abstract class LaundryPropsHolder<TManager> : Component where TManager : Component
+public abstract class LaundryPropsHolder<TManager>(LaundryStage stage) : Component where TManager : LaundryMachinePropManager
 {
     private static readonly ConditionalWeakTable<Engine.Core.World, List<TManager>> Lists = new();
 
@@ -25,11 +25,18 @@ public abstract class LaundryPropsHolder<TManager> : Component where TManager : 
 
     private Func<int>? _count;
 
-    /// <summary>The kind of place the shop counts from this holder.</summary>
-    protected abstract StationPlaceKind PlaceKind { get; }
+    /// <summary>The stage whose spots this holder counts; the shop counts them as the stage's kind of place.</summary>
+    private readonly LaundryStage _stage = stage ?? throw new ArgumentNullException(nameof(stage));
 
-    /// <summary>Spots the bank level has opened that still take a machine.</summary>
-    protected abstract int FreeSpots();
+    /// <summary>Spots the bank level has opened that still take a machine; the shop offers a machine while one is left.</summary>
+    public static int ActiveAndEmptyPropCounts()
+    {
+        var level = BankLevel();
+        var n = 0;
+        foreach (var m in mediators)
+            if (m.IsFreeAt(level)) n++;
+        return n;
+    }
 
     protected override void Awake()
     {
@@ -39,11 +46,11 @@ public abstract class LaundryPropsHolder<TManager> : Component where TManager : 
     }
 
     // The shop asks for the free spots while this holder is in the scene.
-    protected override void OnEnable() => StationPlaces.Report(PlaceKind, _count ??= FreeSpots);
+    protected override void OnEnable() => StationPlaces.Report(_stage.PlaceKind, _count ??= ActiveAndEmptyPropCounts);
 
     protected override void OnDisable()
     {
-        if (_count != null) StationPlaces.Withdraw(PlaceKind, _count);
+        if (_count != null) StationPlaces.Withdraw(_stage.PlaceKind, _count);
     }
 
     /// <summary>The bank level now; 0 before the registry is up.</summary>

@@ -1,64 +1,36 @@
 using Engine.Animation;
-using Game.Model;
 using Game.Model.Data;
-using Game.World.Player;
 using Game.World.Stations.Shared;
 
 namespace Game.World.Laundry;
 
 /// <summary>
-/// Builds a washing machine's spot: the spot's manager, the machine (hidden until bought) with its
-/// body, glass door, spinning drum, countdowns and level decorations, and the placement zone.
-/// The machine's front faces the spot's forward axis.
+/// Builds a washing machine's spot (see <see cref="LaundryParts.Spot"/>): the machine, hidden until
+/// bought, has one body with a glass door and a spinning drum, and decorations by level. The
+/// machine's front faces the spot's forward axis.
 /// </summary>
 public static class WashingMachinePrefab
 {
     public const string RootName = "WashingMachine";
-    public const string MachineName = "Machine";
     public const string BodyName = "Body";
     public const string DrumPath = "DrumMount/Drum";
 
     public static readonly Vector3 Size = LaundryParts.CabinetSize;
-
-    /// <summary>Variable names of the machine's curves.</summary>
-    public const string TimeFactorName = "washingTimeFactor";
-    public const string UpgradeFactorName = "washingUpgradeFactor";
-    public const string CapacityFactorName = "washingCapacityFactor";
 
     /// <summary>Stacks stand three across and four high inside the drum.</summary>
     public const int StackColumns = 3, StackLayers = 4;
 
     private static AnimatorController? _controller;
 
-    public static WashingMachinePropManager Build(Transform parent, Transform spot, int id, int opensAtLevel, ShopItemDataBase? item)
+    public static WashingMachinePropManager Build(Transform parent, Transform spot, int id, int opensAtLevel, ShopItemDataBase? item) =>
+        LaundryParts.Spot<WashingMachinePropManager, WashingMachineMediator, WashingMachineTimerUI, WashingMachineLocateMediator>(
+            parent, spot, RootName, id, opensAtLevel, item, 0.02f, BuildBody, BuildDecorations);
+
+    private static void BuildBody(Transform machine, WashingMachineMediator mediator) =>
+        LaundryParts.Body<WashingMachineRefHolder, WashingMachineTimerUI>(StationParts.Group(BodyName, machine), mediator, BuildCabinet);
+
+    private static void BuildCabinet(Transform body, WashingMachineRefHolder holder)
     {
-        var root = LaundryParts.SpotRoot(parent, spot, RootName + id.ToString(CultureInfo.InvariantCulture));
-        var manager = root.AddComponent<WashingMachinePropManager>();
-        manager.levelId = LaundryParts.Level(opensAtLevel);
-        var machine = LaundryParts.Machine<WashingMachineMediator>(root.Transform, MachineName, id, TimeFactorName, UpgradeFactorName);
-        machine.washingCapacity = ModelVariables.Float(CapacityFactorName);
-        machine.dirtyBankrollTemplate = TransportStacks.DirtyBankroll;
-        machine.washedBankrollTemplate = TransportStacks.WashedBankroll;
-        manager.washingMachineMediator = machine;
-        var machineObj = machine.SceneObject;
-
-        BuildBody(machineObj.Transform, machine);
-        var own = LaundryParts.TimerDisplay<WashingMachineTimerUI>("PanelTimer", machineObj.Transform, new Vector3(0.2f, 0.95f, Size.Z / 2f + 0.02f), new Vector2(0.34f, 0.16f), false);
-        own.washingMachineMediator = machine;
-        machine.timerUI = own;
-        BuildDecorations(machineObj.Transform, machine);
-
-        LaundryParts.LocateZone<WashingMachineLocateMediator>(root.Transform, spot, id, LaundryTexts.WashingMachineValue, item).propMediator = manager;
-        return manager;
-    }
-
-    private static void BuildBody(Transform machine, WashingMachineMediator mediator)
-    {
-        var bodyObj = StationParts.Group(BodyName, machine);
-        var body = bodyObj.Transform;
-        var holder = bodyObj.AddComponent<WashingMachineRefHolder>();
-        holder.washingMachineMediator = mediator;
-
         LaundryParts.Cabinet(body, LaundryParts.Enamel);
         const float d = LaundryParts.CabinetDepth, openBottom = LaundryParts.OpenBottom, openTop = LaundryParts.OpenTop, openHalf = LaundryParts.OpenHalfWidth;
 
@@ -73,7 +45,7 @@ public static class WashingMachinePrefab
             paddle.Transform.LocalRotation = Mathf.Euler(0f, i * 60f, 0f);
             paddle.Transform.LocalPosition = new Vector3(0f, 0.015f, 0f);
         }
-        var animator = bodyObj.AddComponent<Animator>();
+        var animator = body.SceneObject.AddComponent<Animator>();
         animator.controller = Controller;
         holder.machineAnimator = animator;
 
@@ -88,17 +60,13 @@ public static class WashingMachinePrefab
         holder.machineDoor = door.Transform;
 
         holder.spawnPoints = LaundryParts.StackPoints(body, new Vector3(-0.19f, openBottom, 0.02f), StackColumns, StackLayers, 0.19f, 0.09f);
-        var countdown = LaundryParts.TimerDisplay<WashingMachineTimerUI>("Countdown", body, new Vector3(0f, LaundryParts.CabinetHeight + 0.38f, 0f), new Vector2(0.7f, 0.26f), true);
-        countdown.washingMachineMediator = mediator;
-        holder.timerUI = countdown;
-        StationParts.Outline(bodyObj);
     }
 
     /// <summary>Decorations by machine level: a ribbon while new, detergent, a blue trim, a gold crown.</summary>
     private static void BuildDecorations(Transform machine, WashingMachineMediator mediator)
     {
         void Prop(string name, int level, bool onlyAt, Action<Transform> build) =>
-            LaundryParts.LevelProp<WashingMachinePropMediator>(machine, name, level, onlyAt, build).washingMachineMediator = mediator;
+            LaundryParts.LevelProp<WashingMachinePropMediator>(machine, mediator, name, level, onlyAt, build);
 
         Prop("NewRibbon", 1, true, p =>
             StationParts.Box("Ribbon", p, new Vector3(0.3f, Size.Y + 0.005f, 0f), new Vector3(0.08f, 0.01f, Size.Z + 0.01f), LaundryParts.Signal));

@@ -1,5 +1,3 @@
-using Engine.Animation;
-
 namespace Game.World.Laundry;
 
 /// <summary>The washing machine's body, with the animator that spins its drum.</summary>
@@ -7,12 +5,9 @@ public sealed class WashingMachineRefHolder : LaundryMachineRefHolder
 {
     public WashingMachineMediator? washingMachineMediator;
 
-    /// <summary>May be empty: the triggers are then not played.</summary>
-    public Animator? machineAnimator;
-
-    protected override LaundryMachineMediator? Machine => washingMachineMediator;
-
-    public void PlayStart() => machineAnimator?.SetTrigger(LaundryTexts.WashStartTrigger);
-
-    public void PlayFinish() => machineAnimator?.SetTrigger(LaundryTexts.WashFinishTrigger);
+    public override LaundryMachineMediator? Machine
+    {
+        get => washingMachineMediator;
+        set => washingMachineMediator = (WashingMachineMediator?)value;
+    }
 }

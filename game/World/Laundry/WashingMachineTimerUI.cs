@@ -4,5 +4,9 @@ public sealed class WashingMachineTimerUI : LaundryMachineTimerUI
 {
     public WashingMachineMediator? washingMachineMediator;
 
-    protected override LaundryMachineMediator? Machine => washingMachineMediator;
+    public override LaundryMachineMediator? Machine
+    {
+        get => washingMachineMediator;
+        set => washingMachineMediator = (WashingMachineMediator?)value;
+    }
 }
