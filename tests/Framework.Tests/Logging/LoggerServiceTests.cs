@@ -45,17 +45,4 @@ public sealed class LoggerServiceTests : IDisposable
         Assert.Equal([LogType.Info, LogType.Warning], _world.Logged.Select(e => e.Type));
         Assert.EndsWith("plain</color>", _world.Logged[0].Message, StringComparison.Ordinal);
     }
-
-    [Fact]
-    public void The_quit_notification_sets_the_singletons_quitting_flag()
-    {
-        new SceneObject(_world.World, "Singleton").AddComponent<QuitWatcher>();
-        Assert.False(SingletonBehaviour.applicationIsQuitting);
-
-        _world.Host.Shutdown();
-
-        Assert.True(SingletonBehaviour.applicationIsQuitting);
-    }
-
-    private sealed class QuitWatcher : SingletonBehaviour;
 }

@@ -54,4 +54,18 @@ public sealed class SingletonTests
 
         Assert.NotSame(earlier, ServiceLocator.Instance);
     }
+
+    [Fact]
+    public void The_quit_notification_sets_the_singletons_quitting_flag()
+    {
+        using var w = new FrameworkTestWorld([.. FrameworkTypes.Services]);
+        new SceneObject(w.World, "Singleton").AddComponent<QuitWatcher>();
+        Assert.False(SingletonBehaviour.applicationIsQuitting);
+
+        w.Host.Shutdown();
+
+        Assert.True(SingletonBehaviour.applicationIsQuitting);
+    }
+
+    private sealed class QuitWatcher : SingletonBehaviour;
 }
