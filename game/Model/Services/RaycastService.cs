@@ -113,13 +113,14 @@ public sealed class RaycastService : DisposableService, IRaycastService
         var wasHit = isPrevHit?.value ?? false;
         if (TryAim(camera.ScreenPointToRay(ReticleScreenPoint()), out var hit))
         {
-            if (wasHit && !ReferenceEquals(hit.Collider, _lastHit.Collider))
+            var interactable = GetInteractable(hit);
+            // A station is found by its body and by its aim area: moving from one to the other is not leaving it.
+            if (wasHit && !ReferenceEquals(hit.Collider, _lastHit.Collider) && !ReferenceEquals(interactable, _lastInteractable))
             {
                 // The aim left an object: it hears so whatever the player carries now, so no station keeps its buttons up.
                 _lastInteractable?.OnInteractExit();
                 ResetReticle();
             }
-            var interactable = GetInteractable(hit);
             if (interactable != null)
             {
                 var usable = PlayerCarry.CanInteract(interactable, PlayerCarry.Holding);

@@ -27,6 +27,11 @@ public sealed class AimCardTests
         Assert.Same(atm, raycast.Aimed);
         Assert.True(CardShown(floor));
         Assert.True(HintShown(floor));
+        // Resting on it, by its body or its aim area as each is refitted, the card never drops for a frame.
+        var cards = GameSceneWorld.Record<UpgradableInfoEnableEvent>(GameEvents.Subscribe);
+        floor.Game.Step(12);
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c => Assert.True(c.show));
 
         var player = floor.Scene.Player.Transform;
         player.Rotation = Mathf.Euler(0f, player.EulerAngles.Y + 180f, 0f);

@@ -20,8 +20,15 @@ public sealed class AimArea : Component
     /// <summary>The station's own body: while it is off (not bought, in the player's hands), so is the aim.</summary>
     public Collider? companion;
 
+    /// <summary>
+    /// Frames between two looks at what is drawn: the stations take turns, so a floor full of them
+    /// costs a few walks a frame; a door that swings is covered again a moment later.
+    /// </summary>
+    public const int RefitInterval = 5;
+
     private BoxCollider? _box;
     private long _signature = long.MinValue;
+    private int _turn = -1;
 
     public BoxCollider? Box => _box;
 
@@ -45,7 +52,18 @@ public sealed class AimArea : Component
         for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerCollision(RaycastService.AimLayer, layer);
     }
 
-    protected override void LateUpdate() => Refit();
+    protected override void OnEnable() => Refit();
+
+    protected override void LateUpdate()
+    {
+        // Each station's turn comes from where it stands, so it is the same in every run.
+        if (_turn < 0 && drawn != null)
+        {
+            var p = drawn.Position;
+            _turn = (int)(MathF.Abs(MathF.Round(p.X * 10f) * 31f + MathF.Round(p.Z * 10f)) % RefitInterval);
+        }
+        if ((Time.FrameCount + _turn) % RefitInterval == 0) Refit();
+    }
 
     /// <summary>Fits the box to what is drawn now, when that changed since the last fit.</summary>
     public void Refit()
