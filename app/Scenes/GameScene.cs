@@ -66,9 +66,16 @@ public static partial class GameScene
 
     /// <summary>
     /// Set by the app's hidden development flag before the scene loads: adds the capture panel,
-    /// free camera and console. A player never meets them.
+    /// free camera and console. A player never meets them. Kept per thread: a scene is built on the
+    /// thread that runs its world, and games on other threads (parallel tests) choose their own.
     /// </summary>
-    public static bool WithDevTools { get; set; }
+    public static bool WithDevTools
+    {
+        get => _withDevTools;
+        set => _withDevTools = value;
+    }
+
+    [ThreadStatic] private static bool _withDevTools;
 
     // Each area of the floor places its prefabs at the building's points in a file of its own
     // (GameScene.<Area>.cs). An area not built yet leaves its hook empty.

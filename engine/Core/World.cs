@@ -75,6 +75,13 @@ public sealed partial class World
     public InputState Input { get; }
     public RenderSettings RenderSettings { get; }
 
+    /// <summary>
+    /// The framework's state of this world (its event hub's slots, its class table, its quit flag).
+    /// The engine only keeps it: on the world itself, so that every raise reaches it with a field
+    /// read rather than a look-up.
+    /// </summary>
+    public object? FrameworkState;
+
     /// <summary>The frame's 2D overlay, drawn over the 3D view by the backend.</summary>
     public DrawList2D Overlay { get; } = new();
 

@@ -15,7 +15,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         get
         {
             var world = World.Current;
-            if (IsLive(_instance, world)) return _instance;
+            // Read once: another world's thread may store its own instance meanwhile.
+            var stored = _instance;
+            if (IsLive(stored, world)) return stored;
             var found = world.FindFirst<T>();
             if (found != null)
             {
@@ -40,7 +42,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         {
             var world = World.CurrentOrNull;
             if (world == null) return null;
-            if (IsLive(_instance, world)) return _instance;
+            var stored = _instance;
+            if (IsLive(stored, world)) return stored;
             var found = world.FindFirst<T>();
             if (found != null) _instance = found;
             return found;

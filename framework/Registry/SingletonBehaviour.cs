@@ -8,13 +8,8 @@ public abstract class SingletonBehaviour : Component
 {
     protected static readonly object lockObject = new();
 
-    private static volatile bool _applicationIsQuitting;
+    /// <summary>Set by the quit notification of the running world and never reset during its run.</summary>
+    public static bool applicationIsQuitting => FrameworkState.Current.Quitting;
 
-    /// <summary>Set by the quit notification and never reset during a run.</summary>
-    public static bool applicationIsQuitting => _applicationIsQuitting;
-
-    protected override void OnApplicationQuit() => _applicationIsQuitting = true;
-
-    /// <summary>Starts a fresh run in the same process (test hosts only).</summary>
-    internal static void ResetQuitting() => _applicationIsQuitting = false;
+    protected override void OnApplicationQuit() => FrameworkState.Of(World).Quitting = true;
 }

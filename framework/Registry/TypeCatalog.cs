@@ -4,12 +4,13 @@ namespace Framework.Registry;
 /// The classes the registry and the command service scan, in declaration order. The app declares
 /// the whole table once before the game scene starts; a class joins it with one line there.
 /// Only classes marked directly (service, boot or command marks) take part; the rest are ignored.
+/// The table belongs to the running world; one declared with no world running is the one every
+/// world reads until it declares its own.
 /// </summary>
 public static class TypeCatalog
 {
-    private static Type[] _types = [];
-
-    public static IReadOnlyList<Type> Types => Volatile.Read(ref _types);
+    public static IReadOnlyList<Type> Types =>
+        Volatile.Read(ref FrameworkState.Current.Types) ?? Volatile.Read(ref FrameworkState.Outside.Types) ?? [];
 
     /// <summary>Replaces the table; later duplicates of a class are dropped so its first place counts.</summary>
     public static void Use(IEnumerable<Type> types)
@@ -22,7 +23,7 @@ public static class TypeCatalog
             ArgumentNullException.ThrowIfNull(t, nameof(types));
             if (seen.Add(t)) list.Add(t);
         }
-        Volatile.Write(ref _types, list.ToArray());
+        Volatile.Write(ref FrameworkState.Current.Types, list.ToArray());
     }
 
     /// <summary>The classes of the table that carry <typeparamref name="TMark"/> on themselves, in order.</summary>

@@ -1,12 +1,8 @@
-// The event hub, the class table and the quit flag are process-wide, as in the game; tests that
-// share them must not run at the same time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Framework.Tests;
 
 /// <summary>
 /// A headless host over a temporary data folder with a fixed clock and seed and a captured log,
-/// on empty hub slots and a class table of the test's choosing. Dispose leaves them empty again.
+/// on the world's own empty hub slots and a class table of the test's choosing.
 /// </summary>
 public sealed class FrameworkTestWorld : IDisposable
 {
@@ -19,8 +15,6 @@ public sealed class FrameworkTestWorld : IDisposable
     /// <param name="dataFolder">A folder to run over again (a restart); it is left in place. A fresh one by default.</param>
     public FrameworkTestWorld(IEnumerable<Type>? types = null, string? contentRoot = null, string? dataFolder = null)
     {
-        ResetProcessState();
-        TypeCatalog.Use(types ?? FrameworkTypes.All);
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("cashline-fwtest-").FullName;
         Clock = new ManualClock(Epoch);
@@ -29,6 +23,7 @@ public sealed class FrameworkTestWorld : IDisposable
         Host = GameHost.CreateHeadless(options);
         World.Log.AddListener(e => Logged.Add(e));
         _scope = World.Enter();
+        TypeCatalog.Use(types ?? FrameworkTypes.All);
     }
 
     public string DataFolder { get; }
@@ -72,15 +67,8 @@ public sealed class FrameworkTestWorld : IDisposable
     {
         Host.Shutdown();
         _scope.Dispose();
-        ResetProcessState();
         if (!_ownsFolder) return;
         try { Directory.Delete(DataFolder, true); }
         catch (IOException) { }
-    }
-
-    private static void ResetProcessState()
-    {
-        FrameworkRun.Reset();
-        TypeCatalog.Use([]);
     }
 }

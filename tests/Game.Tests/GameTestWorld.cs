@@ -1,10 +1,6 @@
 using Framework.Registry;
 using Game.Model;
 
-// The event hub, the registry's class table and the singletons are process-wide, as in the game:
-// tests that start games must not run at the same time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Game.Tests;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using System.Text.Json;
 using Framework.Registry;
 
-// The framework's event hub and singletons are process-wide: tests that start games must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Publisher.Tests;
 
 /// <summary>

@@ -5,10 +5,6 @@ using Tools.Capture;
 using Tools.DebugConsole;
 using Tools.FreeCamera;
 
-// The event hub, the registry's class table and the scene's flag are process-wide: tests that
-// start games must not run at the same time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Tools.Tests;
 
 /// <summary>

@@ -40,8 +40,13 @@ public sealed class DeliveryService : DisposableService, IDeliveryService
     internal const string UnknownItemFormat = "no shop item named \"{0}\" for a stored box";
     internal const string UnstorableNameFormat = "shop item \"{0}\" cannot be stored: names may not contain \"{1}\"";
 
-    /// <summary>Boxes standing at the delivery point, shared by every instance; sets the next box's height.</summary>
-    private static int _deliveredCount;
+    /// <summary>Boxes standing at the delivery point, shared by every instance of the world; sets the next box's height.</summary>
+    private static ref int _deliveredCount => ref WorldState<DeliveredBoxes>.Current.Count;
+
+    private sealed class DeliveredBoxes
+    {
+        public int Count;
+    }
 
     public StateBehaviour? gameState;
     public FloatVar? deliveryTime;

@@ -20,7 +20,12 @@ public sealed partial class CustomerMediator : MediatorBase, ICustomerFigure
     public const float ServedPropsDelay = 1.7f;
     public const int ForcedDepositAfter = 2;
 
-    private static int _nextCustomerId;
+    private static ref int _nextCustomerId => ref Game.Model.WorldState<CustomerIds>.Current.Next;
+
+    private sealed class CustomerIds
+    {
+        public int Next;
+    }
 
     /// <summary>The next id to hand out, shared by every customer of the run.</summary>
     public static int NextCusomerID

@@ -34,11 +34,14 @@ public static class SignSprites
     /// <summary>Registers the four sign pictures, once per process.</summary>
     public static void Register()
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1) return;
+        if (Volatile.Read(ref _registered) == 1) return;
+        // Marked done only once registered, so a game on another thread never finds it half done;
+        // registering twice replaces each picture with the same one.
         GeneratedSprites.Register(Open, (u, v, _) => Text(OpenText, u, v, false));
         GeneratedSprites.Register(OpenStroke, (u, v, _) => Text(OpenText, u, v, true));
         GeneratedSprites.Register(Closed, (u, v, _) => Text(ClosedText, u, v, false));
         GeneratedSprites.Register(ClosedStroke, (u, v, _) => Text(ClosedText, u, v, true));
+        Volatile.Write(ref _registered, 1);
     }
 
     /// <summary>Coverage of <paramref name="text"/> centred in the unit square; stroked adds a frame and thickens the letters.</summary>

@@ -106,6 +106,8 @@ public sealed class GameEventsTests : IDisposable
         var handlers = Enumerable.Range(0, 8).Select(_ => new Action<SwerveEvent>(_ => { })).ToArray();
         Parallel.ForEach(handlers, h =>
         {
+            // The slots are the world's: a worker thread enters it to reach them.
+            using var scope = _world.World.Enter();
             for (var i = 0; i < perThread; i++) GameEvents.Subscribe(h);
             for (var i = 0; i < perThread / 2; i++) GameEvents.Unsubscribe(h);
         });

@@ -3,6 +3,9 @@ namespace Framework.Tests.Registry;
 /// <summary>What the test services did, in order.</summary>
 public static class Journal
 {
+    /// <summary>The collection of the test classes that run these services: they share the journal and the counts, so they take turns.</summary>
+    public const string Users = "registry journal";
+
     public static readonly List<string> Lines = new();
     public static void Note(string line) => Lines.Add(line);
 }

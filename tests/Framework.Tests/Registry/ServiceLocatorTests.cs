@@ -1,5 +1,6 @@
 namespace Framework.Tests.Registry;
 
+[Collection(Journal.Users)]
 public sealed class ServiceLocatorTests : IDisposable
 {
     private FrameworkTestWorld? _world;

@@ -1,5 +1,6 @@
 namespace Framework.Tests.Registry;
 
+[Collection(Journal.Users)]
 public sealed class SingletonTests
 {
     [Fact]
