@@ -20,8 +20,8 @@ public sealed class BenchHost : IDisposable
         };
         Host = GameHost.CreateHeadless(options);
         _scope = Host.Enter();
-        // The event hub's slots live for the process: a run before this one must leave no handler
-        // in them (its stations would answer this run's events and write into this run's save).
+        // The hub's slots are the world's, so a fresh world starts with none; a run before this one
+        // could never answer this run's events (nor write into this run's save).
         Framework.Registry.FrameworkRun.Reset();
     }
 
