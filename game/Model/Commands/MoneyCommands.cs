@@ -31,13 +31,10 @@ public sealed class BalanceSafeChangedCommand : CommandBase
 [BindEvent(CommandKeys.OnBankrollPlace)]
 public sealed class BankrollPlaceCommand : CommandBase
 {
-    /// <summary>Money in one stack.</summary>
-    public const float BankrollValue = 50f;
-
     protected override void OnExecute(IEvent? e)
     {
         if (e is not BankrollPlaceEvent ev) return;
-        GetService<IAccountService>().MoveBankroll(ev.count * BankrollValue, false, ev.stationId);
+        GetService<IAccountService>().MoveBankroll(ev.count * Bankroll.Value, false, ev.stationId);
     }
 }
 
@@ -50,7 +47,7 @@ public sealed class BankrollTakeCommand : CommandBase
         if (e is not BankrollTakeEvent ev) return;
         // A take the player's bag has no room for shows no stack, so it books no money either.
         if (!GetService<ITransportService>().Accept(ev)) return;
-        GetService<IAccountService>().MoveBankroll(ev.count * BankrollPlaceCommand.BankrollValue, true, ev.stationId);
+        GetService<IAccountService>().MoveBankroll(ev.count * Bankroll.Value, true, ev.stationId);
     }
 }
 

@@ -55,9 +55,10 @@ public sealed class AccountService : ServiceBase, IAccountService
         // for. Carried money no stack stands for, and what the operator's bag held, go to the safe,
         // so no money stays counted where no station holds it.
         var transport = ServiceLocator.Existing?.FindService<ITransportService>();
-        var stacks = Math.Clamp((int)MathF.Floor(carried / BankrollPlaceCommand.BankrollValue), 0, transport?.Bag.Count ?? 0);
+        var stackValue = Bankroll.Value;
+        var stacks = Math.Clamp((int)MathF.Floor(carried / stackValue), 0, transport?.Bag.Count ?? 0);
         transport?.KeepStacks(stacks);
-        CarriedBalance = stacks * BankrollPlaceCommand.BankrollValue;
+        CarriedBalance = stacks * stackValue;
         SafeBalance += carried - CarriedBalance + operatorBag;
         MachinesBalance = Total - SafeBalance - CarriedBalance;
         if (operatorBag != 0f) prefs.SetValue(ModelKeys.AtmOperatorCarried, 0f);

@@ -1,5 +1,6 @@
 using Framework.Outline;
 using Framework.Pooling;
+using Game.Model;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.Model.Stations;
@@ -15,7 +16,7 @@ namespace Game.World.Laundry;
 /// </summary>
 public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteractableKind
 {
-    public const float StackValue = LaundryMachineMediator.StackValue;
+    public static float StackValue => Bankroll.Value;
 
     /// <summary>The table this basket belongs to: the basket's number and, by its kind, its capacity.</summary>
     public int tableId;

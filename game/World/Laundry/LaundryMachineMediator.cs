@@ -1,4 +1,5 @@
 using Framework.Outline;
+using Game.Model;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.Model.Stations;
@@ -15,7 +16,7 @@ namespace Game.World.Laundry;
 public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable, ILaundryMachine, ITransformable, ITransportable, IInteractableKind
 {
     /// <summary>Money in one stack.</summary>
-    public const float StackValue = Stations.Vault.DirtyBankrollMediator.BankrollValue;
+    public static float StackValue => Bankroll.Value;
 
     /// <summary>The machine's number: its saved record and the id in its events.</summary>
     public int id;

@@ -6,7 +6,7 @@ public static class PlayerVariables
     public const string PlayerSpeed = "playerSpeed";
     public const string CameraMoveDuration = "cameraMoveDuration";
     public const string VerticalClamp = "verticalClamp";
-    public const string BankrollValue = "bankrollValue";
+    public const string BankrollValue = Game.Model.Bankroll.VariableName;
     public const string TransportCountHorizontal = "transportCountHorizontal";
     public const string TransportCountVertical = "transportCountVertical";
     public const string TransportCountHeight = "transportCountHeight";

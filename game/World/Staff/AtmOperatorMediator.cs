@@ -76,7 +76,7 @@ public sealed partial class AtmOperatorMediator : MediatorBase
     public bool IsRefill => _refill;
     public bool IsToVault => _toVault;
 
-    private float StackValue => bankrollValue?.value ?? 50f;
+    private float StackValue => bankrollValue?.value ?? Bankroll.Value;
     private float Optimal => optimalFillRatio?.value ?? 0.5f;
     private float Tolerance => toleranceRatio?.value ?? 0.1f;
     private NavAgent? Agent => _agent ??= GetComponent<NavAgent>();

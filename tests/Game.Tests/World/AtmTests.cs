@@ -152,6 +152,35 @@ public sealed class AtmTests
         Assert.Empty(floor.Game.Errors);
     }
 
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(120f)]
+    public void A_stack_is_worth_the_content_s_one_stack_value_in_the_safe_the_bag_and_the_atm_alike(float stackValue)
+    {
+        using var floor = new AtmFloor();
+        Game.Model.Bankroll.Variable.value = stackValue;
+        var atm = floor.Place(0);
+        var start = floor.Money();
+        floor.StandBefore(atm);
+
+        for (var i = 0; i < 3; i++) GameEvents.Raise(new BankrollTakeEvent { stationId = -1 });
+        Assert.Equal(3 * stackValue, floor.Money().carried, 2);
+        floor.Scene.Backend.Click(ScreenCentre);
+        floor.Game.Step(3);
+        for (var i = 0; i < 3; i++)
+        {
+            floor.Scene.Host.ClickUi(ActionPanelNames.Place);
+            floor.Game.Step(2);
+        }
+
+        // The ATM holds what the bag was booked for: no money drifts between them.
+        var end = floor.Money();
+        Assert.Equal(0, floor.Scene.Transport.GetCurrentCount());
+        Assert.Equal((start.safe - 3 * stackValue, 0f, start.atms + 3 * stackValue), (end.safe, end.carried, end.atms));
+        Assert.Equal(end.machines, end.atms, 2);
+        Assert.Empty(floor.Game.Errors);
+    }
+
     [Fact]
     public void An_empty_atm_refuses_its_customer_with_a_caution_and_ends_the_visit_after_a_moment()
     {

@@ -1,6 +1,7 @@
 using Framework.Outline;
 using Framework.Pooling;
 using Framework.Utilities;
+using Game.Model;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.Model.Stations;
@@ -92,7 +93,7 @@ public sealed partial class AtmMediator : MediatorBase, IAtm, ISwitchable, ITran
 
     public AtmData? Record => _record;
 
-    private float StackValue => bankrollValue?.value ?? 50f;
+    private float StackValue => bankrollValue?.value ?? Bankroll.Value;
     private int Level => _record?.saveData.Level ?? 0;
 
     public override void AddListeners()

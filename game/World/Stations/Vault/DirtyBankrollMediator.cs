@@ -6,5 +6,5 @@ namespace Game.World.Stations.Vault;
 public sealed class DirtyBankrollMediator : BankrollMediator
 {
     /// <summary>Money in one stack, wherever stacks are drawn or carried.</summary>
-    public const float BankrollValue = Game.Model.Commands.BankrollPlaceCommand.BankrollValue;
+    public static float BankrollValue => Game.Model.Bankroll.Value;
 }
