@@ -1,6 +1,5 @@
 using Framework.Outline;
 using Framework.Pooling;
-using Game.Model;
 using Game.Model.Data;
 using Game.Model.Services;
 using Game.Model.Stations;
@@ -16,7 +15,7 @@ namespace Game.World.Laundry;
 /// </summary>
 public sealed class LaundryBasketMediator : MediatorBase, ISwitchable, IInteractableKind
 {
-    public static float StackValue => Bankroll.Value;
+    public static float StackValue => Game.Model.Bankroll.Value;
 
     /// <summary>The table this basket belongs to: the basket's number and, by its kind, its capacity.</summary>
     public int tableId;

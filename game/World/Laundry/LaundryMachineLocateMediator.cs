@@ -19,7 +19,7 @@ public abstract class LaundryMachineLocateMediator(LaundryStage stage) : LocateS
     private int OpensAtLevel => propMediator?.levelId?.value ?? 0;
 
     /// <summary>The machine with this spot's id (its record's id, not its place in the list) is not bought yet.</summary>
-    public bool CanPlaceHere() => Stage.RecordOf(World.Assets, id) is { } record && !Stage.IsBought(record);
+    public bool CanPlaceHere() => Stage.Find(World.Assets, id) is { } record && !Stage.IsBought(record);
 
     protected override bool HasOpener => propMediator != null;
 

@@ -90,7 +90,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public string StationKind => Stage.StationKind;
 
     /// <summary>The machine's saved record; its level, purchase flag, amount and contents.</summary>
-    public LaundryMachineData Record => _record ??= Stage.RecordOf(World.Assets, id)
+    public LaundryMachineData Record => _record ??= Stage.Find(World.Assets, id)
         ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
             "{0} {1}: no record with id {1} in content/data/{2}", GetType().Name, id, Stage.DataFolder));
 

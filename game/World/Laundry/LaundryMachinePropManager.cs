@@ -68,7 +68,7 @@ public abstract class LaundryMachinePropManager(LaundryStage stage) : MediatorBa
         if (Machine is not { } machine || machine.IsBought()) return;
         var stage = Stage;
         if (e.value != stage.LocateValue || e.id != machine.id) return;
-        // A machine that did not exist shows first; a rack is raised once what its placing answers is told.
+        // A machine that did not exist shows before its placing is told; a rack rises to level 1 after.
         if (!stage.RackAtLevelZero) machine.Buy();
         GameAnalytics.Current.ProductPlaced(stage.Product, 1f);
         GameEvents.Raise(new QuestIsEvent { actionId = stage.LocatedAction });

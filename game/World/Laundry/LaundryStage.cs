@@ -95,7 +95,7 @@ public sealed class LaundryStage
     public required Prefab InputStack { get; init; }
     public required Prefab OutputStack { get; init; }
 
-    /// <summary>The data folder of the stage's group asset, and the record in it with a machine's id.</summary>
+    /// <summary>The data folder of the stage's group asset, and the record in it with a machine's id (null when there is none).</summary>
     public required string DataFolder { get; init; }
     public required Func<Assets, int, LaundryMachineData?> Find { get; init; }
 
@@ -167,7 +167,4 @@ public sealed class LaundryStage
         ArgumentNullException.ThrowIfNull(record);
         return RackAtLevelZero ? record.saveData.Level > 0 : record.saveData.IsPurchased;
     }
-
-    /// <summary>The record of machine <paramref name="id"/> in <paramref name="assets"/>, or null.</summary>
-    public LaundryMachineData? RecordOf(Assets assets, int id) => Find(assets, id);
 }
