@@ -27,6 +27,10 @@ public sealed class CommandServiceTests : IDisposable
         typeof(TableChangeEvent), typeof(WashingMachineSwitchEvent), typeof(WorkerRentEvent),
     ];
 
+    // The events only views hear: the twelve above, and any added later marked the same way.
+    private static Type[] Unbound() =>
+        [.. Events.EventRecordTests.AllEvents.Where(t => t.IsDefined(typeof(NoCommandBindingAttribute), false))];
+
     [Theory]
     [InlineData(typeof(BalanceMachinesChangedEvent), "OnBalanceMachinesChanged")]
     [InlineData(typeof(BalanceSafeChangedEvent), "OnBalanceSafeChanged")]
@@ -82,19 +86,20 @@ public sealed class CommandServiceTests : IDisposable
     public void Every_other_slot_is_heard_under_its_own_key_and_the_twelve_are_left_alone()
     {
         var all = Events.EventRecordTests.AllEvents;
-        var heard = all.Except(LeftAlone).ToArray();
-        Assert.Equal(98, heard.Length);
+        var unbound = Unbound();
+        Assert.All(LeftAlone, t => Assert.Contains(t, unbound));
+        var heard = all.Except(unbound).ToArray();
         static string KeyOf(Type t) => "On" + (t.Name.EndsWith("Event", StringComparison.Ordinal) ? t.Name[..^5] : t.Name);
         var probes = heard.ToDictionary(t => t, t => ProbeFactory.BoundTo(KeyOf(t)));
-        var unheardProbes = LeftAlone.Select(t => ProbeFactory.BoundTo(KeyOf(t))).ToArray();
+        var unheardProbes = unbound.Select(t => ProbeFactory.BoundTo(KeyOf(t))).ToArray();
         Start([.. probes.Values, .. unheardProbes]);
 
-        foreach (var t in all) Assert.Equal(LeftAlone.Contains(t) ? 0 : 1, ProbeFactory.HandlerCount(t));
+        foreach (var t in all) Assert.Equal(unbound.Contains(t) ? 0 : 1, ProbeFactory.HandlerCount(t));
         foreach (var t in all)
         {
             ProbeCommand.Runs.Clear();
             var e = ProbeFactory.Raise(t);
-            if (LeftAlone.Contains(t)) Assert.Empty(ProbeCommand.Runs);
+            if (unbound.Contains(t)) Assert.Empty(ProbeCommand.Runs);
             else
             {
                 var run = Assert.Single(ProbeCommand.Runs);
@@ -108,7 +113,8 @@ public sealed class CommandServiceTests : IDisposable
     public void Keys_are_On_and_the_class_name_without_Event()
     {
         var keys = typeof(CommandKeys).GetFields().ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
-        Assert.Equal(98, keys.Count);
+        // One key for every event a command may bind to, none for the events only views hear.
+        Assert.Equal(Events.EventRecordTests.AllEvents.Length - Unbound().Length, keys.Count);
         Assert.All(keys, k => Assert.Equal(k.Key, k.Value));
         Assert.Equal("OnCustomerStartPlayerTransaction", keys["OnCustomerStartPlayerTransaction"]);
         Assert.Equal("OnAtmOperatorGhostUIEnable", keys["OnAtmOperatorGhostUIEnable"]);
