@@ -1,5 +1,6 @@
 using Engine.Core;
 using Framework.Events;
+using Game.Model.Events;
 using Game.Model.Services;
 using Game.World.Laundry;
 using Game.World.Staff;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Platform;
 using Framework.Events;
+using Game.Model.Events;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Navigation;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Framework.Events;
+using Game.Model.Events;
 using System.Diagnostics;
 using System.Globalization;
 using App.Scenes;

@@ -11,6 +11,9 @@ global using Engine.Timing;
 global using Framework.Async;
 global using Framework.Commands;
 global using Framework.Events;
+global using Game.Model.Events;
+// The game's key class names the framework's keys too: one name for every key, wherever a command is.
+global using CommandKeys = Game.Model.Commands.CommandKeys;
 global using Framework.Preferences;
 global using Framework.Registry;
 global using Framework.States;

@@ -8,6 +8,7 @@ global using Engine.Routines;
 global using Engine.Scenes;
 global using Engine.UI;
 global using Framework.Events;
+global using Game.Model.Events;
 global using Framework.Preferences;
 global using Framework.Registry;
 global using Framework.Variables;

@@ -20,6 +20,9 @@ public sealed partial class CommandService : ServiceBase, ICommandService
     {
         DiscoverCommands();
         SubscribeHandlers();
+        foreach (var t in TypeCatalog.Types)
+            if (t.IsClass && !t.IsAbstract && typeof(ICommandBindings).IsAssignableFrom(t))
+                ((ICommandBindings)Activator.CreateInstance(t)!).Subscribe(this);
     }
 
     internal void DiscoverCommands()

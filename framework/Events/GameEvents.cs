@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Framework.Events;
 
 /// <summary>
 /// The typed event hub: one handler slot per event class, with subscribe, unsubscribe and raise.
-/// Raisers never know who listens. The slots belong to the world running on the calling thread
+/// Raisers never know who listens. The framework's own events have their operations here, the
+/// game's as extension members beside its records; both are written by the build from the records. The slots belong to the world running on the calling thread
 /// (each game in a process has its own); subscribe and unsubscribe may be called from any thread
 /// that has entered that world, raising happens on its main thread.
 /// </summary>
@@ -14,12 +17,18 @@ public static partial class GameEvents
     /// <summary>Number of handlers in the slot of <typeparamref name="T"/>.</summary>
     internal static int HandlerCount<T>() where T : class, IEvent => Slot<T>.Count;
 
-    /// <summary>Raises through the slot of <typeparamref name="T"/> from generic code.</summary>
-    internal static void RaiseSlot<T>(T e) where T : class, IEvent => Slot<T>.Raise(e);
+    // The slot operations behind the typed ones: another assembly's generated hub members (the
+    // game's events) call these, inlined so a raise costs what a framework event's does.
 
-    internal static void SubscribeSlot<T>(Action<T> handler) where T : class, IEvent => Slot<T>.Add(handler);
+    /// <summary>Raises through the slot of <typeparamref name="T"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void RaiseSlot<T>(T e) where T : class, IEvent => Slot<T>.Raise(e);
 
-    internal static void UnsubscribeSlot<T>(Action<T> handler) where T : class, IEvent => Slot<T>.Remove(handler);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void SubscribeSlot<T>(Action<T> handler) where T : class, IEvent => Slot<T>.Add(handler);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void UnsubscribeSlot<T>(Action<T> handler) where T : class, IEvent => Slot<T>.Remove(handler);
 
     /// <summary>Empties every slot of the running world. Only test hosts call this: in the game slots live for the run.</summary>
     internal static void ClearAllSlots() => FrameworkState.Current.Events.Clear();

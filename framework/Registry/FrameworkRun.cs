@@ -60,10 +60,13 @@ internal sealed class FrameworkState
 /// </summary>
 internal sealed class EventSlots
 {
+    private const int InitialSlots = 128;
+
     private static int _lastId = -1;
 
     private readonly Lock _gate = new();
-    private Slot?[] _slots = new Slot?[GameEvents.EventClassCount];
+    // Room for the game's event classes as well as the framework's, so it seldom grows.
+    private Slot?[] _slots = new Slot?[InitialSlots];
 
     /// <summary>A fresh id for one event class; each class asks once.</summary>
     public static int NextId() => Interlocked.Increment(ref _lastId);

@@ -5,7 +5,8 @@ namespace Game.Model;
 
 /// <summary>
 /// The model's classes for the registry's class table, in declaration order. The app's table
-/// lists the game's services (these among them), then the framework's, then boot and commands.
+/// lists the game's services (these among them), then the framework's, then boot and commands
+/// (with the command service's handlers for the game's events, which the build writes).
 /// </summary>
 public static class GameModelTypes
 {
@@ -73,5 +74,6 @@ public static class GameModelTypes
 
     /// <summary>A whole table of the model over the framework: model services, framework services, boot, commands.</summary>
     public static IEnumerable<Type> WithFramework() =>
-        Services.Concat(FrameworkTypes.Services).Concat(FrameworkTypes.Boot).Concat(Commands).Concat(FrameworkTypes.Commands);
+        Services.Concat(FrameworkTypes.Services).Concat(FrameworkTypes.Boot).Concat(Commands)
+            .Append(typeof(GameCommandBindings)).Concat(FrameworkTypes.Commands);
 }

@@ -8,6 +8,8 @@ global using Engine.Platform;
 global using Engine.Rendering;
 global using Framework.Registry;
 global using Framework.Events;
+global using Game.Model.Events;
 global using Framework.Commands;
 global using Framework.States;
 global using Framework.Logging;
+global using CommandKeys = Game.Model.Commands.CommandKeys;

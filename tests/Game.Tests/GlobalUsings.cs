@@ -6,3 +6,4 @@ global using Engine.Routines;
 global using Engine.Scenes;
 global using Engine.Timing;
 global using Framework.Events;
+global using Game.Model.Events;

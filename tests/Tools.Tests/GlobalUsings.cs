@@ -8,3 +8,4 @@ global using Engine.Scenes;
 global using Engine.Timing;
 global using Engine.UI;
 global using Framework.Events;
+global using Game.Model.Events;

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Navigation;
 using Framework.Pooling;
 using Framework.Events;
+using Game.Model.Events;
 using Framework.Registry;
 using Game.Model.Data;
 using Game.Model.Services;

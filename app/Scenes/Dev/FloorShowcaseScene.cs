@@ -1,5 +1,6 @@
 using System.Collections;
 using Framework.Events;
+using Game.Model.Events;
 using Game.Model.Services;
 using Game.World.Player;
 using Game.World.Stations.Atm;

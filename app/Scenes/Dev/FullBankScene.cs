@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Navigation;
 using Framework.Events;
+using Game.Model.Events;
 using Framework.Pooling;
 using Framework.Registry;
 using Game.Model.Data;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 using Framework.Events;
+using Game.Model.Events;
 using Framework.Registry;
 using Game.Model.Data;
 using Game.World.Boxes;

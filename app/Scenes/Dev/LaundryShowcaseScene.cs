@@ -1,5 +1,6 @@
 using System.Collections;
 using Framework.Events;
+using Game.Model.Events;
 using Framework.Registry;
 using Game.Model.Data;
 using Game.Model.Services;

@@ -1,4 +1,5 @@
 using Framework.Events;
+using Game.Model.Events;
 using Framework.Registry;
 
 namespace App.Scenes.Dev;

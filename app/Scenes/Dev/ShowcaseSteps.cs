@@ -1,4 +1,5 @@
 using Framework.Events;
+using Game.Model.Events;
 using Game.World.Building;
 using Game.World.Stations.Atm;
 

@@ -1,4 +1,5 @@
 using Framework.Events;
+using Game.Model.Events;
 using Game.UI.Staff;
 using Game.World.Staff;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Rendering;
 using Framework.Events;
+using Game.Model.Events;
 using Framework.Registry;
 using Game.Model.Data;
 using Game.Model.Services;

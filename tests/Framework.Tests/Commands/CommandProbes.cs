@@ -32,7 +32,7 @@ public static class ProbeFactory
     public static IEvent Raise(Type eventType)
     {
         var e = (IEvent)Activator.CreateInstance(eventType)!;
-        typeof(GameEvents).GetMethod(nameof(GameEvents.RaiseSlot), BindingFlags.NonPublic | BindingFlags.Static)!
+        typeof(GameEvents).GetMethod(nameof(GameEvents.RaiseSlot), BindingFlags.Public | BindingFlags.Static)!
             .MakeGenericMethod(eventType).Invoke(null, [e]);
         return e;
     }

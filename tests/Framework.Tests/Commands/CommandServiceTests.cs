@@ -14,7 +14,8 @@ public sealed class CommandServiceTests : IDisposable
 
     private ICommandService Start(params Type[] commands)
     {
-        _world = new FrameworkTestWorld([.. FrameworkTypes.Services, .. commands]);
+        // The game's handlers come with its class table, as in the game.
+        _world = new FrameworkTestWorld([.. FrameworkTypes.Services, typeof(Game.Model.Commands.GameCommandBindings), .. commands]);
         return _world.StartRegistry().GetService<ICommandService>();
     }
 

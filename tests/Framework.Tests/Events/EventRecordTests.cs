@@ -4,8 +4,10 @@ namespace Framework.Tests.Events;
 
 public sealed class EventRecordTests
 {
-    internal static readonly Type[] AllEvents = typeof(IEvent).Assembly.GetTypes()
-        .Where(t => t.IsClass && typeof(IEvent).IsAssignableFrom(t) && t.Namespace == "Framework.Events")
+    // The framework's own records and the game's.
+    internal static readonly Type[] AllEvents = typeof(IEvent).Assembly.GetTypes().Where(t => t.Namespace == "Framework.Events")
+        .Concat(typeof(DayEndEvent).Assembly.GetTypes().Where(t => t.Namespace == "Game.Model.Events"))
+        .Where(t => t.IsClass && typeof(IEvent).IsAssignableFrom(t))
         .OrderBy(t => t.Name, StringComparer.Ordinal)
         .ToArray();
 
@@ -13,7 +15,9 @@ public sealed class EventRecordTests
     public void Every_event_class_has_a_parameterless_constructor_and_a_typed_slot()
     {
         Assert.NotEmpty(AllEvents);
-        var hub = typeof(GameEvents).GetMethods(BindingFlags.Public | BindingFlags.Static);
+        // The game's events have theirs as extension members of the hub.
+        MethodInfo[] hub = [.. typeof(GameEvents).GetMethods(BindingFlags.Public | BindingFlags.Static),
+            .. typeof(GameEventHub).GetMethods(BindingFlags.Public | BindingFlags.Static)];
         foreach (var t in AllEvents)
         {
             Assert.True(t.IsSealed, t.Name);

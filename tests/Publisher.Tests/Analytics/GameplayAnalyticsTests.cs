@@ -1,6 +1,7 @@
 using System.Text.Json;
 using App.Scenes;
 using Framework.Events;
+using Game.Model.Events;
 using Framework.Registry;
 using Game.Model.Analytics;
 using Game.Model.Data;

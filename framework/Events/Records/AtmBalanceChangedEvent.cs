@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>An ATM's balance changed.</summary>
-public sealed class AtmBalanceChangedEvent : IEvent
-{
-    public int atmId;
-}

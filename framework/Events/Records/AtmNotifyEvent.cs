@@ -1,9 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A customer transaction started at an ATM that can serve it.</summary>
-public sealed class AtmNotifyEvent : IEvent
-{
-    public int atmId;
-    public bool isDeposit;
-    public string? amount;
-}

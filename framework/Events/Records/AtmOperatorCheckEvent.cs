@@ -1,9 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Kept for code that checks the ATM operator; nothing raises it yet.</summary>
-public sealed class AtmOperatorCheckEvent : IEvent
-{
-    public int value;
-    public bool flag;
-    public float ratio;
-}

@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Kept for code that tracks the ATM operator's walk; nothing raises it yet.</summary>
-public sealed class AtmOperatorDestinationReachedEvent : IEvent
-{
-    public int value;
-    public bool flag;
-}

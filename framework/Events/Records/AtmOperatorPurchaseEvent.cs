@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Kept for code that buys an ATM operator; nothing raises it yet.</summary>
-public sealed class AtmOperatorPurchaseEvent : IEvent
-{
-    public bool flag;
-}

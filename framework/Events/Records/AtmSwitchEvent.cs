@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>An ATM's door opened or closed, or the player entered its zone.</summary>
-public sealed class AtmSwitchEvent : IEvent
-{
-    public int atmId;
-    public bool isOpen;
-}

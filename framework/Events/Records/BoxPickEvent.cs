@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A box was picked up or dropped.</summary>
-public sealed class BoxPickEvent : IEvent
-{
-    public SceneObject? box;
-    public bool isPicked;
-}

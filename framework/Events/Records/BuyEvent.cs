@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A shop item is bought; item is its shop item data asset.</summary>
-public sealed class BuyEvent : IEvent
-{
-    public DataAsset? item;
-}

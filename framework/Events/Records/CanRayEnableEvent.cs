@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Turns selection by world taps on or off.</summary>
-public sealed class CanRayEnableEvent : IEvent
-{
-    public bool isEnabled;
-}

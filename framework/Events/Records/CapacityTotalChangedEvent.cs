@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The customer capacity changed.</summary>
-public sealed class CapacityTotalChangedEvent : IEvent
-{
-    public int total;
-}

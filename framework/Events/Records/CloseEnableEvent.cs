@@ -1,9 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Offers or withdraws the close-box button.</summary>
-[NoCommandBinding]
-public sealed class CloseEnableEvent : IEvent
-{
-    public Action? onClick;
-    public bool isVisible;
-}

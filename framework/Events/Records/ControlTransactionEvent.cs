@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The player sat down to serve at a table.</summary>
-public sealed class ControlTransactionEvent : IEvent;

@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The amount entered so far changed.</summary>
-public sealed class CurrentChangedEvent : IEvent
-{
-    public bool isNew;
-    public string? current;
-}

@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A customer's transaction with the player ended.</summary>
-public sealed class CustomerEndPlayerTransaction : IEvent;

@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A customer's transaction with the player started.</summary>
-public sealed class CustomerStartPlayerTransaction : IEvent;

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The working day ended; onDone starts the next one.</summary>
-public sealed class DayEndEvent : IEvent
-{
-    public Action? onDone;
-}

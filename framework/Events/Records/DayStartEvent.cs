@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A new working day started.</summary>
-public sealed class DayStartEvent : IEvent
-{
-    public int day;
-}

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The joystick's direction while dragging.</summary>
-public sealed class DragEvent : IEvent
-{
-    public Vector2 delta;
-}

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The experience changed.</summary>
-public sealed class ExpChangedEvent : IEvent
-{
-    public float exp;
-}

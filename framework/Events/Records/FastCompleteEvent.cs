@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A fast completion was bought for an energy cost.</summary>
-public sealed class FastCompleteEvent : IEvent
-{
-    public int cost;
-}

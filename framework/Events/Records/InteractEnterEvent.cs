@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The player entered an interactable's zone.</summary>
-public sealed class InteractEnterEvent : IEvent
-{
-    public string? message;
-}

@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The player left an interactable's zone.</summary>
-public sealed class InteractExitEvent : IEvent;

@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The player asked to leave the table.</summary>
-public sealed class LeaveTransactionEvent : IEvent;

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The bank level changed.</summary>
-public sealed class LevelChangedEvent : IEvent
-{
-    public int level;
-}

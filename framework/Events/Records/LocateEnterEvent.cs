@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The player entered a locate zone.</summary>
-public sealed class LocateEnterEvent : IEvent
-{
-    public int id;
-    public int value;
-}

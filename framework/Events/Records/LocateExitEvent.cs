@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The player left a locate zone.</summary>
-public sealed class LocateExitEvent : IEvent;

@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Offers or withdraws the open-box button.</summary>
-public sealed class OpenEnableEvent : IEvent
-{
-    public Action? onClick;
-    public bool isVisible;
-}

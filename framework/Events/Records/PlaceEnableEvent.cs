@@ -1,9 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Offers or withdraws the place button.</summary>
-public sealed class PlaceEnableEvent : IEvent
-{
-    public Action? onClick;
-    public bool isInteractable;
-    public bool isVisible;
-}

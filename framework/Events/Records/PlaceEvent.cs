@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The carrier took, or placed its last stack.</summary>
-public sealed class PlaceEvent : IEvent
-{
-    public bool flag;
-}

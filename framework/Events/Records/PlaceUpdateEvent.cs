@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Refreshes whether placing is possible.</summary>
-public sealed class PlaceUpdateEvent : IEvent
-{
-    public bool isInteractable;
-}

@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The joystick was touched.</summary>
-public sealed class PointerDownEvent : IEvent;

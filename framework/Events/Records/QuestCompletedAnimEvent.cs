@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Plays the quest-completed flash.</summary>
-public sealed class QuestCompletedAnimEvent : IEvent;

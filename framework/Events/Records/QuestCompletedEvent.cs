@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A quest was completed.</summary>
-public sealed class QuestCompletedEvent : IEvent
-{
-    public double questId;
-}

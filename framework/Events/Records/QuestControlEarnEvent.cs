@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The quest service checks earn progress.</summary>
-public sealed class QuestControlEarnEvent : IEvent;

@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The quest service checks transaction progress.</summary>
-public sealed class QuestControlTransactionEvent : IEvent;

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The experience level changed.</summary>
-public sealed class QuestLevelChangedEvent : IEvent
-{
-    public int level;
-}

@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Quest progress as money earned.</summary>
-[NoCommandBinding]
-public sealed class QuestProgressEarnEvent : IEvent
-{
-    public float progress;
-}

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Quest progress as a count.</summary>
-public sealed class QuestProgressEvent : IEvent
-{
-    public int progress;
-}

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The number of stacks in the safe changed.</summary>
-public sealed class SafeBankrollChangedEvent : IEvent
-{
-    public int count;
-}

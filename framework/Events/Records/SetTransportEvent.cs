@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The carrier started or stopped carrying.</summary>
-public sealed class SetTransportEvent : IEvent
-{
-    public bool flag;
-}

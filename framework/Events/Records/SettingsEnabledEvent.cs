@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Opens or closes the settings.</summary>
-public sealed class SettingsEnabledEvent : IEvent
-{
-    public bool isEnabled;
-}

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Opens or closes the shop.</summary>
-public sealed class ShopEnabledEvent : IEvent
-{
-    public bool isEnabled;
-}

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The shop's view changed.</summary>
-public sealed class ShopViewChangedEvent : IEvent
-{
-    public int viewId;
-}

@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A withdrawal note was clicked; money is the note component, read through its value interface.</summary>
-public sealed class SpawnMoneyEvent : IEvent
-{
-    public Component? money;
-    public SceneObject? moneyObject;
-}

@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A drying machine's contents changed; tells whether it can start.</summary>
-[NoCommandBinding]
-public sealed class StartDryingEvent : IEvent
-{
-    public bool canStart;
-}

@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A swerve drag started.</summary>
-public sealed class SwerveStartEvent : IEvent;

@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A swerve drag stopped.</summary>
-public sealed class SwerveStopEvent : IEvent;

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A switch was toggled.</summary>
-public sealed class SwitchEnableEvent : IEvent
-{
-    public bool isOn;
-}

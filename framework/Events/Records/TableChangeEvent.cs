@@ -1,9 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A table was replaced by another.</summary>
-[NoCommandBinding]
-public sealed class TableChangeEvent : IEvent
-{
-    public MediatorBase? oldTable;
-    public MediatorBase? newTable;
-}

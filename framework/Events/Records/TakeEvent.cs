@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The carrier placed or took; tells whether it has room.</summary>
-public sealed class TakeEvent : IEvent
-{
-    public bool hasRoom;
-}

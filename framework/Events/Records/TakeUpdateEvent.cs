@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>Refreshes whether taking is possible.</summary>
-public sealed class TakeUpdateEvent : IEvent
-{
-    public bool isInteractable;
-}

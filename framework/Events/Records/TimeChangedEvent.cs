@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The clock text changed.</summary>
-public sealed class TimeChangedEvent : IEvent
-{
-    public string? text;
-}

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The fraction of the day elapsed, 0 to 1.</summary>
-public sealed class TimeUpdateEvent : IEvent
-{
-    public float progress;
-}

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The back button was clicked.</summary>
-public sealed class TransactionBackEvent : IEvent
-{
-    public int customerId;
-}

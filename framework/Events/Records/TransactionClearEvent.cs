@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The transaction's notes and entry are cleared.</summary>
-public sealed class TransactionClearEvent : IEvent;

@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The complete button was clicked.</summary>
-public sealed class TransactionCompleteEvent : IEvent
-{
-    public int customerId;
-}

@@ -1,9 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A station finished serving a customer.</summary>
-public sealed class TransactionEndEvent : IEvent
-{
-    public MediatorBase? station;
-    public int stationId;
-    public int customerId = -1;
-}

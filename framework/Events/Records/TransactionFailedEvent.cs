@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The entered amount was wrong.</summary>
-public sealed class TransactionFailedEvent : IEvent;

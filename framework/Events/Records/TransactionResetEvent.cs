@@ -1,7 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The reset button was clicked.</summary>
-public sealed class TransactionResetEvent : IEvent
-{
-    public int customerId;
-}

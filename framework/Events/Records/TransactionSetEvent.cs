@@ -1,8 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A transaction was set up with the amount asked for.</summary>
-public sealed class TransactionSetEvent : IEvent
-{
-    public bool isDeposit;
-    public string? required;
-}

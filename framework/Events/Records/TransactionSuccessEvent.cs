@@ -1,4 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>The entered amount was right.</summary>
-public sealed class TransactionSuccessEvent : IEvent;

@@ -1,9 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A washing machine's door opened or closed.</summary>
-[NoCommandBinding]
-public sealed class WashingMachineSwitchEvent : IEvent
-{
-    public int machineId;
-    public bool isOpen;
-}

@@ -1,9 +1,0 @@
-namespace Framework.Events;
-
-/// <summary>A table worker's rent started or ran out.</summary>
-[NoCommandBinding]
-public sealed class WorkerRentEvent : IEvent
-{
-    public int tableId;
-    public bool isRented;
-}

@@ -1,0 +1,7 @@
+namespace Game.Model.Events;
+
+/// <summary>The customer capacity changed.</summary>
+public sealed class CapacityTotalChangedEvent : IEvent
+{
+    public int total;
+}

@@ -1,0 +1,7 @@
+namespace Game.Model.Events;
+
+/// <summary>The experience changed.</summary>
+public sealed class ExpChangedEvent : IEvent
+{
+    public float exp;
+}

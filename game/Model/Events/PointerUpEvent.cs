@@ -1,0 +1,4 @@
+namespace Game.Model.Events;
+
+/// <summary>The joystick was released.</summary>
+public sealed class PointerUpEvent : IEvent;

@@ -1,0 +1,4 @@
+namespace Game.Model.Events;
+
+/// <summary>Plays the quest-completed flash.</summary>
+public sealed class QuestCompletedAnimEvent : IEvent;

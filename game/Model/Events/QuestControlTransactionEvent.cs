@@ -1,0 +1,4 @@
+namespace Game.Model.Events;
+
+/// <summary>The quest service checks transaction progress.</summary>
+public sealed class QuestControlTransactionEvent : IEvent;

@@ -1,0 +1,4 @@
+namespace Game.Model.Events;
+
+/// <summary>A swerve drag stopped.</summary>
+public sealed class SwerveStopEvent : IEvent;

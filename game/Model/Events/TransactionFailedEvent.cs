@@ -1,0 +1,4 @@
+namespace Game.Model.Events;
+
+/// <summary>The entered amount was wrong.</summary>
+public sealed class TransactionFailedEvent : IEvent;
