@@ -17,8 +17,8 @@ public static partial class GameEvents
     /// <summary>Number of handlers in the slot of <typeparamref name="T"/>.</summary>
     internal static int HandlerCount<T>() where T : class, IEvent => Slot<T>.Count;
 
-    // The slot operations behind the typed ones: another assembly's generated hub members (the
-    // game's events) call these, inlined so a raise costs what a framework event's does.
+    // The slot operations behind the generated typed ones, here and in the game (its events'
+    // extension members); inlined, so a typed raise costs a slot read and the walk.
 
     /// <summary>Raises through the slot of <typeparamref name="T"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -81,15 +81,7 @@ public sealed class HubGenerator : IIncrementalGenerator
     {
         var sb = new StringBuilder(Header);
         sb.Append("namespace Framework.Events;\n\npublic static partial class GameEvents\n{\n");
-        var first = true;
-        foreach (var e in events)
-        {
-            if (!first) sb.Append('\n');
-            first = false;
-            sb.Append("    public static void Subscribe(global::System.Action<").Append(e.FullName).Append("> handler) => Slot<").Append(e.FullName).Append(">.Add(handler);\n");
-            sb.Append("    public static void Unsubscribe(global::System.Action<").Append(e.FullName).Append("> handler) => Slot<").Append(e.FullName).Append(">.Remove(handler);\n");
-            sb.Append("    public static void Raise(").Append(e.FullName).Append(" e) => Slot<").Append(e.FullName).Append(">.Raise(e);\n");
-        }
+        AppendOperations(sb, events, "    ", "");
         sb.Append("}\n");
         return sb.ToString();
     }
@@ -122,15 +114,7 @@ public sealed class HubGenerator : IIncrementalGenerator
         sb.Append("namespace ").Append(ns).Append(";\n\n");
         sb.Append("/// <summary>The hub's typed operations for this assembly's events, called as members of the hub.</summary>\n");
         sb.Append("public static class ").Append(className).Append("\n{\n    extension(").Append(Hub).Append(")\n    {\n");
-        var first = true;
-        foreach (var e in events)
-        {
-            if (!first) sb.Append('\n');
-            first = false;
-            sb.Append("        public static void Subscribe(global::System.Action<").Append(e.FullName).Append("> handler) => ").Append(Hub).Append(".SubscribeSlot(handler);\n");
-            sb.Append("        public static void Unsubscribe(global::System.Action<").Append(e.FullName).Append("> handler) => ").Append(Hub).Append(".UnsubscribeSlot(handler);\n");
-            sb.Append("        public static void Raise(").Append(e.FullName).Append(" e) => ").Append(Hub).Append(".RaiseSlot(e);\n");
-        }
+        AppendOperations(sb, events, "        ", Hub + ".");
         sb.Append("    }\n}\n");
         return sb.ToString();
     }
@@ -145,6 +129,20 @@ public sealed class HubGenerator : IIncrementalGenerator
         AppendHandlers(sb, events, Hub + ".SubscribeSlot", "commands.RunCommand");
         sb.Append("    }\n}\n");
         return sb.ToString();
+    }
+
+    // Subscribe, Unsubscribe and Raise for each event, through the hub's slot operations.
+    private static void AppendOperations(StringBuilder sb, ImmutableArray<EventRecord> events, string indent, string hub)
+    {
+        var first = true;
+        foreach (var e in events)
+        {
+            if (!first) sb.Append('\n');
+            first = false;
+            sb.Append(indent).Append("public static void Subscribe(global::System.Action<").Append(e.FullName).Append("> handler) => ").Append(hub).Append("SubscribeSlot(handler);\n");
+            sb.Append(indent).Append("public static void Unsubscribe(global::System.Action<").Append(e.FullName).Append("> handler) => ").Append(hub).Append("UnsubscribeSlot(handler);\n");
+            sb.Append(indent).Append("public static void Raise(").Append(e.FullName).Append(" e) => ").Append(hub).Append("RaiseSlot(e);\n");
+        }
     }
 
     // One handler per slot, each running the command bound to that event's key; events marked
