@@ -77,8 +77,9 @@ internal sealed class RaylibWindowInput(X11ButtonEvents? buttons) : IWindowInput
 /// <summary>
 /// Turns one poll of the window into the world's input. Every press and release between two frames
 /// counts: Raylib's state alone loses a key pressed and released before the frame reads it, so the
-/// presses it queues are counted too; a button seen released without its press counts as both; and
-/// a click the device sent whose press Raylib never showed (press and release came together) counts.
+/// presses it queues are counted too, and listed in the order it queued them; a key or button seen
+/// released without its press counts as both; and a click the device sent whose press Raylib never
+/// showed (press and release came together) counts.
 /// </summary>
 internal sealed class WindowInputPoll
 {
@@ -103,10 +104,13 @@ internal sealed class WindowInputPoll
         Array.Clear(_presses);
         Array.Clear(_down);
         Array.Clear(_released);
+        // Raylib queues the presses in the order they came: that order is the typed order.
         for (var k = source.GetKeyPressed(); k != KeyboardKey.Null; k = source.GetKeyPressed())
         {
             var key = KeyMap.ToEngine(k);
-            if (key != Key.None) _presses[(int)key]++;
+            if (key == Key.None) continue;
+            _presses[(int)key]++;
+            input.AddKeyPress(key);
         }
         foreach (var (key, rl) in KeyMap.Pairs)
         {
@@ -114,7 +118,12 @@ internal sealed class WindowInputPoll
             if (source.IsKeyReleased(rl)) _released[(int)key] = true;
         }
         foreach (var key in KeyMap.Keys)
-            input.ReportKey(key, _presses[(int)key], _released[(int)key] ? 1 : 0, _down[(int)key]);
+        {
+            // A press the queue missed (a release seen without it, or a full queue) comes after those it kept.
+            var presses = _presses[(int)key];
+            for (var extra = input.ReportKey(key, presses, _released[(int)key] ? 1 : 0, _down[(int)key]) - presses; extra > 0; extra--)
+                input.AddKeyPress(key);
+        }
         for (var i = 0; i < RaylibButtons.Length; i++)
         {
             var b = RaylibButtons[i];

@@ -21,6 +21,9 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static bool AnyKey => State.AnyKey;
+
+    /// <summary>The keys pressed since the last frame, in the order typed.</summary>
+    public static IReadOnlyList<Key> KeysPressed => State.KeysPressed;
     public static bool AnyKeyDown => State.AnyKeyDown;
 
     /// <summary>Button 0 is the primary (left), 1 the secondary, 2 the middle button.</summary>

@@ -45,6 +45,10 @@ public sealed class InputState
     private Vector2 _previousMouse;
     private string? _typedText;
 
+    // Every key press heard since the last frame, in the order the keys went down. The key queue
+    // above spreads one key's presses over frames, so across keys only this keeps the typed order.
+    private readonly List<Key> _pressed = new(QueueCapacity);
+
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta => MousePosition - _previousMouse;
     public Vector2 ScrollDelta { get; private set; }
@@ -54,6 +58,13 @@ public sealed class InputState
 
     /// <summary>Characters typed this frame.</summary>
     public string InputString => _typedText ??= _typed.Length == 0 ? "" : _typed.ToString();
+
+    /// <summary>
+    /// The keys pressed since the last frame, in the order they went down (a key pressed twice is
+    /// here twice), for whatever must follow the typed order: the per-key state shows each press
+    /// too, one change a frame, which keeps every press but not the order between keys.
+    /// </summary>
+    public IReadOnlyList<Key> KeysPressed => _pressed;
 
     public bool GetKey(Key key) => _down[(int)key];
     public bool GetKeyDown(Key key) => _down[(int)key] && !_wasDown[(int)key];
@@ -94,6 +105,7 @@ public sealed class InputState
         ScrollDelta = Vector2.Zero;
         _typed.Clear();
         _typedText = null;
+        _pressed.Clear();
         Array.Clear(_changed);
         // What earlier frames could not show: the first change of each key now, the rest in turn.
         var kept = 0;
@@ -110,18 +122,24 @@ public sealed class InputState
     /// What the backend saw of <paramref name="key"/> since the last frame: <paramref name="presses"/>
     /// presses and <paramref name="releases"/> releases it heard of, and whether it is <paramref name="down"/>
     /// now. Every press and release shows, one change a frame (a press released at once is down on
-    /// this frame and up on the next; a release without a press seen counts as both).
+    /// this frame and up on the next; a release without a press seen counts as both). Returns the
+    /// presses that makes, which may be more than heard; the backend lists them in
+    /// <see cref="KeysPressed"/> through <see cref="AddKeyPress"/>, in the order it heard them.
     /// </summary>
-    public void ReportKey(Key key, int presses, int releases, bool down)
-    {
-        if (key != Key.None) Report((int)key, presses, releases, down);
-    }
+    public int ReportKey(Key key, int presses, int releases, bool down) =>
+        key != Key.None ? Report((int)key, presses, releases, down) : 0;
 
     /// <summary>As <see cref="ReportKey"/>, for a mouse button.</summary>
     public void ReportMouseButton(MouseButton button, int presses, int releases, bool down) =>
         Report(KeyCount + (int)button, presses, releases, down);
 
-    private void Report(int code, int presses, int releases, bool down)
+    /// <summary>Lists a press of <paramref name="key"/> in <see cref="KeysPressed"/>, after those added before it.</summary>
+    public void AddKeyPress(Key key)
+    {
+        if (key != Key.None) _pressed.Add(key);
+    }
+
+    private int Report(int code, int presses, int releases, bool down)
     {
         // The state once everything queued has shown.
         var state = Current(code);
@@ -142,6 +160,7 @@ public sealed class InputState
             if (downs >= presses && ups >= releases && ends == down) break;
             changes++;
         }
+        var pressed = 0;
         for (var i = 0; i < changes; i++)
         {
             state = !state;
@@ -152,9 +171,11 @@ public sealed class InputState
                 // Far behind: this key's taps are dropped, but it ends as it is now, never stuck down.
                 _queue.RemoveAll(e => e.Code == code);
                 Apply(code, down);
-                return;
+                return pressed;
             }
+            if (state) pressed++;
         }
+        return pressed;
     }
 
     private bool Queued(int code)
@@ -173,9 +194,12 @@ public sealed class InputState
         _changed[code] = true;
     }
 
+    /// <summary>Sets <paramref name="key"/> as it is now; set down from up, it is pressed and joins <see cref="KeysPressed"/>.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (key != Key.None) _down[(int)key] = down;
+        if (key == Key.None) return;
+        if (down && !_down[(int)key]) _pressed.Add(key);
+        _down[(int)key] = down;
     }
 
     public void SetMouseButton(MouseButton button, bool down) => _mouse[(int)button] = down;
@@ -200,5 +224,6 @@ public sealed class InputState
         Array.Clear(_down);
         Array.Clear(_mouse);
         _queue.Clear();
+        _pressed.Clear();
     }
 }

@@ -82,6 +82,21 @@ public sealed class HeadlessBackend : IBackend
         });
     }
 
+    /// <summary>
+    /// Presses and lets go of each of <paramref name="keys"/> in turn before the next frame, as fast
+    /// typing does: each is down on that frame (a key typed twice, again two frames later) and the
+    /// frame's <see cref="InputState.KeysPressed"/> lists them in this order.
+    /// </summary>
+    public void TypeKeys(params Key[] keys)
+    {
+        var typed = keys.ToArray();
+        _nextFrame.Enqueue(i =>
+        {
+            foreach (var key in typed) i.AddKeyPress(key);
+            foreach (var key in typed.Distinct()) i.ReportKey(key, typed.Count(k => k == key), typed.Count(k => k == key), down: false);
+        });
+    }
+
     /// <summary>Moves the pointer; positions are pixels from the bottom left.</summary>
     public void MoveMouse(Vector2 position) => _mouse = position;
 

@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Raylib;
+using Game.UI.TableEntry;
 using Raylib_cs;
 using EngineButton = Engine.Input.MouseButton;
 using RaylibButton = Raylib_cs.MouseButton;
@@ -21,6 +22,30 @@ public class WindowInputPollTests
         public Queue<int> Typed { get; } = new();
         public Queue<(RaylibButton Button, bool Down)> Device { get; } = new();
         public bool OnWindow { get; set; } = true;
+
+        /// <summary>
+        /// <paramref name="typed"/> typed within this poll, each key pressed and let go: a digit, '.' or
+        /// ',' queues its key and its character, '&lt;' is Backspace and '&gt;' Enter (keys without one).
+        /// </summary>
+        public static Poll Typing(string typed)
+        {
+            var poll = new Poll();
+            foreach (var c in typed)
+            {
+                var key = c switch
+                {
+                    '.' => KeyboardKey.Period,
+                    ',' => KeyboardKey.Comma,
+                    '<' => KeyboardKey.Backspace,
+                    '>' => KeyboardKey.Enter,
+                    _ => KeyboardKey.Zero + (c - '0'),
+                };
+                poll.Pressed.Enqueue(key);
+                poll.Released.Add(key);
+                if (c is not ('<' or '>')) poll.Typed.Enqueue(c);
+            }
+            return poll;
+        }
 
         /// <summary>The device sent a press and a release of <paramref name="button"/> in this poll.</summary>
         public Poll Tap(RaylibButton button = RaylibButton.Left)
@@ -263,5 +288,144 @@ public class WindowInputPollTests
 
         Assert.Equal("42", window.Input.InputString);
         Assert.Equal(new Vector2(10, 700), window.Input.MousePosition);
+    }
+
+    [Theory]
+    [InlineData("97531", "97531")]
+    [InlineData("31.75", "31,75")]
+    [InlineData("1121", "1121")]
+    [InlineData("12<3>", "12B3C")]
+    [InlineData("9,<05", "9,B05")]
+    public void Keys_typed_within_one_poll_press_the_entry_keys_in_the_order_typed_each_once(string typed, string entered)
+    {
+        using var entry = new TypedEntry();
+
+        entry.Frame(Poll.Typing(typed));
+        var first = entry.Entered.ToString();
+        var text = entry.Host.World.Input.InputString;
+        for (var i = 0; i < 8; i++) entry.Frame();
+
+        // Every press lands on the frame it was heard, and no key's later frames press it again.
+        Assert.Equal(entered, first);
+        Assert.Equal(entered, entry.Entered.ToString());
+        Assert.Equal(typed.Replace("<", "").Replace(">", ""), text);
+        Assert.False(entry.Host.World.Input.AnyKey);
+    }
+
+    [Fact]
+    public void Typing_spread_over_polls_and_a_press_the_queue_missed_keep_the_typed_order()
+    {
+        using var entry = new TypedEntry();
+        var missed = Poll.Typing("3");
+        missed.Released.Add(KeyboardKey.One); // its press fell out of a full queue: it comes after those kept
+
+        entry.Frame(Poll.Typing("97"));
+        entry.Frame(Poll.Typing("5"));
+        entry.Frame(missed);
+        entry.Frame();
+        entry.Frame();
+
+        Assert.Equal("97531", entry.Entered.ToString());
+    }
+
+    [Fact]
+    public void A_key_held_down_presses_once_and_keys_typed_out_of_focus_press_nothing()
+    {
+        using var entry = new TypedEntry();
+        var press = Poll.Typing("4");
+        press.Released.Clear();
+        press.Down.Add(KeyboardKey.Four);
+        var hold = new Poll();
+        hold.Down.Add(KeyboardKey.Four);
+
+        entry.Frame(press);
+        entry.Frame(hold);
+        entry.Frame(hold);
+        entry.Frame(Poll.Typing("56"), focused: false);
+        entry.Frame();
+
+        Assert.Equal("4", entry.Entered.ToString());
+    }
+
+    /// <summary>
+    /// The deposit keys and the keypad's Back (B) and Complete (C) as shortcut buttons that write what
+    /// they enter, in a world whose input each frame is one poll of the window.
+    /// </summary>
+    private sealed class TypedEntry : IDisposable
+    {
+        private readonly World.Scope _scope;
+        private readonly WindowBackend _window = new();
+        private readonly string _folder = Directory.CreateTempSubdirectory("cashline-typed-").FullName;
+
+        public TypedEntry()
+        {
+            Host = new GameHost(_window, new WorldOptions { DataFolder = _folder });
+            _scope = Host.Enter();
+            var shortcuts = new SceneObject("Keys").AddComponent<KeyShortcuts>();
+            foreach (var (value, keys) in TableEntryLayout.DepositKeys) Add(shortcuts, value, keys);
+            Add(shortcuts, "B", [Key.Backspace]);
+            Add(shortcuts, "C", [Key.Enter]);
+        }
+
+        public GameHost Host { get; }
+        public System.Text.StringBuilder Entered { get; } = new();
+
+        public void Frame(Poll? poll = null, bool focused = true)
+        {
+            _window.Next = poll ?? new Poll();
+            _window.IsFocused = focused;
+            Host.Step();
+        }
+
+        private void Add(KeyShortcuts shortcuts, string value, Key[] keys)
+        {
+            var obj = new SceneObject(value);
+            obj.AddComponent<Button>().onClick.AddListener(() => Entered.Append(value));
+            var shortcut = obj.AddComponent<KeyShortcut>();
+            shortcut.keys.AddRange(keys);
+            shortcuts.shortcuts.Add(shortcut);
+        }
+
+        public void Dispose()
+        {
+            Host.Shutdown();
+            _scope.Dispose();
+            Directory.Delete(_folder, true);
+        }
+    }
+
+    /// <summary>A window that draws nothing and whose input each frame is the poll it is given.</summary>
+    private sealed class WindowBackend : IBackend
+    {
+        private readonly WindowInputPoll _poll = new();
+
+        public Poll Next { get; set; } = new();
+        public bool IsHeadless => true;
+        public bool DrawsNothing => true;
+        public Vector2 ScreenSize => new(1280, 720);
+        public bool IsFocused { get; set; } = true;
+
+        public void Open(World world)
+        {
+        }
+
+        public bool PollEvents(World world)
+        {
+            _poll.Read(Next, world.Input, ScreenSize.Y, IsFocused);
+            Next = new Poll();
+            return true;
+        }
+
+        public float NextFrameDelta(World world) => 1f / 60f;
+
+        public void Render(World world)
+        {
+        }
+
+        public void SaveScreenshot(string path) => throw new NotSupportedException("this window draws nothing");
+
+        public void Dispose()
+        {
+        }
     }
 }

@@ -141,4 +141,35 @@ public class InputTests
         Assert.False(field.IsFocused);
         Assert.Single(Touches(w));
     }
+
+    [Fact]
+    public void Scripted_keys_list_every_press_in_the_order_typed_on_the_frame_they_come()
+    {
+        using var w = new TestWorld();
+        var frames = new List<string>();
+        var ones = new List<int>();
+
+        void Frame()
+        {
+            w.Step();
+            frames.Add(string.Join(" ", Enumerable.Range(0, GameInput.KeysPressed.Count).Select(i => GameInput.KeysPressed[i])));
+            if (GameInput.GetKeyDown(Key.Alpha1)) ones.Add(frames.Count - 1);
+        }
+
+        w.Backend.TypeKeys(Key.Alpha1, Key.Alpha2, Key.Alpha1, Key.Backspace);
+        Frame();
+        Frame();
+        w.Backend.PressKey(Key.Alpha3);
+        w.Backend.TapKey(Key.Enter);
+        Frame();
+        Frame();
+        Frame();
+        Frame();
+
+        // A held key is one press; a key typed twice is down again two frames on, but listed at once.
+        Assert.Equal(["Alpha1 Alpha2 Alpha1 Backspace", "", "Enter Alpha3", "", "", ""], frames);
+        Assert.Equal([0, 2], ones);
+        Assert.True(GameInput.GetKey(Key.Alpha3));
+        Assert.False(GameInput.GetKey(Key.Alpha1));
+    }
 }

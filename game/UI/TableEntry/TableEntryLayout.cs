@@ -19,6 +19,7 @@ public sealed class TableEntryLayout
     public const string DepositKey = "DepositKey";
     public const string WithdrawalNote = "WithdrawalNote";
     public const string NoteTemplates = "NoteTemplates";
+    public const string EntryKeys = "EntryKeys";
 
     public static readonly Vector2 KeySize = new(150f, 118f);
     public static readonly Vector2 NoteSize = new(230f, 100f);
@@ -34,6 +35,9 @@ public sealed class TableEntryLayout
     /// <summary>The withdrawal buttons' own notes, kept out of sight.</summary>
     public required SceneObject Templates { get; init; }
 
+    /// <summary>Reads the keyboard for the deposit keys and the keypad, in the order keys are typed.</summary>
+    public required KeyShortcuts Keys { get; init; }
+
     /// <summary>The digits, then the decimal mark, as the keys add them.</summary>
     public static readonly IReadOnlyList<(string Value, Key[] Keys)> DepositKeys =
     [
@@ -46,9 +50,11 @@ public sealed class TableEntryLayout
     public static TableEntryLayout Build(Transform canvas, SceneObject keypad)
     {
         ArgumentNullException.ThrowIfNull(keypad);
-        AddShortcut(keypad, ActionPanelNames.Back, Key.Backspace);
-        AddShortcut(keypad, ActionPanelNames.Complete, Key.Enter);
-        AddShortcut(keypad, ActionPanelNames.Reset, Key.Delete);
+        // On an object of its own that is never hidden: each shortcut asks whether its button is shown.
+        var shortcuts = new SceneObject(EntryKeys).AddComponent<KeyShortcuts>();
+        AddShortcut(shortcuts, keypad, ActionPanelNames.Back, Key.Backspace);
+        AddShortcut(shortcuts, keypad, ActionPanelNames.Complete, Key.Enter);
+        AddShortcut(shortcuts, keypad, ActionPanelNames.Reset, Key.Delete);
 
         var deposit = Screen(DepositScreen, canvas, keypad, 3, DepositKeys.Count, KeySize);
         for (var i = 0; i < DepositKeys.Count; i++)
@@ -56,7 +62,9 @@ public sealed class TableEntryLayout
             var (value, keys) = DepositKeys[i];
             var (obj, _) = ActionPanelLayout.ButtonObject(DepositKey + value, value, KeyColor, deposit.Transform, TopLeft, Cell(i, 3, KeySize), KeySize);
             obj.AddComponent<OneShotAnimation>();
-            obj.AddComponent<KeyShortcut>().keys.AddRange(keys);
+            var shortcut = obj.AddComponent<KeyShortcut>();
+            shortcut.keys.AddRange(keys);
+            shortcuts.shortcuts.Add(shortcut);
             obj.AddComponent<DepositButtonMediator>().value = value;
         }
 
@@ -75,12 +83,15 @@ public sealed class TableEntryLayout
         }
         deposit.SetActive(false);
         withdrawal.SetActive(false);
-        return new TableEntryLayout { Deposit = deposit, Withdrawal = withdrawal, Templates = templates };
+        return new TableEntryLayout { Deposit = deposit, Withdrawal = withdrawal, Templates = templates, Keys = shortcuts };
     }
 
-    private static void AddShortcut(SceneObject keypad, string name, Key key)
+    private static void AddShortcut(KeyShortcuts shortcuts, SceneObject keypad, string name, Key key)
     {
-        if (keypad.Transform.Find(name)?.SceneObject is { } obj) obj.AddComponent<KeyShortcut>().keys.Add(key);
+        if (keypad.Transform.Find(name)?.SceneObject is not { } obj) return;
+        var shortcut = obj.AddComponent<KeyShortcut>();
+        shortcut.keys.Add(key);
+        shortcuts.shortcuts.Add(shortcut);
     }
 
     /// <summary>Cell i of a grid filled row by row from the top left of its screen.</summary>
