@@ -96,6 +96,7 @@ public sealed class RaylibBackend : IBackend
         _open = true;
         _windowInput = new RaylibWindowInput(X11ButtonEvents.Open());
         Rl.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
+        FitToMonitor();
         // Escape belongs to the game, not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Gl.Load();
@@ -108,6 +109,31 @@ public sealed class RaylibBackend : IBackend
         _clock.Start();
         _lastTick = _clock.Elapsed.TotalSeconds;
         _announce = true;
+    }
+
+    /// <summary>
+    /// The window size to open at on a monitor of <paramref name="monitorWidth"/> x <paramref name="monitorHeight"/>:
+    /// the requested size where the monitor holds it, else cut down to the monitor on each side that does
+    /// not fit, but never below the minimum window size. A monitor that reports no size (0) keeps the request.
+    /// </summary>
+    public static (int Width, int Height) FitWindowSize(int requestedWidth, int requestedHeight, int monitorWidth, int monitorHeight)
+    {
+        static int Fit(int requested, int monitor, int minimum) =>
+            monitor <= 0 || requested <= monitor ? Math.Max(requested, minimum) : Math.Max(monitor, minimum);
+        return (Fit(requestedWidth, monitorWidth, MinimumWindowWidth), Fit(requestedHeight, monitorHeight, MinimumWindowHeight));
+    }
+
+    /// <summary>Shrinks a window opened larger than its monitor to fit it, and places it on that monitor.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var (width, height) = FitWindowSize(_options.Width, _options.Height, Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        if (width == Rl.GetScreenWidth() && height == Rl.GetScreenHeight()) return;
+        Rl.SetWindowSize(width, height);
+        var origin = Rl.GetMonitorPosition(monitor);
+        var left = (int)origin.X + Math.Max(0, (Rl.GetMonitorWidth(monitor) - width) / 2);
+        var top = (int)origin.Y + Math.Max(0, (Rl.GetMonitorHeight(monitor) - height) / 2);
+        Rl.SetWindowPosition(left, top);
     }
 
     /// <summary>Shows a window opened hidden.</summary>

@@ -16,6 +16,8 @@ public sealed class ReadoutLayout
     /// <summary>Top of the left column: clear of the leave button shown while seated.</summary>
     public const float ColumnTop = 190f;
     public static readonly Vector2 PillSize = new(320f, 76f);
+    /// <summary>The left column's pills: wide enough for the level pill's two captions side by side at the smallest font.</summary>
+    public const float ColumnPillWidth = 352f;
     /// <summary>Room kept at the upper right for the settings gear.</summary>
     public const float GearRoom = 150f;
 
@@ -49,15 +51,15 @@ public sealed class ReadoutLayout
         energy.tmpEnergy = energyText;
 
         // The experience level sits in its star, the bar beside it, the licence level at the end.
-        var levelPill = ScreenKit.Pill(r, ReadoutNames.Level, topLeft, new Vector2(Margin, Row(2)), PillSize + new Vector2(0f, 20f));
+        var levelPill = ScreenKit.Pill(r, ReadoutNames.Level, topLeft, new Vector2(Margin, Row(2)), new Vector2(ColumnPillWidth, PillSize.Y + 20f));
         var lp = levelPill.Transform;
         var star = ScreenKit.LeadingIcon(lp, nameof(Icon.Star), Icon.Star, 80f, ScreenKit.Gold);
         var expLevel = ScreenKit.FillLabel(star.Transform, ReadoutNames.ExpLevelText, "", 30f, TextAnchor.MiddleCenter, bold: true);
         expLevel.color = new Color(0.2f, 0.14f, 0.02f);
         var bar = DefaultControls.CreateSlider(lp, ReadoutNames.ExpBar, new Vector2(120f, 22f));
-        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(112f, -12f), new Vector2(120f, 22f), new Vector2(0f, 0.5f));
-        ScreenKit.Label(lp, ReadoutNames.ExpLevelCaption, ReadoutNames.ExpLevelCaptionText, 20f, TextAnchor.MiddleLeft,
-            new Vector2(0f, 0.5f), new Vector2(112f, 16f), new Vector2(120f, 26f), new Vector2(0f, 0.5f)).color = ScreenKit.Muted;
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(104f, -12f), new Vector2(120f, 22f), new Vector2(0f, 0.5f));
+        ScreenKit.Label(lp, ReadoutNames.ExpLevelCaption, ReadoutNames.ExpLevelCaptionText, ScreenKit.MinFontSize, TextAnchor.MiddleLeft,
+            new Vector2(0f, 0.5f), new Vector2(104f, 18f), new Vector2(120f, 30f), new Vector2(0f, 0.5f)).color = ScreenKit.Muted;
         bar.interactable = false;
         bar.transition = Transition.None;
         var track = bar.GetComponent<Image>()!;
@@ -68,10 +70,10 @@ public sealed class ReadoutLayout
         fill.color = ScreenKit.Gold;
         var exp = bar.SceneObject.AddComponent<ExpMediator>();
         exp.TMPLevel = expLevel;
-        ScreenKit.Label(lp, ReadoutNames.BankLevelCaption, ReadoutNames.BankLevelCaptionText, 20f, TextAnchor.MiddleCenter,
-            new Vector2(1f, 0.5f), new Vector2(-12f, 16f), new Vector2(70f, 26f), pivot: null).color = ScreenKit.Muted;
+        ScreenKit.Label(lp, ReadoutNames.BankLevelCaption, ReadoutNames.BankLevelCaptionText, ScreenKit.MinFontSize, TextAnchor.MiddleCenter,
+            new Vector2(1f, 0.5f), new Vector2(-8f, 18f), new Vector2(104f, 30f), pivot: null).color = ScreenKit.Muted;
         var bankLevelText = ScreenKit.Label(lp, ReadoutNames.BankLevelText, "", 34f, TextAnchor.MiddleCenter,
-            new Vector2(1f, 0.5f), new Vector2(-12f, -12f), new Vector2(70f, 40f), bold: true);
+            new Vector2(1f, 0.5f), new Vector2(-8f, -12f), new Vector2(104f, 40f), bold: true);
         var bankLevel = bankLevelText.SceneObject.AddComponent<TMPLevelMediator>();
 
         // The day and the clock, then the customers, left of the gear.
@@ -150,7 +152,7 @@ public sealed class ReadoutLayout
     /// <summary>A pill that is a button (the readouts' own, which do nothing yet) with an icon and a value.</summary>
     private static Text ButtonPill(Transform parent, string name, string textName, Icon icon, Color iconColor, Vector2 anchor, Vector2 position, out SceneObject obj)
     {
-        var pill = ScreenKit.Pill(parent, name, anchor, position, PillSize);
+        var pill = ScreenKit.Pill(parent, name, anchor, position, new Vector2(ColumnPillWidth, PillSize.Y));
         pill.raycastTarget = true;
         var button = pill.SceneObject.AddComponent<Button>();
         button.targetGraphic = pill;

@@ -74,7 +74,7 @@ public sealed class UpgradableInfoMediator : MediatorBase
         return _nameText;
     }
 
-    /// <summary>Row 0 the level, 1 the time (with the booster's factor), 2 and 3 amounts to a tenth.</summary>
+    /// <summary>Row 0 the level, 1 the time (with the booster's factor), 2 and 3 money to a tenth, written as money is everywhere.</summary>
     private string RowText(int row, float value, float factor)
     {
         if (_rowText[row] is { } held && _rowValue[row].Equals(value) && _rowFactor[row].Equals(factor)) return held;
@@ -82,7 +82,7 @@ public sealed class UpgradableInfoMediator : MediatorBase
         {
             0 => ReadoutTexts.Number((int)value),
             1 => TimeText(value, factor),
-            _ => ReadoutTexts.Number(FloorToTenth(value)),
+            _ => ReadoutTexts.Money(FloorToTenth(value)),
         };
         _rowValue[row] = value;
         _rowFactor[row] = factor;

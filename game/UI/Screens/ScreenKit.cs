@@ -10,7 +10,8 @@ namespace Game.UI.Screens;
 /// </summary>
 public static class ScreenKit
 {
-    public static readonly Color PillColor = new(0.08f, 0.09f, 0.12f, 0.78f);
+    // Dark enough over a white wall that grey captions on it still read.
+    public static readonly Color PillColor = new(0.08f, 0.09f, 0.12f, 0.85f);
     public static readonly Color PanelColor = new(0.11f, 0.12f, 0.16f, 0.96f);
     public static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
@@ -18,7 +19,10 @@ public static class ScreenKit
     public static readonly Color Green = new(0.3f, 0.85f, 0.4f);
     public static readonly Color Red = new(0.95f, 0.3f, 0.25f);
     public static readonly Color Accent = new(0.2f, 0.55f, 0.95f);
-    public static readonly Color Muted = new(0.72f, 0.74f, 0.8f);
+    public static readonly Color Muted = new(0.8f, 0.82f, 0.87f);
+
+    /// <summary>The smallest font size on the screen canvases: 13 pixels at the minimum window (half the reference).</summary>
+    public const float MinFontSize = 26f;
 
     /// <summary>An element named <paramref name="name"/> placed at <paramref name="anchor"/> of its parent.</summary>
     public static RectTransform Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)

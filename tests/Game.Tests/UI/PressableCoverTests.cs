@@ -88,7 +88,7 @@ public sealed class PressableCoverTests
     };
 
     /// <summary>The game scene in <paramref name="state"/>, with every message that can show in it up at once.</summary>
-    private static TableFixture Open(ScreenState state, int width, int height)
+    internal static TableFixture Open(ScreenState state, int width, int height)
     {
         TableFixture fixture;
         if (state == ScreenState.CapturePanel)

@@ -125,8 +125,8 @@ public sealed class ReadoutTests
         Assert.Equal("3", card.infos[0].value!.text);
         Assert.Equal([true, time, current, capacity], card.infosObjects.Select(o => o.ActiveSelf));
         if (time) Assert.Equal("12.3", card.infos[1].value!.text);
-        if (current) Assert.Equal("250.5", card.infos[2].value!.text);
-        if (capacity) Assert.Equal("1000", card.infos[3].value!.text);
+        if (current) Assert.Equal("$250,50", card.infos[2].value!.text);
+        if (capacity) Assert.Equal("$1000,00", card.infos[3].value!.text);
 
         // Told again every frame while aimed at: what changed shows, what did not stays.
         var other = new SaveData { _savekey = "CardTest", id = 4 };
@@ -135,8 +135,8 @@ public sealed class ReadoutTests
         Assert.Equal(name[..^1] + "5", card.tmpName!.text);
         Assert.Equal("5", card.infos[0].value!.text);
         if (time) Assert.Equal("12.3", card.infos[1].value!.text);
-        if (current) Assert.Equal("7", card.infos[2].value!.text);
-        if (capacity) Assert.Equal("1000", card.infos[3].value!.text);
+        if (current) Assert.Equal("$7,00", card.infos[2].value!.text);
+        if (capacity) Assert.Equal("$1000,00", card.infos[3].value!.text);
 
         GameEvents.Raise(new UpgradableInfoEnableEvent { show = false });
         Assert.False(card.obj.ActiveSelf);
