@@ -33,7 +33,8 @@ public sealed class RaycastService : DisposableService, IRaycastService
     public StateBehaviour? gameState;
     public BoolVar? canRay;
     public BoolVar? isPrevHit;
-    public int layerMask = Layers.AllMask;
+    /// <summary>The player's own body and what it carries stand in front of the camera: the aim looks past them.</summary>
+    public int layerMask = Layers.AllMask & ~(1 << Game.World.Player.PlayerNames.PlayerLayer) & ~(1 << Layers.IgnoreRaycast);
     public SceneObject? knob;
     public SceneObject? knobCantHandInteract;
 
@@ -41,6 +42,8 @@ public sealed class RaycastService : DisposableService, IRaycastService
     private StateBase? _tickState;
     private RaycastHit _lastHit;
     private IInteractable? _lastInteractable;
+    private bool _lastUsable;
+    private IInteractable? _pressAimed;
     private bool _warnedAim;
     private bool _warnedHit;
     private SwerveService? _swerve;
@@ -125,9 +128,13 @@ public sealed class RaycastService : DisposableService, IRaycastService
             {
                 var usable = PlayerCarry.CanInteract(interactable, PlayerCarry.Holding);
                 if (usable) TellAimed(interactable);
+                // Still aimed at but no longer usable with what is carried now (it was just used):
+                // its prompt and buttons go, as when the aim leaves it.
+                else if (_lastUsable && ReferenceEquals(interactable, _lastInteractable)) interactable.OnInteractExit();
                 knob?.SetActive(usable);
                 knobCantHandInteract?.SetActive(!usable);
             }
+            _lastUsable = interactable != null && PlayerCarry.CanInteract(interactable, PlayerCarry.Holding);
             if (isPrevHit != null) isPrevHit.value = true;
             _lastHit = hit;
             _lastInteractable = interactable;
@@ -138,6 +145,7 @@ public sealed class RaycastService : DisposableService, IRaycastService
             ResetReticle();
             if (isPrevHit != null) isPrevHit.value = false;
             _lastInteractable = null;
+            _lastUsable = false;
         }
     }
 
@@ -168,17 +176,22 @@ public sealed class RaycastService : DisposableService, IRaycastService
             _warnedHit = true;
             return;
         }
-        // The swerve service registers at the end of the first frame; until then nothing blocks.
+        // The swerve service registers at the end of the first frame; it tells a tap from a drag.
         _swerve ??= ServiceLocator.TryFind<ISwerveService>(out var found) ? found as SwerveService : null;
-        var blocked = _swerve != null && _swerve.IsMouseOverBlockingLayer();
-        if (blocked || !isPrevHit.value || !Input.GetMouseButtonDown(0)) return;
+        if (_swerve == null) return;
+        if (Input.GetMouseButtonDown(0)) _pressAimed = Aimed;
+        // A tap acts on its release: the press may be the start of a turn or a walk, which uses nothing.
+        if (!_swerve.TappedThisFrame) return;
+        var pressed = _pressAimed;
+        _pressAimed = null;
+        if (_swerve.IsMouseOverBlockingLayer() || !isPrevHit.value) return;
         var camera = Camera.Main;
         if (camera == null) return;
         if (!TryAim(camera.ScreenPointToRay(Input.MousePosition), out var hit)) return;
         var interactable = GetInteractable(hit);
-        // Only the station aimed at, whose prompt and buttons are up: a press that starts a drag
-        // over another one must not open it and arm its buttons behind the player's back.
-        if (interactable != null && ReferenceEquals(interactable, Aimed)) interactable.Interact();
+        // Only the station aimed at, whose prompt and buttons are up, and aimed at since the press:
+        // a tap must not open another one and arm its buttons behind the player's back.
+        if (interactable != null && ReferenceEquals(interactable, Aimed) && ReferenceEquals(interactable, pressed)) interactable.Interact();
     }
 
     public void SetKnobVisible(bool visible) => knob?.SetActive(visible);
@@ -194,6 +207,7 @@ public sealed class RaycastService : DisposableService, IRaycastService
         var left = _lastInteractable;
         _lastInteractable = null;
         _lastHit = default;
+        _lastUsable = false;
         if (isPrevHit != null) isPrevHit.value = false;
         knobCantHandInteract?.SetActive(false);
         left.OnInteractExit();

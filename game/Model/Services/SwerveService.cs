@@ -29,6 +29,12 @@ public sealed class SwerveService : DisposableService, ISwerveService
     /// </summary>
     public const float DragFactor = 1f / 60f;
 
+    /// <summary>
+    /// How far a press may travel, as a share of the screen height, and still be a tap: a press that
+    /// goes further is a drag (a turn or a walk), and its release uses nothing.
+    /// </summary>
+    public const float TapSlop = 0.02f;
+
     public StateBehaviour? gameState;
     public BoolVar? isInTransaction;
     public BoolVar? isListenSwerve;
@@ -40,6 +46,12 @@ public sealed class SwerveService : DisposableService, ISwerveService
     private readonly List<UiRaycastResult> _hits = new();
     private StateBase? _tickState;
     private float _sensitivity = 1f;
+    private int _trackedFrame = -1;
+    private bool _pressHeld;
+    private bool _pressDragged;
+    private bool _pressBlocked;
+    private bool _tapped;
+    private Vector2 _pressStart;
 
     public void OnInit()
     {
@@ -64,8 +76,44 @@ public sealed class SwerveService : DisposableService, ISwerveService
         if (isInTransaction != null) isInTransaction.value = value;
     }
 
+    /// <summary>
+    /// Whether the primary button was let go this frame after a press that stayed within
+    /// <see cref="TapSlop"/> of where it went down and did not go down over the blocking layer.
+    /// </summary>
+    public bool TappedThisFrame
+    {
+        get
+        {
+            TrackPress();
+            return _tapped;
+        }
+    }
+
+    // Read by the tap check and by the swerve, whichever runs first in the frame.
+    private void TrackPress()
+    {
+        var frame = World.Time.FrameCount;
+        if (_trackedFrame == frame) return;
+        _trackedFrame = frame;
+        _tapped = false;
+        var position = Input.MousePosition;
+        if (Input.GetMouseButtonDown(0))
+        {
+            _pressHeld = true;
+            _pressDragged = false;
+            _pressStart = position;
+            _pressBlocked = IsOverBlockingLayer(position);
+        }
+        if (!_pressHeld) return;
+        if (Vector2.Distance(position, _pressStart) > TapSlop * World.ScreenSize.Y) _pressDragged = true;
+        if (Input.GetMouseButtonUp(0)) _tapped = !_pressDragged && !_pressBlocked;
+        // A release on a frame nobody watched (another game state) ends the press without a tap.
+        if (!Input.GetMouseButton(0)) _pressHeld = false;
+    }
+
     public void OnSwerve()
     {
+        TrackPress();
         try
         {
             if (isInTransaction is { value: true }) TransactionMode();

@@ -101,6 +101,8 @@ public sealed class BoxMediator : MediatorBase, IOpenable, IDeliveredBox, IInter
         GameEvents.Raise(new QuestIsEvent { actionId = BoxNames.PickedActionId });
         if (Outline != null) Outline.Enabled = false;
         SetFree(false);
+        // In hand the box is no longer aimed at, and its leaving is not heard while held: its hint goes now.
+        GameEvents.Raise(new InteractExitEvent());
         GameEvents.Raise(new BoxPickEvent { box = SceneObject, isPicked = true });
         GameEvents.Raise(new OpenEnableEvent { onClick = Open, isVisible = true });
         GameEvents.Raise(new ThrowEnableEvent { onClick = Throw, isVisible = true });
