@@ -144,4 +144,24 @@ public sealed class ReticleTapTests
         Assert.True(f.Service<ITransportService>().IsBoxHeld);
         Assert.Empty(f.Game.Errors);
     }
+
+    [Fact]
+    public void A_station_still_aimed_at_withdraws_its_hint_once_what_is_carried_no_longer_fits_it_and_shows_it_again_when_it_does()
+    {
+        using var floor = new AtmFloor();
+        var atm = floor.Place(0);
+        floor.StandBefore(atm);
+        var hint = floor.Game.World.FindFirst<global::Game.UI.Notifications.InteractMessageMediator>()!;
+        Assert.True(hint.image!.SceneObject.ActiveSelf);
+
+        PlayerCarry.Holding = CharactersHolding.DirtyMoney;
+        floor.Game.Step();
+        Assert.False(hint.image.SceneObject.ActiveSelf);
+        Assert.Null(floor.Game.World.FindFirst<RaycastService>()!.Aimed);
+
+        PlayerCarry.Holding = CharactersHolding.Null;
+        floor.Game.Step();
+        Assert.True(hint.image.SceneObject.ActiveSelf);
+        Assert.Empty(floor.Game.Errors);
+    }
 }
