@@ -17,12 +17,11 @@ public static partial class GameScene
     private static readonly Color SofaBlue = new(0.22f, 0.32f, 0.52f);
     private static readonly Color BannerRed = new(0.72f, 0.16f, 0.18f);
     private static readonly Color GoldTrim = new(0.90f, 0.72f, 0.25f);
-    private static readonly Color GuideYellow = Color.FromHex("#FFE45CCC");
 
     /// <summary>
     /// Delivered boxes and what comes out of them (the see-through products, the ATM placement
     /// spots), and the building's props: the OPEN/CLOSED sign, the sun and sky, the sliding doors,
-    /// the decorations by bank level and the guide line.
+    /// the decorations by bank level. The only guide line on the floor is the tutorial's.
     /// </summary>
     static partial void PlaceBoxesAndProps(GameSceneParts parts)
     {
@@ -49,8 +48,6 @@ public static partial class GameScene
         ScenePropsPrefab.BuildDoor(ScenePropsPrefab.Door + "Exit", props.Transform, new Vector3(5.5f, 0f, BuildingLayout.HallMinZ), figures);
 
         PlaceLevelProps(props.Transform);
-        ScenePropsPrefab.BuildGuideLine(props.Transform,
-            [new Vector3(-5.5f, 0.03f, 1.4f), new Vector3(-5.5f, 0.03f, 3.2f), new Vector3(-1f, 0.03f, 5.0f), new Vector3(-1f, 0.03f, 8.6f)], GuideYellow);
     }
 
     /// <summary>A placement spot on every ATM place, for ATMs that arrive in boxes.</summary>

@@ -30,7 +30,11 @@ public static partial class GameScene
         tutorial.uiMaskParent = layout.Mask;
         tutorial.uiMaskObject = layout.Hole.Transform;
 
-        if (world.FindFirst<SwitchMediator>() is { } sw) tutorial.switchOutlineMediator = StationParts.Outline(sw.SceneObject);
+        if (world.FindFirst<SwitchMediator>() is { } sw)
+        {
+            tutorial.switchOutlineMediator = StationParts.Outline(sw.SceneObject);
+            tutorial.bankSwitch = sw;
+        }
         tutorial.openSwitchTargetTransform = building.openSwitch;
         tutorial.vaultTargetTransform = building.vaultTable;
         if (building.atmSpots.Count > 0) tutorial.atmFront = building.atmSpots[0];

@@ -10,27 +10,49 @@ public sealed partial class TutorialMediator
 
     private void PointLine(Transform? target)
     {
-        _lineTargetTransform = target;
-        isLineActive = target != null;
+        _stepTarget = target;
         _lineDrawn = false;
-        if (pathLine != null) pathLine.SceneObject.SetActive(isLineActive);
-        DrawLine();
+        ShowLine();
     }
 
     private void HideLine()
     {
-        isLineActive = false;
-        if (pathLine != null)
-        {
-            pathLine.SceneObject.SetActive(false);
-            pathLine.PositionCount = 0;
-        }
-        _lineTargetTransform = null;
-        _linePath.ClearCorners();
-        _lineDrawn = false;
+        _stepTarget = null;
+        ShowLine();
     }
 
-    protected override void Update() => DrawLine();
+    /// <summary>
+    /// Shows the one line there is, or hides it. It leads where the step points, except that while
+    /// the quest needs customers and the bank is closed it leads to the open switch first (a new
+    /// run starts closed, so a returning player would otherwise wait at an empty table).
+    /// </summary>
+    private void ShowLine()
+    {
+        var toSwitch = _needsCustomers && !IsTotorialCompleted && bankSwitch is { IsOpen: false } && openSwitchTargetTransform != null;
+        if (toSwitch != _leadingToSwitch)
+        {
+            _leadingToSwitch = toSwitch;
+            if (switchOutlineMediator != null) switchOutlineMediator.Enabled = toSwitch;
+        }
+        var target = toSwitch ? openSwitchTargetTransform : _stepTarget;
+        if (target == _lineTargetTransform && isLineActive == (target != null)) return;
+        _lineTargetTransform = target;
+        isLineActive = target != null;
+        _lineDrawn = false;
+        if (pathLine != null)
+        {
+            pathLine.SceneObject.SetActive(isLineActive);
+            if (!isLineActive) pathLine.PositionCount = 0;
+        }
+        if (!isLineActive) _linePath.ClearCorners();
+        DrawLine();
+    }
+
+    protected override void Update()
+    {
+        ShowLine();
+        DrawLine();
+    }
 
     /// <summary>Lays the line along the walkable path from the player to the target, once either has moved.</summary>
     private void DrawLine()

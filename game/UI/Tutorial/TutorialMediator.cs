@@ -5,6 +5,7 @@ using Framework.Outline;
 using Game.Model;
 using Game.Model.Analytics;
 using Game.Model.Data;
+using Game.World.Building;
 using Game.World.Laundry;
 using Game.World.Player;
 using Game.World.Stations.Table;
@@ -14,7 +15,8 @@ namespace Game.UI.Tutorial;
 /// <summary>
 /// Walks a new player through the first quests: while a quest of its table runs it draws a guide
 /// line on the floor from the player to what the quest is about, or dims the screen around the one
-/// button to press. When that quest is done it takes the guidance away. It is done for good after
+/// button to press. When that quest is done it takes the guidance away. While a quest needs
+/// customers and the bank is closed, the line leads to the open switch first. It is done for good after
 /// the drying machine is placed or when no quest is left; from then on it stays silent.
 /// </summary>
 public sealed partial class TutorialMediator : MediatorBase
@@ -38,6 +40,9 @@ public sealed partial class TutorialMediator : MediatorBase
 
     public PlayerMediator? playerMediator;
     public OutlineMediator? switchOutlineMediator;
+
+    /// <summary>The bank's open switch: while it is closed no customer comes, so serving quests lead to it first.</summary>
+    public SwitchMediator? bankSwitch;
     public LineRenderer? pathLine;
     public TableManagerMediator? tableMediator;
     public Button? shopButton;
@@ -73,6 +78,9 @@ public sealed partial class TutorialMediator : MediatorBase
     private bool isLineActive;
     private readonly NavMeshPath _linePath = new();
     private Transform? _lineTargetTransform;
+    private Transform? _stepTarget;
+    private bool _needsCustomers;
+    private bool _leadingToSwitch;
     private Sequence? _sequence;
     private bool isStarted;
     private bool isDeliverySpawned;
@@ -135,12 +143,15 @@ public sealed partial class TutorialMediator : MediatorBase
     private void OnQuestEnable(QuestEnableEvent e)
     {
         currentState = null;
+        _needsCustomers = false;
         if (e.quest is not QuestDataBase quest)
         {
             IsTotorialCompleted = true;
             return;
         }
         if (IsTotorialCompleted) return;
+        _needsCustomers = quest is TransactionQuestData;
+        ShowLine();
         var id = quest.questData.questId;
         foreach (var s in questStates)
         {
@@ -153,7 +164,9 @@ public sealed partial class TutorialMediator : MediatorBase
 
     private void OnQuestCompleted(QuestCompletedEvent e)
     {
+        _needsCustomers = false;
         if (currentState != null) _onQuestCompleted?.Invoke();
+        ShowLine();
     }
 
     private void RunStep(int state)

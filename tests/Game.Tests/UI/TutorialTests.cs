@@ -220,8 +220,11 @@ public sealed class TutorialTests
         scene.Settle();
         Assert.NotEqual(quest, scene.Quest);
         Assert.NotSame(expected, tutorial.LineTarget);
-        // Unless the next quest has a line of its own (the vault's leads on to the ATM), the line is gone.
-        if (tutorial.CurrentState == null) Assert.False(tutorial.pathLine.SceneObject.ActiveInHierarchy);
+        // Unless the next quest has a line of its own (the vault's leads on to the ATM), the line is gone;
+        // a serving quest (after filling the ATM) leads to the switch while the bank is closed.
+        if (tutorial.CurrentState == null && scene.Quests.GetCurrentQuest() is Game.Model.Data.TransactionQuestData)
+            Assert.Same(scene.Building.openSwitch, tutorial.LineTarget);
+        else if (tutorial.CurrentState == null) Assert.False(tutorial.pathLine.SceneObject.ActiveInHierarchy);
         Assert.Equal(quest == 26, TutorialProgress.IsCompleted);
         if (quest == 26)
         {
@@ -280,6 +283,8 @@ public sealed class TutorialTests
         // The box arrives at the delivery point: the line leads there.
         scene.Game.Advance(11f);
         Assert.Same(scene.Building.deliveryPoint, tutorial.LineTarget);
+        var end = tutorial.pathLine!.GetPosition(tutorial.pathLine.PositionCount - 1);
+        Assert.True(Vector2.Distance(new Vector2(end.X, end.Z), new Vector2(scene.Building.deliveryPoint!.Position.X, scene.Building.deliveryPoint.Position.Z)) < 1.6f, $"the line ends at {end}");
         Assert.Equal(7, scene.Quest);
 
         // Picking the box up hides the line; the overlay then closes in on Open.

@@ -143,7 +143,9 @@ public sealed class PropTests
     public void The_guide_line_writes_its_length_into_its_own_material()
     {
         using var f = new KioskFloor();
-        var guide = f.World.FindFirst<Shader>()!;
+        var parent = f.World.FindFirst<BuildingPoints>()!.Transform;
+        var guide = ScenePropsPrefab.BuildGuideLine(parent, [new Vector3(-5.5f, 0.03f, 1.4f), new Vector3(-5.5f, 0.03f, 3.2f), new Vector3(-1f, 0.03f, 5.0f), new Vector3(-1f, 0.03f, 8.6f)], Color.White);
+        f.Game.Step();
         var line = guide.lineRenderer!;
         Assert.NotSame(guide.arrowMaterial, line.material);
         var expected = 0f;
