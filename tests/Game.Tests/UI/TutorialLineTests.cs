@@ -128,6 +128,18 @@ public sealed class TutorialLineTests
         AssertLineLeadsTo(scene, scene.Building.openSwitch!);
     }
 
+    [Theory]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void The_later_money_quests_have_no_line(double quest)
+    {
+        using var scene = new TutorialScene(quest);
+        scene.Settle();
+        Assert.Equal(quest, scene.Quest);
+        Assert.Null(scene.Tutorial.CurrentState);
+        Assert.Empty(ShownLines(scene));
+    }
+
     [Fact]
     public void A_quest_that_needs_no_customers_keeps_its_own_target_while_the_bank_is_closed()
     {
