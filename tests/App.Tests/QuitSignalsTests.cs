@@ -119,7 +119,9 @@ public class QuitSignalsTests
     {
         using var dir = new TempFolder("cashline-signal-");
         using var game = GameProcess.StartEndless(dir.Path);
-        game.WaitForLine("data folder");
+        // Into the game scene, so the stop the first signal asks for is a whole frame and a save
+        // away: a game stopped during its start can be gone before the second signal, with 0 rightly.
+        game.WaitForLine("loading: activating the game scene");
 
         game.Signal(GameProcess.SigTerm);
         // Two signals of a kind that are both pending are one signal: the second goes once the first is taken.
