@@ -20,6 +20,9 @@ public static class BuildingLayout
     public const float BackWallZ = 14f;
     public const float VaultDoorRadius = 1.1f;
 
+    /// <summary>How far above the outer walls the camera is still stopped: past the highest it ever goes.</summary>
+    public const float CameraStopHeight = 4f;
+
     /// <summary>From an ATM spot to where its operator stands: in front of the ATM, beside its door.</summary>
     public static readonly Vector3 AtmDoorSideOffset = new(1.0f, 0f, -0.95f);
 
@@ -109,8 +112,12 @@ public static class BuildingLayout
         }
         foreach (var x in new[] { -16f, -7.5f, 7.5f, 16f })
         {
-            b.Cylinder("TreeTrunk", outside, new Vector3(x, 1.1f, -1.6f), new Vector3(0.3f, 1.1f, 0.3f), WoodColor);
-            b.Sphere("TreeCrown", outside, new Vector3(x, 2.9f, -1.6f), new Vector3(2.2f, 2.0f, 2.2f), PlantColor, solid: false);
+            var trunk = b.Cylinder("TreeTrunk", outside, new Vector3(x, 1.1f, -1.6f), new Vector3(0.3f, 1.1f, 0.3f), WoodColor);
+            var crown = b.Sphere("TreeCrown", outside, new Vector3(x, 2.9f, -1.6f), new Vector3(2.2f, 2.0f, 2.2f), PlantColor, solid: false);
+            // The camera keeps out of the tree as out of a wall; walkers pass under the crown.
+            trunk.SceneObject.Layer = BuildingNames.WallLayer;
+            crown.SceneObject.Layer = BuildingNames.WallLayer;
+            CameraStops.Add(crown.Transform, Vector3.Zero, Vector3.One);
         }
     }
 
@@ -152,6 +159,13 @@ public static class BuildingLayout
         b.Box("Lintel", walls, new Vector3(-4.75f, h - 0.3f, BackWallZ), new Vector3(2.5f, 0.6f, t), WallColor);
         b.Box("Lintel", walls, new Vector3(5.75f, h - 0.3f, BackWallZ), new Vector3(2.5f, 0.6f, t), WallColor);
         b.WallZ("WallPartition", walls, BackWallZ, HallMaxZ, 0f, WallColor);
+        // Above the outer walls the camera meets a stop too: the building has no roof, and a camera
+        // that passed over the wall top would show the street and the wall from outside.
+        const float over = CameraStopHeight, spanX = HallMaxX - HallMinX + t, spanZ = HallMaxZ - HallMinZ + t;
+        CameraStops.Add(walls, new Vector3(0f, h + over / 2f, HallMinZ), new Vector3(spanX, over, t));
+        CameraStops.Add(walls, new Vector3(0f, h + over / 2f, HallMaxZ), new Vector3(spanX, over, t));
+        CameraStops.Add(walls, new Vector3(HallMinX, h + over / 2f, (HallMinZ + HallMaxZ) / 2f), new Vector3(t, over, spanZ));
+        CameraStops.Add(walls, new Vector3(HallMaxX, h + over / 2f, (HallMinZ + HallMaxZ) / 2f), new Vector3(t, over, spanZ));
         // A dark skirting band makes the walls read against the pale floor.
         b.Box("Skirting", walls, new Vector3(0, 0.12f, HallMaxZ - t / 2f - 0.02f), new Vector3(24, 0.24f, 0.04f), TrimColor, solid: false);
         b.Box("Skirting", walls, new Vector3(HallMinX + t / 2f + 0.02f, 0.12f, 10), new Vector3(0.04f, 0.24f, 20), TrimColor, solid: false);
@@ -212,7 +226,9 @@ public static class BuildingLayout
         // Columns, plants and a rope line give the hall its shape.
         foreach (var x in new[] { -8f, 8f })
             foreach (var z in new[] { 4.5f, 9.0f })
-                b.Cylinder("Column", furniture, new Vector3(x, WallHeight / 2f, z), new Vector3(0.5f, WallHeight / 2f, 0.5f), WallColor);
+                // Columns hold up the ceiling as the walls do: the camera keeps clear of them too.
+                b.Cylinder("Column", furniture, new Vector3(x, WallHeight / 2f, z), new Vector3(0.5f, WallHeight / 2f, 0.5f), WallColor)
+                    .SceneObject.Layer = BuildingNames.WallLayer;
         foreach (var p in new[] { new Vector3(-11.2f, 0, 0.8f + 12.4f), new Vector3(11.2f, 0, 0.8f), new Vector3(-2.8f, 0, 0.8f), new Vector3(2.8f, 0, 0.8f), new Vector3(11.2f, 0, 10.2f) })
         {
             b.Cylinder("PlantPot", furniture, p + new Vector3(0, 0.3f, 0), new Vector3(0.55f, 0.3f, 0.55f), PotColor);

@@ -5,7 +5,7 @@ using Game.World.Player;
 namespace Game.World.CameraRig;
 
 /// <summary>
-/// Keeps walls and doors from standing between the camera and the player. Every frame it casts
+/// Keeps walls, doors, columns and trees from standing between the camera and the player. Every frame it casts
 /// from above the player's head toward the authored home point against the building's wall layer and
 /// moves the home point in along that line to where it is clear; while the camera rests at home
 /// it sits on that point. It pulls in at once, so no frame shows the inside of a wall, and eases
@@ -27,9 +27,6 @@ public sealed class CameraClearance : Component
 
     /// <summary>What is kept between the camera and a wall it was pulled in by.</summary>
     public const float Margin = 0.2f;
-
-    /// <summary>The camera never comes closer to the head than this.</summary>
-    public const float MinDistance = 0.35f;
 
     /// <summary>Metres a second the camera moves back out once the wall is no longer in the way.</summary>
     public const float ReturnSpeed = 6f;
@@ -88,9 +85,12 @@ public sealed class CameraClearance : Component
         best = MathF.Min(best, Cast(pivot - side * Radius, dir, reach));
         best = MathF.Min(best, Cast(pivot + up * Radius, dir, reach));
         best = MathF.Min(best, Cast(pivot - up * Radius, dir, reach));
-        return best >= reach ? full : Math.Clamp(best - Margin, MathF.Min(MinDistance, full), full);
+        // With the player's back to a wall there may be no room on the line at all: the camera then
+        // sits on the pivot above the head (the body keeps that clear of the wall), never in the wall.
+        return best >= reach ? full : Math.Clamp(best - Margin, 0f, full);
     }
 
     private float Cast(Vector3 origin, Vector3 dir, float reach) =>
-        Physics.Raycast(new Ray(origin, dir), out var hit, reach, wallMask) ? hit.Distance : reach;
+        // Triggers too: a doorway or a tree crown stops the camera with a trigger that stops nobody else.
+        Physics.Raycast(new Ray(origin, dir), out var hit, reach, wallMask, hitTriggers: true) ? hit.Distance : reach;
 }

@@ -16,6 +16,12 @@ public sealed class CameraMediator : MediatorBase
     public FloatVar? verticalClamp;
     public CameraRaycaster? raycaster;
 
+    /// <summary>
+    /// The player's drawn figure, hidden while the camera is away at a table: the player stays where
+    /// it stood when it sat down, which may be right beside the table's camera point.
+    /// </summary>
+    public Transform? playerBody;
+
     private ITransportService? _transport;
 
     /// <summary>Flights still running; each runs out its own duration, a new one never stops an old one.</summary>
@@ -81,9 +87,17 @@ public sealed class CameraMediator : MediatorBase
         return _transport.IsCarrying;
     }
 
+    private void ShowPlayerBody(bool shown)
+    {
+        playerBody ??= Transform.Parent?.Find(Game.World.Player.PlayerNames.Body);
+        playerBody?.SceneObject.SetActive(shown);
+    }
+
     private IEnumerator Fly(Transform target, float duration, Action onArrived)
     {
         RunningFlights++;
+        var home = ReferenceEquals(target, cameraDestination);
+        if (!home) ShowPlayerBody(false);
         try
         {
             var elapsed = 0f;
@@ -96,7 +110,9 @@ public sealed class CameraMediator : MediatorBase
                 yield return null;
             }
             Transform.SetPositionAndRotation(target.Position, target.Rotation);
-            AtHome = ReferenceEquals(target, cameraDestination);
+            AtHome = home;
+            // The flight that ends last decides where the camera is, and so whether the figure shows.
+            if (RunningFlights == 1) ShowPlayerBody(AtHome);
         }
         finally
         {

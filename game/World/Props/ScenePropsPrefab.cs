@@ -34,6 +34,13 @@ public static class ScenePropsPrefab
     public const float LeafWidth = 1.55f;
     public const float LeafHeight = 2.6f;
 
+    /// <summary>The gap in the wall a door closes.</summary>
+    public const float DoorwayWidth = 3f;
+
+    // From the wall's outer face to just behind the leaves and their track.
+    private const float DoorwayStopDepth = 0.45f;
+    private const float DoorwayStopCenterZ = 0.3f - DoorwayStopDepth / 2f;
+
     /// <summary>How far in front of the door its ray points stand: rays 3 long from there see a walker a step before the glass.</summary>
     public const float RayReach = 2.4f;
 
@@ -122,6 +129,10 @@ public static class ScenePropsPrefab
         door.detectionLayer = figureMask;
         door.innerRaycastPoint = StationParts.Point(InnerPoint, root.Transform, new Vector3(0f, 1.0f, RayReach), 180f);
         door.outerRaycastPoint = StationParts.Point(OuterPoint, root.Transform, new Vector3(0f, 1.0f, -RayReach), 0f);
+        // The glass front is a wall to the camera, and so is the doorway while the leaves stand open:
+        // the camera of a player inside stays inside, and one outside stays out.
+        CameraStops.OnWallLayer(root.Transform);
+        CameraStops.Add(root.Transform, new Vector3(0f, BuildingLayout.WallHeight / 2f, DoorwayStopCenterZ), new Vector3(DoorwayWidth, BuildingLayout.WallHeight, DoorwayStopDepth));
         return door;
     }
 
