@@ -6,7 +6,9 @@ namespace Game.World.Stations.Atm;
 /// <summary>
 /// The gauge above an ATM: a needle showing the balance against the capacity (+90° empty, 0° half,
 /// −90° full) and a text that pulses red while the ATM is empty or full and reads green otherwise.
-/// Off until the ATM is bought; hidden while its door is open.
+/// Off until the ATM is bought; hidden while its door is open. While it shows it turns about the
+/// vertical to face the camera, so its text reads the right way round from wherever the ATM is seen
+/// (from behind or the side a world canvas would show mirrored or upside down).
 /// </summary>
 public sealed class AtmStatusView : MediatorBase
 {
@@ -60,6 +62,24 @@ public sealed class AtmStatusView : MediatorBase
         else SetBalancedText();
         var t = capacity > 0f ? Math.Clamp(balance / capacity, 0f, 1f) : 0f;
         if (marker != null) marker.Transform.LocalRotation = Mathf.Euler(0f, 0f, 90f - 180f * t);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (isEnabled && canvasGroup is { alpha: > 0f }) FaceCamera();
+    }
+
+    /// <summary>Turns the gauge so the camera looks along its forward: the side a canvas reads from faces the camera.</summary>
+    public void FaceCamera()
+    {
+        var camera = Engine.Rendering.Camera.GetMain(World);
+        if (camera == null) return;
+        var away = Transform.Position - camera.Transform.Position;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-6f) return;
+        var facing = Mathf.LookRotation(Vector3.Normalize(away));
+        // Left alone when it already faces the camera, so a still view lays out nothing again.
+        if (MathF.Abs(Quaternion.Dot(facing, Transform.Rotation)) < 0.99999f) Transform.Rotation = facing;
     }
 
     public void SetInfoText(bool isFull)
