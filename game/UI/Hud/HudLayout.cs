@@ -26,7 +26,7 @@ public sealed class HudLayout
     public static readonly Vector2 KnobSize = new(130f, 130f);
     public static readonly Vector2 ReticleSize = new(54f, 54f);
 
-    /// <summary>The dark rims under the joystick's white ring and knob, so they show on white walls as on the dark floor.</summary>
+    /// <summary>The dark rims under the joystick's and the reticle's white, so they show on white walls as on the dark floor.</summary>
     public static readonly Color ShadowColor = new(0.05f, 0.06f, 0.09f, 0.55f);
     public static readonly Color RingColor = new(1f, 1f, 1f, 0.9f);
     public static readonly Color KnobColor = new(1f, 1f, 1f, 0.95f);
@@ -62,12 +62,15 @@ public sealed class HudLayout
         Face(knob.Transform, HudNames.JoystickKnob + "Face", HudNames.DiscSprite, KnobSize, KnobColor);
 
         var reticle = Element(HudNames.Reticle, canvasObj.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ReticleSize);
-        var reticleImage = reticle.SceneObject.AddComponent<Image>();
+        // The white ring on a dark disc, as the joystick: it shows on white walls and the light floor alike.
+        Face(reticle.Transform, HudNames.Reticle + "Shadow", HudNames.DiscSprite, ReticleSize * 1.2f, ShadowColor);
+        var reticleImage = Element(HudNames.Reticle + "Face", reticle.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ReticleSize).SceneObject.AddComponent<Image>();
         reticleImage.sprite = HudNames.RingSprite;
         reticleImage.color = new Color(1f, 1f, 1f, 0.9f);
         reticleImage.raycastTarget = false;
         var cant = Element(HudNames.ReticleCantUse, canvasObj.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ReticleSize);
-        var cantImage = cant.SceneObject.AddComponent<Image>();
+        Face(cant.Transform, HudNames.ReticleCantUse + "Shadow", HudNames.DiscSprite, ReticleSize * 1.2f, ShadowColor);
+        var cantImage = Element(HudNames.ReticleCantUse + "Face", cant.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ReticleSize).SceneObject.AddComponent<Image>();
         cantImage.sprite = HudNames.CrossSprite;
         cantImage.color = new Color(0.95f, 0.25f, 0.2f, 0.95f);
         cantImage.raycastTarget = false;

@@ -15,8 +15,11 @@ public sealed class NotificationLayout
     public static readonly Vector2 StripSize = new(740f, 48f);
     private const float RowGap = 5f;
     public static readonly Vector2 BannerSize = new(660f, 84f);
-    public static readonly Color DepositColor = new(0.45f, 1f, 0.5f);
-    public static readonly Color WithdrawalColor = new(1f, 0.75f, 0.3f);
+    // Full, light colours on a near-black ground: they stay readable well into the notice's fade.
+    public static readonly Color DepositColor = new(0.4f, 1f, 0.45f);
+    public static readonly Color WithdrawalColor = new(1f, 0.78f, 0.3f);
+    /// <summary>The ground of the money notices, darker than the other pills: their text is coloured, not white.</summary>
+    public static readonly Color MoneyNoticeColor = new(0.03f, 0.04f, 0.06f, 0.92f);
     public static readonly Color BannerColor = new(0.12f, 0.18f, 0.34f, 0.97f);
 
     public required NotifyPanelMediator Panel { get; init; }
@@ -124,7 +127,7 @@ public sealed class NotificationLayout
 
     private static T MoneyNotice<T>(Transform strip, string name, int row) where T : MoneyNotifyMediator, new()
     {
-        var notice = Notice(strip, name, row, ScreenKit.PillColor);
+        var notice = Notice(strip, name, row, MoneyNoticeColor);
         var deposit = ScreenKit.LeadingIcon(notice.Transform, NotificationNames.DepositIcon, Icon.Deposit, 38f, DepositColor);
         var withdrawal = ScreenKit.LeadingIcon(notice.Transform, NotificationNames.WithdrawalIcon, Icon.Withdrawal, 38f, WithdrawalColor);
         var mediator = notice.SceneObject.AddComponent<T>();

@@ -24,6 +24,15 @@ public static class ScreenKit
     /// <summary>The smallest font size on the screen canvases: 13 pixels at the minimum window (half the reference).</summary>
     public const float MinFontSize = 26f;
 
+    /// <summary>Contrast ratio of two opaque colours (1 to 21), from their relative luminances.</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     /// <summary>An element named <paramref name="name"/> placed at <paramref name="anchor"/> of its parent.</summary>
     public static RectTransform Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

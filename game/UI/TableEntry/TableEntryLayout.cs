@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.UI;
 using Game.UI.ActionPanel;
 using Game.UI.Hud;
+using Game.UI.Screens;
 using Game.World.Money;
 
 namespace Game.UI.TableEntry;
@@ -28,6 +29,20 @@ public sealed class TableEntryLayout
     private const float Margin = 40f;
     private static readonly Color ScreenColor = new(0.10f, 0.12f, 0.16f, 0.72f);
     private static readonly Color KeyColor = new(0.25f, 0.28f, 0.34f);
+
+    /// <summary>The least contrast white label text keeps on a note button (the usual bar for body text).</summary>
+    public const float NoteLabelContrast = 4.5f;
+
+    /// <summary>
+    /// A note's own colour, darkened until its white label reads on it: the pale coins (0,50, 0,25, 1)
+    /// go down furthest, the dark notes keep most of their colour.
+    /// </summary>
+    public static Color NoteButtonColor(Color note)
+    {
+        var scale = 0.8f;
+        while (scale > 0.05f && ScreenKit.Contrast(Color.White, new Color(note.R * scale, note.G * scale, note.B * scale)) < NoteLabelContrast) scale -= 0.02f;
+        return new Color(note.R * scale, note.G * scale, note.B * scale);
+    }
 
     public required SceneObject Deposit { get; init; }
     public required SceneObject Withdrawal { get; init; }
@@ -75,7 +90,7 @@ public sealed class TableEntryLayout
         {
             // Largest first, in two columns.
             var d = MoneyNotes.All[MoneyNotes.All.Count - 1 - i];
-            var (obj, _) = ActionPanelLayout.ButtonObject(WithdrawalNote + d.Label, d.Label, new Color(d.Color.R * 0.8f, d.Color.G * 0.8f, d.Color.B * 0.8f), withdrawal.Transform, TopLeft, Cell(i, 2, NoteSize), NoteSize);
+            var (obj, _) = ActionPanelLayout.ButtonObject(WithdrawalNote + d.Label, d.Label, NoteButtonColor(d.Color), withdrawal.Transform, TopLeft, Cell(i, 2, NoteSize), NoteSize);
             var note = MoneyNotes.Template(d.Pool).Instantiate(templates.Transform);
             var button = obj.AddComponent<WithdrawalButtonMediator>();
             button.anim = obj.AddComponent<OneShotAnimation>();
