@@ -1,6 +1,7 @@
 using Game.Model;
 using Game.World.Boxes;
 using Game.World.Building;
+using Game.World.CameraRig;
 using Game.World.Customers;
 using Game.World.Player;
 using Game.World.Props;
@@ -77,8 +78,9 @@ public static partial class GameScene
         foreach (var (x, z) in new[] { (-9.5f, 12.6f), (3.0f, 12.8f), (9.6f, 1.0f) })
             ScenePropsPrefab.LevelProp("LevelPlant", group.Transform, new Vector3(x, 0f, z), 0f, 2, false, t =>
             {
-                StationParts.Cylinder("Pot", t, new Vector3(0f, 0.25f, 0f), new Vector3(0.45f, 0.25f, 0.45f), PotBrown);
-                StationParts.Sphere("Leaves", t, new Vector3(0f, 0.85f, 0f), new Vector3(0.8f, 0.9f, 0.8f), PlantGreen);
+                CameraOccluders.Register(
+                    StationParts.Cylinder("Pot", t, new Vector3(0f, 0.25f, 0f), new Vector3(0.45f, 0.25f, 0.45f), PotBrown),
+                    StationParts.Sphere("Leaves", t, new Vector3(0f, 0.85f, 0f), new Vector3(0.8f, 0.9f, 0.8f), PlantGreen));
             });
         ScenePropsPrefab.LevelProp("LevelSofa", group.Transform, new Vector3(-9.8f, 0f, 11.6f), 90f, 3, false, t =>
         {

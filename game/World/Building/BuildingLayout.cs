@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
+using Game.World.CameraRig;
 
 namespace Game.World.Building;
 
@@ -231,8 +232,10 @@ public static class BuildingLayout
                     .SceneObject.Layer = BuildingNames.WallLayer;
         foreach (var p in new[] { new Vector3(-11.2f, 0, 0.8f + 12.4f), new Vector3(11.2f, 0, 0.8f), new Vector3(-2.8f, 0, 0.8f), new Vector3(2.8f, 0, 0.8f), new Vector3(11.2f, 0, 10.2f) })
         {
-            b.Cylinder("PlantPot", furniture, p + new Vector3(0, 0.3f, 0), new Vector3(0.55f, 0.3f, 0.55f), PotColor);
-            b.Sphere("Plant", furniture, p + new Vector3(0, 1.0f, 0), new Vector3(0.9f, 1.1f, 0.9f), PlantColor, solid: false);
+            // Low enough for the camera to pass over, so it is left undrawn while it hides the player.
+            CameraOccluders.Register(
+                b.Cylinder("PlantPot", furniture, p + new Vector3(0, 0.3f, 0), new Vector3(0.55f, 0.3f, 0.55f), PotColor),
+                b.Sphere("Plant", furniture, p + new Vector3(0, 1.0f, 0), new Vector3(0.9f, 1.1f, 0.9f), PlantColor, solid: false));
         }
         // Rope lines between the ATM queues, which run out from the west wall into the hall.
         for (var i = 0; i < 3; i++)

@@ -64,6 +64,8 @@ public sealed class PlayerRig
         var clearance = camObj.AddComponent<Game.World.CameraRig.CameraClearance>();
         clearance.player = root.Transform;
         clearance.home = home;
+        // Low props between the camera and the player are left undrawn while they stand in the way.
+        camObj.AddComponent<Game.World.CameraRig.CameraOccluders>().player = root.Transform;
 
         return new PlayerRig
         {
