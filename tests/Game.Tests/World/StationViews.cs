@@ -56,31 +56,9 @@ public sealed class StationViews : IDisposable
             .ToList();
 
     /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box.</summary>
-    public static bool Crosses(Vector3 a, Vector3 b, Bounds box)
-    {
+    public static bool Crosses(Vector3 a, Vector3 b, Bounds box) =>
         // A centimetre in from every face: a line that only grazes a wall's face does not pass through it.
-        var min = box.Min + new Vector3(0.01f);
-        var max = box.Max - new Vector3(0.01f);
-        var d = b - a;
-        float t0 = 0f, t1 = 1f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = a[axis];
-            var v = d[axis];
-            if (MathF.Abs(v) < 1e-7f)
-            {
-                if (o < min[axis] || o > max[axis]) return false;
-                continue;
-            }
-            var ta = (min[axis] - o) / v;
-            var tb = (max[axis] - o) / v;
-            if (ta > tb) (ta, tb) = (tb, ta);
-            t0 = MathF.Max(t0, ta);
-            t1 = MathF.Min(t1, tb);
-            if (t0 > t1) return false;
-        }
-        return true;
-    }
+        CameraOccluders.SegmentCrosses(a, b, Bounds.FromMinMax(box.Min + new Vector3(0.01f), box.Max - new Vector3(0.01f)));
 
     public void Dispose() => Scene.Dispose();
 }
