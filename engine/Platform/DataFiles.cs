@@ -126,7 +126,7 @@ public static class DataFiles
             if (length > 0 && length + line.Length > sizeCap)
             {
                 handle.Dispose();
-                if (Directory.Exists(rotatedPath) && SetAside(rotatedPath, now) == null) throw new IOException($"{rotatedPath} is a folder and cannot be moved aside");
+                if (Directory.Exists(rotatedPath)) KeepFolderAside(rotatedPath, now);
                 File.Move(path, rotatedPath, overwrite: true);
                 handle = OpenForAppend(path);
                 length = RandomAccess.GetLength(handle);
