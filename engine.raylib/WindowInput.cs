@@ -86,9 +86,9 @@ internal sealed class WindowInputPoll
     private static readonly Raylib_cs.MouseButton[] RaylibButtons = [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
     private static readonly Engine.Input.MouseButton[] EngineButtons = [Engine.Input.MouseButton.Left, Engine.Input.MouseButton.Right, Engine.Input.MouseButton.Middle];
 
-    private readonly int[] _presses = new int[(int)Key.PageDown + 1];
-    private readonly bool[] _down = new bool[(int)Key.PageDown + 1];
-    private readonly bool[] _released = new bool[(int)Key.PageDown + 1];
+    private readonly int[] _presses = new int[InputState.KeyCount];
+    private readonly bool[] _down = new bool[InputState.KeyCount];
+    private readonly bool[] _released = new bool[InputState.KeyCount];
 
     // Per button, from the device's own events: a press not yet let go, whether Raylib has shown it,
     // and the clicks of this poll Raylib never showed.

@@ -27,7 +27,7 @@ public enum MouseButton
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.PageDown + 1;
+    internal const int KeyCount = (int)Key.PageDown + 1;
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _wasDown = new bool[KeyCount];
     private readonly bool[] _mouse = new bool[3];
