@@ -93,7 +93,11 @@ public sealed class HeadlessBackend : IBackend
         _nextFrame.Enqueue(i =>
         {
             foreach (var key in typed) i.AddKeyPress(key);
-            foreach (var key in typed.Distinct()) i.ReportKey(key, typed.Count(k => k == key), typed.Count(k => k == key), down: false);
+            foreach (var key in typed.Distinct())
+            {
+                var taps = typed.Count(k => k == key);
+                i.ReportKey(key, taps, taps, down: false);
+            }
         });
     }
 
