@@ -64,16 +64,10 @@ public sealed class HudLayout
         var reticle = Element(HudNames.Reticle, canvasObj.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ReticleSize);
         // The white ring on a dark disc, as the joystick: it shows on white walls and the light floor alike.
         Face(reticle.Transform, HudNames.Reticle + "Shadow", HudNames.DiscSprite, ReticleSize * 1.2f, ShadowColor);
-        var reticleImage = Element(HudNames.Reticle + "Face", reticle.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ReticleSize).SceneObject.AddComponent<Image>();
-        reticleImage.sprite = HudNames.RingSprite;
-        reticleImage.color = new Color(1f, 1f, 1f, 0.9f);
-        reticleImage.raycastTarget = false;
+        Face(reticle.Transform, HudNames.Reticle + "Face", HudNames.RingSprite, ReticleSize, new Color(1f, 1f, 1f, 0.9f));
         var cant = Element(HudNames.ReticleCantUse, canvasObj.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ReticleSize);
         Face(cant.Transform, HudNames.ReticleCantUse + "Shadow", HudNames.DiscSprite, ReticleSize * 1.2f, ShadowColor);
-        var cantImage = Element(HudNames.ReticleCantUse + "Face", cant.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ReticleSize).SceneObject.AddComponent<Image>();
-        cantImage.sprite = HudNames.CrossSprite;
-        cantImage.color = new Color(0.95f, 0.25f, 0.2f, 0.95f);
-        cantImage.raycastTarget = false;
+        Face(cant.Transform, HudNames.ReticleCantUse + "Face", HudNames.CrossSprite, ReticleSize, new Color(0.95f, 0.25f, 0.2f, 0.95f));
         cant.SceneObject.SetActive(false);
 
         return new HudLayout
