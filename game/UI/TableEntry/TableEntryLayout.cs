@@ -67,9 +67,9 @@ public sealed class TableEntryLayout
         ArgumentNullException.ThrowIfNull(keypad);
         // On an object of its own that is never hidden: each shortcut asks whether its button is shown.
         var shortcuts = new SceneObject(EntryKeys).AddComponent<KeyShortcuts>();
-        AddShortcut(shortcuts, keypad, ActionPanelNames.Back, Key.Backspace);
-        AddShortcut(shortcuts, keypad, ActionPanelNames.Complete, Key.Enter);
-        AddShortcut(shortcuts, keypad, ActionPanelNames.Reset, Key.Delete);
+        AddShortcut(shortcuts, keypad.Transform.Find(ActionPanelNames.Back)?.SceneObject, Key.Backspace);
+        AddShortcut(shortcuts, keypad.Transform.Find(ActionPanelNames.Complete)?.SceneObject, Key.Enter);
+        AddShortcut(shortcuts, keypad.Transform.Find(ActionPanelNames.Reset)?.SceneObject, Key.Delete);
 
         var deposit = Screen(DepositScreen, canvas, keypad, 3, DepositKeys.Count, KeySize);
         for (var i = 0; i < DepositKeys.Count; i++)
@@ -77,9 +77,7 @@ public sealed class TableEntryLayout
             var (value, keys) = DepositKeys[i];
             var (obj, _) = ActionPanelLayout.ButtonObject(DepositKey + value, value, KeyColor, deposit.Transform, TopLeft, Cell(i, 3, KeySize), KeySize);
             obj.AddComponent<OneShotAnimation>();
-            var shortcut = obj.AddComponent<KeyShortcut>();
-            shortcut.keys.AddRange(keys);
-            shortcuts.shortcuts.Add(shortcut);
+            AddShortcut(shortcuts, obj, keys);
             obj.AddComponent<DepositButtonMediator>().value = value;
         }
 
@@ -101,11 +99,12 @@ public sealed class TableEntryLayout
         return new TableEntryLayout { Deposit = deposit, Withdrawal = withdrawal, Templates = templates, Keys = shortcuts };
     }
 
-    private static void AddShortcut(KeyShortcuts shortcuts, SceneObject keypad, string name, Key key)
+    /// <summary>Gives <paramref name="obj"/>'s button its keys and has <paramref name="shortcuts"/> read them; nothing for a missing button.</summary>
+    private static void AddShortcut(KeyShortcuts shortcuts, SceneObject? obj, params Key[] keys)
     {
-        if (keypad.Transform.Find(name)?.SceneObject is not { } obj) return;
+        if (obj == null) return;
         var shortcut = obj.AddComponent<KeyShortcut>();
-        shortcut.keys.Add(key);
+        shortcut.keys.AddRange(keys);
         shortcuts.shortcuts.Add(shortcut);
     }
 
