@@ -10,7 +10,7 @@ internal static class WorldState<T> where T : class, new()
 {
     private static readonly ConditionalWeakTable<Engine.Core.World, T> Values = new();
 
-    public static T Current => Values.GetValue(Engine.Core.World.Current, static _ => new T());
+    public static T Current => Of(Engine.Core.World.Current);
 
     public static T Of(Engine.Core.World world) => Values.GetValue(world, static _ => new T());
 }
