@@ -43,7 +43,6 @@ public sealed class HudLayout
         var canvasObj = new SceneObject(HudNames.Canvas) { Layer = Layers.UI };
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.referenceResolution = ReferenceResolution;
-        canvas.matchWidthOrHeight = 1f;
         RectTransform.Of(canvasObj);
         ScreenFit.On(canvas);
 

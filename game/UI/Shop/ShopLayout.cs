@@ -75,7 +75,6 @@ public sealed class ShopLayout
         var canvasObj = new SceneObject(ShopNames.Canvas) { Layer = Layers.UI };
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.referenceResolution = HudLayout.ReferenceResolution;
-        canvas.matchWidthOrHeight = 1f;
         canvas.sortingOrder = SortingOrder;
         RectTransform.Of(canvasObj);
         ScreenFit.On(canvas);

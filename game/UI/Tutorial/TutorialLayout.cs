@@ -41,7 +41,6 @@ public sealed class TutorialLayout
         ArgumentNullException.ThrowIfNull(lineParent);
         var canvas = DefaultControls.CreateCanvas(TutorialNames.Canvas, SortingOrder);
         canvas.referenceResolution = HudLayout.ReferenceResolution;
-        canvas.matchWidthOrHeight = 1f;
         RectTransform.Of(canvas.SceneObject);
         ScreenFit.On(canvas);
 
