@@ -47,7 +47,8 @@ public sealed class AccountService : ServiceBase, IAccountService
     {
         var prefs = Prefs;
         Total = prefs.GetValue<float>(PreferenceKeys.TotalMoney);
-        SafeBalance = prefs.GetValue<float>(ModelKeys.SafeBalance);
+        var storedSafe = prefs.GetValue<float>(ModelKeys.SafeBalance);
+        SafeBalance = storedSafe;
         EarnedTotal = prefs.GetValue<float>(ModelKeys.EarnedTotal);
         var carried = prefs.GetValue<float>(ModelKeys.CarriedBalance);
         var operatorBag = prefs.GetValue<float>(ModelKeys.AtmOperatorCarried);
@@ -62,7 +63,7 @@ public sealed class AccountService : ServiceBase, IAccountService
         SafeBalance += carried - CarriedBalance + operatorBag;
         MachinesBalance = Total - SafeBalance - CarriedBalance;
         if (operatorBag != 0f) prefs.SetValue(ModelKeys.AtmOperatorCarried, 0f);
-        if (SafeBalance != prefs.GetValue<float>(ModelKeys.SafeBalance) || CarriedBalance != carried) Save();
+        if (SafeBalance != storedSafe || CarriedBalance != carried) Save();
         GameEvents.Subscribe(OnQuestEnable);
     }
 
