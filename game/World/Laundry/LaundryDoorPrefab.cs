@@ -61,14 +61,8 @@ public static class LaundryDoorPrefab
         var solid = StationParts.Solid(hinge, new Vector3(cx, height / 2f, 0f), new Vector3(leafWidth, height, 0.08f));
         helper.outlineMediator = StationParts.Outline(model);
         // A door, as the walls are: the camera keeps clear of it.
-        SetLayer(hinge.Transform, Building.BuildingNames.WallLayer);
+        Building.CameraStops.OnWallLayer(hinge.Transform);
         AimArea.AddTo(hinge, companion: solid);
         return helper;
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.SceneObject.Layer = layer;
-        foreach (var child in t.Children) SetLayer(child, layer);
     }
 }
