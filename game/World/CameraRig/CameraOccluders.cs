@@ -55,7 +55,7 @@ public sealed class CameraOccluders : Component
         for (var i = 0; i < props.Count; i++)
         {
             var prop = props[i];
-            var inWay = looking && (prop.Crosses(eye, head) || prop.Crosses(eye, chest));
+            var inWay = looking && prop.Crosses(eye, head, chest);
             if (inWay != prop.hidden) prop.SetHidden(inWay);
         }
     }
@@ -91,13 +91,15 @@ public sealed class CameraOccluders : Component
         private readonly bool[] _turnedOff = new bool[parts.Length];
         public bool hidden;
 
-        public bool Crosses(Vector3 a, Vector3 b)
+        /// <summary>Whether a part is crossed by the line from <paramref name="eye"/> to either end; each part's box is found once for both.</summary>
+        public bool Crosses(Vector3 eye, Vector3 head, Vector3 chest)
         {
             for (var i = 0; i < parts.Length; i++)
             {
                 var r = parts[i];
                 if (!r.IsAlive || r.mesh == null) continue;
-                if (SegmentCrosses(a, b, r.mesh.Bounds.Transformed(r.WorldMatrix))) return true;
+                var box = r.mesh.Bounds.Transformed(r.WorldMatrix);
+                if (SegmentCrosses(eye, head, box) || SegmentCrosses(eye, chest, box)) return true;
             }
             return false;
         }
