@@ -132,9 +132,6 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     /// <summary>The start button is offered (with its action) while this holds.</summary>
     private bool StartOffered => IsRack || !IsOpen;
 
-    /// <summary>The interaction text and the upgrade button are offered while this holds.</summary>
-    private bool OffersStationButtons => HasDoor;
-
     /// <summary>Raises the start button's enable event: armed with the start action when offered, hidden otherwise.</summary>
     private void RaiseStartEnable(bool offered) => Stage.RaiseStartEnable(offered ? _onStart : null, offered && CanStartCycle(), offered);
 
@@ -236,7 +233,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
     public void OnInteractEnter()
     {
         if (Outline != null) Outline.Enabled = true;
-        if (OffersStationButtons)
+        if (HasDoor)
         {
             ActionPanelArming.Aim(InteractMessage);
             if (Level < LaundryTexts.TopLevel) ActionPanelArming.OfferUpgrade(_onUpgrade, UpgradePrice, Record.saveData.id, CanAffordUpgrade(), StationKind);
@@ -258,7 +255,7 @@ public abstract partial class LaundryMachineMediator : MediatorBase, ISwitchable
         var open = CountsAsOpen;
         ActionPanelArming.OfferPlaceTake(open, _onPlace, CanPlace(), _onTake, CanTake());
         RaiseStartEnable(StartOffered);
-        if (OffersStationButtons) ActionPanelArming.Aim(InteractMessage);
+        if (HasDoor) ActionPanelArming.Aim(InteractMessage);
         Stage.RaiseSwitch(id, open);
     }
 
