@@ -178,11 +178,13 @@ public static class Program
         if (world.Prefs.LastWriteFailed)
         {
             // The game ran, but what it earned is not on disk: that is no success.
-            Console.Error.WriteLine($"cashline: the progress could not be saved to {world.Prefs.FilePath}");
+            Console.Error.WriteLine(NotSaved(world));
             return Failure;
         }
         return Ok;
     }
+
+    private static string NotSaved(World world) => $"cashline: the progress could not be saved to {world.Prefs.FilePath}";
 
     /// <summary>Called off the main thread when a stop was asked for and not honoured: save what can be saved, then end.</summary>
     private static void ForceExit(World world, string reason)
@@ -191,7 +193,7 @@ public static class Program
         // The main thread may be stuck anywhere, even in a write: wait for the save only so long.
         var saved = Task.Run(world.Prefs.Flush).Wait(ForcedSaveWait);
         if (!saved) Console.Error.WriteLine("cashline: the preferences could not be saved in time");
-        else if (world.Prefs.LastWriteFailed) Console.Error.WriteLine($"cashline: the progress could not be saved to {world.Prefs.FilePath}");
+        else if (world.Prefs.LastWriteFailed) Console.Error.WriteLine(NotSaved(world));
         Environment.Exit(Failure);
     }
 
