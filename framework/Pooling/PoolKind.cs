@@ -9,4 +9,7 @@ namespace Framework.Pooling;
 public readonly record struct PoolKind(int Number)
 {
     public override string ToString() => Number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The pool name of a copy whose mediator is of <paramref name="mediatorType"/> (none: the number alone).</summary>
+    internal string PoolNameFor(Type? mediatorType) => (mediatorType?.Name ?? "") + ToString();
 }

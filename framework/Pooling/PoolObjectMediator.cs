@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Framework.Pooling;
 
 /// <summary>Marks an object as pooled: names its pool and returns it there when a scene load is requested.</summary>
@@ -24,7 +22,7 @@ public sealed class PoolObjectMediator : MediatorBase
         var type = mediator?.GetType();
         if (_poolName == null || type != _nameType || poolObjectType != _nameKind)
         {
-            _poolName = (type?.Name ?? "") + poolObjectType.Number.ToString(CultureInfo.InvariantCulture);
+            _poolName = poolObjectType.PoolNameFor(type);
             _nameType = type;
             _nameKind = poolObjectType;
         }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Framework.Pooling;
 
 /// <summary>
@@ -39,8 +37,7 @@ public sealed class PoolService : MonoServiceBase, IPoolService
     {
         ArgumentNullException.ThrowIfNull(obj);
         if (obj.GetComponent<PoolObjectMediator>() is { } pooled) return pooled.GetPoolName();
-        var mediator = obj.GetComponent<MediatorBase>();
-        return (mediator?.GetType().Name ?? "") + poolObjectType.Number.ToString(CultureInfo.InvariantCulture);
+        return poolObjectType.PoolNameFor(obj.GetComponent<MediatorBase>()?.GetType());
     }
 
     public void Prewarm(Queue<SceneObject> queue, Prefab template, int count)
