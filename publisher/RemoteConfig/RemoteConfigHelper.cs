@@ -36,7 +36,6 @@ public sealed class RemoteConfigHelper : HelperBase
         public bool Started;
         public bool IsRemoteConfigReady;
         public bool IsRemoteConfigDataFetched;
-        public Dictionary<string, object>? Defaults;
     }
 
     private static State S => PerWorld<State>.Current;
@@ -71,18 +70,16 @@ public sealed class RemoteConfigHelper : HelperBase
         });
     }
 
-    /// <summary>The settings' defaults by key, parsed by their types; built once.</summary>
+    /// <summary>The settings' defaults by key, parsed by their types (the start installs them once).</summary>
     private static Dictionary<string, object> Defaults()
     {
-        var state = S;
-        if (state.Defaults != null) return state.Defaults;
         var dict = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var entry in CorvaneRemoteConfigSettings.Instance.DataList)
         {
             if (entry == null || string.IsNullOrEmpty(entry.ID) || dict.ContainsKey(entry.ID)) continue;
             dict[entry.ID] = ParseValue(entry.Value ?? "", entry.ValueType, entry.ID);
         }
-        return state.Defaults = dict;
+        return dict;
     }
 
     public static SdkOperation FetchDataAsync()
